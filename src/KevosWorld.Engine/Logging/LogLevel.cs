@@ -1,0 +1,8 @@
+namespace KevosWorld.Engine.Logging;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}

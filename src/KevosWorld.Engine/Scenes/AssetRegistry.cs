@@ -1,0 +1,26 @@
+namespace KevosWorld.Engine;
+
+/// <summary>Non-template resources by path (sprites, audio clips, fonts). Providers are asked for paths
+/// not registered directly; a provider that fails throws, and the caller decides how to fall back.</summary>
+public sealed class AssetRegistry
+{
+    private readonly Dictionary<string, object> byPath = new(StringComparer.Ordinal);
+    private readonly List<Func<string, Type, object?>> providers = new();
+
+    public void Register(string path, object asset) => byPath[path] = asset;
+
+    public void AddProvider(Func<string, Type, object?> provider) => providers.Add(provider);
+
+    public T? Load<T>(string path) where T : class
+    {
+        if (byPath.TryGetValue(path, out var found) && found is T t) return t;
+        if (typeof(T) == typeof(ObjectTemplate) || typeof(T) == typeof(object))
+        {
+            var template = Engine.Current.Templates.Find(path);
+            if (template is not null) return (T)(object)template;
+        }
+        foreach (var p in providers)
+            if (p(path, typeof(T)) is T provided) return provided;
+        return null;
+    }
+}

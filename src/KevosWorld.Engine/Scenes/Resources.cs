@@ -1,0 +1,10 @@
+namespace KevosWorld.Engine;
+
+/// <summary>Resources by path in the running engine: object templates and any other registered assets
+/// (sprites, clips). Returns null for a path that does not exist, as callers fall back themselves.</summary>
+public static class Resources
+{
+    public static T? Load<T>(string path) where T : class => Engine.Current.Assets.Load<T>(path);
+
+    public static ObjectTemplate? LoadTemplate(string path) => Engine.Current.Templates.Find(path);
+}

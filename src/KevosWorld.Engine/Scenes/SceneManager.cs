@@ -1,0 +1,9 @@
+namespace KevosWorld.Engine;
+
+/// <summary>Scene loading by name in the running engine. The load happens at the end of the frame.</summary>
+public static class SceneManager
+{
+    public static void LoadScene(string name) => Engine.Current.Scenes.Load(name);
+
+    public static Scene GetActiveScene() => new(Engine.Current.Scenes.ActiveName);
+}
