@@ -1,3 +1,5 @@
+using KevosWorld.Engine.Timing;
+
 namespace KevosWorld.Engine;
 
 // Object bookkeeping: registration, activation, destruction, lookups and scene loads.
@@ -128,7 +130,7 @@ public sealed partial class Engine
         double now = Clock.TimeAsDouble;
         for (int i = 0; i < delayedDestroys.Count; i++)
         {
-            if (delayedDestroys[i].Due > now + 1e-9) continue;
+            if (delayedDestroys[i].Due > now + GameClock.TimeEpsilon) continue;
             var target = delayedDestroys[i].Target;
             delayedDestroys.RemoveAt(i--);
             Destroy(target, 0f);

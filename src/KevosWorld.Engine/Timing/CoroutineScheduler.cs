@@ -93,8 +93,8 @@ public sealed class CoroutineScheduler
         return co.Wait switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.GameTime => clock.TimeAsDouble + 1e-9 >= co.Target,
-            WaitKind.RealTime => clock.RealTimeAsDouble + 1e-9 >= co.Target,
+            WaitKind.GameTime => clock.TimeAsDouble + GameClock.TimeEpsilon >= co.Target,
+            WaitKind.RealTime => clock.RealTimeAsDouble + GameClock.TimeEpsilon >= co.Target,
             WaitKind.Routine => co.WaitingFor is null || co.WaitingFor.IsDone,
             _ => false,
         };

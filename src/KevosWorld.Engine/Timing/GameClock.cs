@@ -12,6 +12,10 @@ public sealed class GameClock
     /// <summary>At most this many physics steps per frame (covers <see cref="MaxFrameDelta"/> at 0.02 s).</summary>
     public const int MaxPhysicsStepsPerFrame = 5;
 
+    /// <summary>Waits given in float seconds are due within this much of their target, so 0.1f waits
+    /// are not a frame late through float-to-double rounding.</summary>
+    public const double TimeEpsilon = 1e-6;
+
     private double fixedAccumulator;
 
     public float timeScale { get; set; } = 1f;

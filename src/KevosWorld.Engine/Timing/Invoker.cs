@@ -62,7 +62,7 @@ public sealed class Invoker
         {
             Entry? next = null;
             foreach (var e in entries)
-                if (!e.Cancelled && e.Due <= now + 1e-9 && (next is null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence)))
+                if (!e.Cancelled && e.Due <= now + GameClock.TimeEpsilon && (next is null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence)))
                     next = e;
             if (next is null) break;
 
