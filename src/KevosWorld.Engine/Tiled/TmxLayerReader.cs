@@ -6,6 +6,9 @@ namespace KevosWorld.Engine.Tiled;
 /// <summary>Reads layers in drawing order, flattening group layers into their children.</summary>
 internal sealed class TmxLayerReader
 {
+    // Far above any real level; stops a corrupt size from allocating gigabytes.
+    private const long MaxCellsPerLayer = 1 << 24;
+
     private readonly TmxReadContext _context;
     private readonly TmxMap _map;
     private readonly TmxObjectReader _objects;
@@ -77,9 +80,9 @@ internal sealed class TmxLayerReader
     {
         var width = _context.Int(element, "width", _map.Width);
         var height = _context.Int(element, "height", _map.Height);
-        if (width <= 0 || height <= 0)
+        if (width <= 0 || height <= 0 || (long)width * height > MaxCellsPerLayer)
         {
-            throw _context.Error(element, $"layer '{common.Path}': size {width}x{height} must be positive");
+            throw _context.Error(element, $"layer '{common.Path}': size {width}x{height} must be positive and at most {MaxCellsPerLayer} cells");
         }
 
         var data = element.Element("data") ?? throw _context.Error(element, $"layer '{common.Path}' has no <data>");

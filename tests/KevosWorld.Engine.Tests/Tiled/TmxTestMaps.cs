@@ -23,10 +23,10 @@ internal static class TmxTestMaps
         string encodingAttributes = """encoding="csv" """,
         string tileset = PlainTileset,
         string extraLayers = "",
-        string mapAttributes = """orientation="orthogonal" """) =>
+        string mapAttributes = """orientation="orthogonal" infinite="0" """) =>
         $"""
         <?xml version="1.0" encoding="UTF-8"?>
-        <map version="1.8" tiledversion="1.8.2" {mapAttributes}renderorder="right-down" width="{width}" height="{height}" tilewidth="16" tileheight="16" infinite="0" nextlayerid="9" nextobjectid="9">
+        <map version="1.8" tiledversion="1.8.2" {mapAttributes}renderorder="right-down" width="{width}" height="{height}" tilewidth="16" tileheight="16" nextlayerid="9" nextobjectid="9">
          {tileset}
          <layer id="1" name="Ground" width="{width}" height="{height}">
           <data {encodingAttributes.Trim()}>
