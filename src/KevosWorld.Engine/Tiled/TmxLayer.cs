@@ -29,7 +29,7 @@ public abstract class TmxLayer
     /// <summary>Tint colour (white = none), multiplied with the groups' tints.</summary>
     public Color TintColor { get; internal init; } = Color.White;
 
-    public required TmxProperties Properties { get; init; }
+    public TmxProperties Properties { get; internal init; } = TmxProperties.None("", "");
 
     /// <summary><see cref="Offset"/> in world units (y up).</summary>
     public Vector2 WorldOffset(TmxMap map) => new(Offset.X / map.TileWidth, -Offset.Y / map.TileHeight);

@@ -31,7 +31,7 @@ public sealed class TmxMap
 
     public Color? BackgroundColor { get; internal init; }
 
-    public required TmxProperties Properties { get; init; }
+    public TmxProperties Properties { get; internal init; } = TmxProperties.None("", "");
 
     /// <summary>Ordered by first gid.</summary>
     public IReadOnlyList<TmxTileset> Tilesets { get; internal init; } = [];

@@ -47,7 +47,7 @@ public sealed class TmxObject
     /// <summary>The Tiled template file (.tx) the object was placed from, as written; null when none.</summary>
     public string? TemplateSource { get; internal init; }
 
-    public required TmxProperties Properties { get; init; }
+    public TmxProperties Properties { get; internal init; } = TmxProperties.None("", "");
 
     /// <summary>Pixel offset of the containing layer (groups included); zero for tile collision shapes.</summary>
     public Vector2 LayerOffset { get; internal init; }

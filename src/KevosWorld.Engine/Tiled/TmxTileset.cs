@@ -35,7 +35,7 @@ public sealed class TmxTileset
     /// <summary>The sheet image; null for an image-collection tileset.</summary>
     public TmxImage? Image { get; internal init; }
 
-    public required TmxProperties Properties { get; init; }
+    public TmxProperties Properties { get; internal init; } = TmxProperties.None("", "");
 
     /// <summary>Tiles with data of their own, by local id; tiles without any are absent.</summary>
     public IReadOnlyDictionary<int, TmxTilesetTile> Tiles { get; internal init; } = new Dictionary<int, TmxTilesetTile>();

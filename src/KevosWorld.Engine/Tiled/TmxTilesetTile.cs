@@ -9,7 +9,7 @@ public sealed class TmxTilesetTile
     /// <summary>The tile's class (Tiled 1.8 writes it as <c>type</c>); empty when none.</summary>
     public string Class { get; internal init; } = "";
 
-    public required TmxProperties Properties { get; init; }
+    public TmxProperties Properties { get; internal init; } = TmxProperties.None("", "");
 
     /// <summary>
     /// Shapes drawn in Tiled's tile collision editor, in pixels relative to the tile's top-left
