@@ -44,4 +44,21 @@ public static class ContentFiles
             throw new ContentException(path, null, $"cannot be read ({e.Message})", e);
         }
     }
+
+    /// <summary>
+    /// Reads and parses one file; a parse error is re-raised naming the file's path, so the
+    /// message points straight at what to fix.
+    /// </summary>
+    public static T Parse<T>(string path, string name, Func<string, string, T> parse)
+    {
+        string text = ReadText(path);
+        try
+        {
+            return parse(text, name);
+        }
+        catch (ContentException e) when (e.File == name)
+        {
+            throw new ContentException(path, e.Line, e.Problem, e);
+        }
+    }
 }

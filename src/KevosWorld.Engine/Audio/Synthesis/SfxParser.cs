@@ -35,7 +35,7 @@ public static class SfxParser
     /// <summary>Every <c>*.sfx</c> under <paramref name="root"/>, by relative name (<c>jump</c>).</summary>
     public static IReadOnlyDictionary<string, SfxParams> LoadFolder(string root) =>
         ContentFiles.Find(root, Extension).ToDictionary(
-            f => f.Name, f => Parse(ContentFiles.ReadText(f.Path), f.Name), StringComparer.Ordinal);
+            f => f.Name, f => ContentFiles.Parse(f.Path, f.Name, Parse), StringComparer.Ordinal);
 
     internal static (string Key, string Value) SplitSetting(string line, string name, int lineNumber)
     {

@@ -23,7 +23,7 @@ public static partial class SongParser
     /// <summary>Every <c>*.song</c> under <paramref name="root"/>, by relative name (<c>main</c>).</summary>
     public static IReadOnlyDictionary<string, Song> LoadFolder(string root) =>
         ContentFiles.Find(root, Extension).ToDictionary(
-            f => f.Name, f => Parse(ContentFiles.ReadText(f.Path), f.Name), StringComparer.Ordinal);
+            f => f.Name, f => ContentFiles.Parse(f.Path, f.Name, Parse), StringComparer.Ordinal);
 
     [GeneratedRegex(@"^(?<letter>[A-G])(?<accidental>[#b]?)(?<octave>-?[0-9])$")]
     private static partial Regex PitchPattern();

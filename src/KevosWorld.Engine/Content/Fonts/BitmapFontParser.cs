@@ -20,7 +20,7 @@ public static class BitmapFontParser
     /// <summary>Every <c>*.font</c> under <paramref name="root"/>, by relative name (<c>kevo</c>).</summary>
     public static IReadOnlyDictionary<string, BitmapFont> LoadFolder(string root) =>
         ContentFiles.Find(root, Extension).ToDictionary(
-            f => f.Name, f => Parse(ContentFiles.ReadText(f.Path), f.Name), StringComparer.Ordinal);
+            f => f.Name, f => ContentFiles.Parse(f.Path, f.Name, Parse), StringComparer.Ordinal);
 
     private sealed class ParseRun(string text, string fileName)
     {

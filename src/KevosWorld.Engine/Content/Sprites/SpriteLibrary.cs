@@ -34,7 +34,7 @@ public sealed class SpriteLibrary
     public static SpriteLibrary LoadFolder(string root)
     {
         var sheets = ContentFiles.Find(root, SpriteExtension)
-            .Select(f => TextSpriteParser.Parse(ContentFiles.ReadText(f.Path), f.Name));
+            .Select(f => ContentFiles.Parse(f.Path, f.Name, TextSpriteParser.Parse));
         var pictures = ContentFiles.Find(root, PictureExtension)
             .ToDictionary(f => f.Name, f => PngDecoder.DecodeFile(f.Path), StringComparer.Ordinal);
         return new SpriteLibrary(sheets.ToList(), pictures);

@@ -79,4 +79,16 @@ public class SpriteLibraryTests
 
         Assert.Contains(problem, error.Message);
     }
+
+    [Fact]
+    public void ABrokenFileInTheFolderIsReportedByItsPath()
+    {
+        using var folder = new TempFolder();
+        string path = folder.Write("hero/bad.sprite", "palette\nk = #000\nframe a\nkx\n");
+
+        var error = Assert.Throws<ContentException>(() => SpriteLibrary.LoadFolder(folder.Path));
+
+        Assert.Equal(path, error.File);
+        Assert.StartsWith($"{path}, line 4: unknown palette character 'x'", error.Message);
+    }
 }
