@@ -203,4 +203,22 @@ public class AudioSourceTests
         Assert.False(source.isPlaying);
         Assert.Contains("Play on music: a disabled audio source cannot play", engine.Log.Recent);
     }
+    [Fact]
+    public void Switching_the_backend_carries_playing_voices_over_from_where_they_are()
+    {
+        var (engine, source, old) = Setup();
+        source.loop = true;
+        source.volume = 0.5f;
+        source.Play();
+        engine.Run(3, EngineFixture.Frame);
+        AudioListener.volume = 0.5f;
+
+        var next = new RecordingAudioBackend();
+        engine.GetSystem<AudioSystem>().SetBackend(next);
+
+        Assert.False(old.Last!.IsPlaying);
+        var carried = Assert.Single(next.Playing);
+        Assert.Equal(("music", 0.5f, true, 0.06), (carried.ClipName, carried.Volume, carried.Loop, Math.Round(carried.StartOffset, 4)));
+        Assert.Equal(0.5f, next.MasterVolume);
+    }
 }
