@@ -16,6 +16,7 @@ public sealed class ParticleSystem : Renderer, IFrameStepped
     private int liveCount;
     private float cycleTime;
     private float emitDebt;
+    private float burstsDoneUpTo; // bursts at or before this cycle time have fired
     private bool playing;
     private bool emitting;
 
@@ -69,7 +70,7 @@ public sealed class ParticleSystem : Renderer, IFrameStepped
         playing = emitting = true;
         cycleTime = 0f;
         emitDebt = 0f;
-        EmitBursts(-1f, 0f);
+        burstsDoneUpTo = -1f; // bursts at time 0 fire at the first step, after the fields are set up
     }
 
     /// <summary>Stops emitting; live particles play out unless <paramref name="clear"/>.</summary>
@@ -133,18 +134,19 @@ public sealed class ParticleSystem : Renderer, IFrameStepped
 
     private void EmitOverTime(float dt)
     {
-        float before = cycleTime;
         cycleTime += dt;
         emitDebt += emissionRate * dt;
         int due = (int)emitDebt;
         emitDebt -= due;
         Emit(due);
-        EmitBursts(before, MathF.Min(cycleTime, duration));
+        EmitBursts(burstsDoneUpTo, MathF.Min(cycleTime, duration));
+        burstsDoneUpTo = cycleTime;
         if (cycleTime < duration) return;
         if (loop)
         {
             cycleTime -= duration;
             EmitBursts(-1f, cycleTime);
+            burstsDoneUpTo = cycleTime;
         }
         else emitting = false;
     }
