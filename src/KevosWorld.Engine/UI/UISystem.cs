@@ -57,11 +57,7 @@ public sealed partial class UISystem : EngineSystem
         if (!canvases.Contains(canvas)) canvases.Add(canvas);
     }
 
-    internal void Unregister(Canvas canvas)
-    {
-        canvases.Remove(canvas);
-        foreach (var data in pointerData.Values) data.hovered.RemoveAll(go => go.IsDestroyed);
-    }
+    internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
     internal void Register(Selectable s)
     {
