@@ -7,7 +7,7 @@ namespace KevosWorld.Engine.UI;
 /// is the state tint a Selectable puts on its target graphic; the host draws with <see cref="drawColor"/>,
 /// so game code can fade <see cref="color"/> without fighting a button's highlight.
 /// </summary>
-public abstract class Graphic : Behaviour
+public abstract class Graphic : Behaviour, Rendering.IHasColor
 {
     private RectTransform? rectTransformValue;
 

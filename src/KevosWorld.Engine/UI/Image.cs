@@ -10,6 +10,19 @@ public sealed class Image : Graphic
     /// <summary>Asset name of the picture; null draws a solid rectangle of <see cref="Graphic.color"/>.</summary>
     public string? spriteName { get; set; }
 
+    /// <summary>The picture; setting it also sets <see cref="spriteName"/>, which the host draws by.</summary>
+    public Rendering.Sprite? sprite
+    {
+        get => spriteValue;
+        set
+        {
+            spriteValue = value;
+            spriteName = value?.name;
+        }
+    }
+
+    private Rendering.Sprite? spriteValue;
+
     public ImageType type { get; set; } = ImageType.Simple;
 
     public FillMethod fillMethod { get; set; } = FillMethod.Horizontal;
