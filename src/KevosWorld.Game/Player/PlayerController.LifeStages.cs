@@ -91,7 +91,7 @@ public sealed partial class PlayerController
         CancelWalkAnimation();
         growingUp = true;
         isProtected = true;
-        if (growUp) GameManager.Instance.MusicManager?.PlayPlayerGrowupSound();
+        if (growUp) PlaySound("PlayPlayerGrowupSound");
         else
         {
             ChangeFrames(true);

@@ -67,18 +67,18 @@ public sealed partial class PlayerController : Behaviour
     {
         rigid = GetComponent<Rigidbody2D>() ?? throw new InvalidOperationException($"{name}: the hero needs a Rigidbody2D");
         coll = GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"{name}: the hero needs a BoxCollider2D");
-        if (feetCollider is null) throw new InvalidOperationException($"{name}: the hero needs its feet sensor (feetCollider)");
     }
 
     protected override void Start()
     {
+        if (feetCollider is null) throw new InvalidOperationException($"{name}: the hero needs its feet sensor (feetCollider)");
         var game = GameManager.Instance;
         CreateRopeJointObject();
         game.bulletsCount = PlayerPrefs.GetInt(StaticStrings.PrefsBulletsCount, StaticStrings.bulletsOnGameStart);
         // the bullet counter on the in-level interface refreshes here once that interface exists
         swimWear?.SetActive(false);
         if (StaticStrings.isPlayerImmortal) isPlayerImmortal = true;
-        FollowWithCamera(game);
+        // the camera follower takes the hero as its followed object here once the camera follower exists
         initFeetColliderSizeY = feetCollider!.size.Y;
         currentFrameArray = idleFrames;
         time = StaticStrings.TimeForLevel;
@@ -115,11 +115,8 @@ public sealed partial class PlayerController : Behaviour
         ropeJointObject.SetActive(false);
     }
 
-    private void FollowWithCamera(GameManager game)
-    {
-        var follower = RenderCamera.main?.GetComponent<Camera.CameraFollowPlayer>() ?? game.cameraFollowPlayer;
-        if (follower is not null) follower.followedObject = gameObject;
-    }
+    /// <summary>Asks the music player for an effect by its name; effects it does not have yet stay silent.</summary>
+    private static void PlaySound(string effect) => GameManager.Instance.MusicManager?.gameObject.SendMessage(effect);
 
     private static void LoadCoins(GameManager game)
     {

@@ -1,0 +1,50 @@
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Player;
+
+/// <summary>
+/// The numbers the hero's feel rests on besides its controller fields. One unit is one 16 px tile; the
+/// level maps are 15 tiles high, so a camera of half-height 7.5 shows a whole map height.
+///
+/// Why these: with a world gravity of 35 units/s² and the controller's take-off speed of 20 (drag 3 while
+/// rising), a tapped jump peaks about 2.9 units above take-off, enough to hop onto a block two units high
+/// with a little to spare; a fully held first jump keeps 20 units/s up to 7 units and coasts to about 10; a
+/// double jump adds its 2 units plus a coast of about 3. Falls pick up 1.5 units/s per step on top of
+/// gravity, so a jump comes down about twice as fast as it went up, which reads snappy rather than floaty.
+/// The body box is 0.8 x 1.5 local (the picture's 16 x 24 px is 1 x 1.5 units); with the body scales
+/// small (0.9, 0.65) and big (0.9, 0.9) the hero is 0.72 x 0.975 or 0.72 x 1.35 units, so a small hero
+/// passes one-tile gaps and a big one does not.
+/// </summary>
+public static class PlayerTuning
+{
+    /// <summary>World gravity of a level, units/s².</summary>
+    public static readonly Vector2 WorldGravity = new(0f, -35f);
+
+    /// <summary>Half the visible height of the level camera, in units.</summary>
+    public const float CameraOrthographicSize = 7.5f;
+
+    /// <summary>The body box in the body's local units, centred on the body's origin.</summary>
+    public static readonly Vector2 BodyBoxSize = new(0.8f, 1.5f);
+
+    /// <summary>The feet sensor straddles the bottom of the body box; a little narrower so walls are not ground.</summary>
+    public static readonly Vector2 FeetBoxSize = new(0.7f, 0.2f);
+    public static readonly Vector3 FeetPosition = new(0f, -0.75f, 0f);
+
+    /// <summary>The head sensor sits on top of the body box, narrower than it, to bump the block above.</summary>
+    public static readonly Vector2 HeadBoxSize = new(0.5f, 0.2f);
+    public static readonly Vector3 HeadPosition = new(0f, 0.75f, 0f);
+
+    /// <summary>The rope sensor at the hands; it takes the body's width at creation.</summary>
+    public static readonly Vector2 RopeBoxSize = new(0.8f, 0.5f);
+    public static readonly Vector3 RopePosition = new(0f, 0.5f, 0f);
+
+    /// <summary>The hidden-place sensor, a small box at the hero's middle.</summary>
+    public static readonly Vector2 HiddenPlaceBoxSize = new(0.3f, 0.3f);
+
+    /// <summary>Sorting order of the hero's picture among the level's sprites.</summary>
+    public const int SpriteSortingOrder = 10;
+
+    /// <summary>Physics layer of every part of the hero: not "Default", so the ground rays never see the hero.</summary>
+    public const int PlayerLayerIndex = 10;
+    public const string PlayerLayerName = "Player";
+}

@@ -1,0 +1,116 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Templates;
+
+/// <summary>
+/// The hero as a level places it: a dynamic body (box, rotation frozen, continuous collisions, a rope hinge
+/// that starts disabled) carrying <see cref="PlayerController"/>, with its picture, feet, pickup, rope,
+/// hidden-place and head sensors and the swimwear as children. Every part is on the hero's own layer.
+/// </summary>
+public static class PlayerTemplate
+{
+    public const string Name = "Player";
+    public const string SwimWearSpriteName = "characters/swimwear";
+
+    /// <summary>Registers the hero and the two small templates it creates (dust puff, left-edge wall).</summary>
+    public static void Register(TemplateRegistry registry)
+    {
+        registry.Register(Name, Build);
+        WalkSmokeTemplate.Register(registry);
+        CameraColliderTemplate.Register(registry);
+    }
+
+    private static GameObject Build(Engine engine)
+    {
+        int layer = PlayerLayer();
+        var body = new GameObject(engine, Name) { tag = Tags.Player, layer = layer };
+        AddBody(body);
+        var sprite = AddSprite(body, layer);
+        var feet = Sensor(body, "Feet", Tags.PlayerFeet, layer, PlayerTuning.FeetPosition, PlayerTuning.FeetBoxSize);
+        feet.AddComponent<PlayerFeetController>();
+        var trigger = Sensor(body, "PlayerTrigger", Tags.PlayerTrigger, layer, Vector3.Zero, PlayerTuning.BodyBoxSize);
+        trigger.AddComponent<PlayerTriggerController>();
+        Sensor(body, "RopeTrigger", GameObject.Untagged, layer, PlayerTuning.RopePosition, PlayerTuning.RopeBoxSize)
+            .AddComponent<PlayerRopeTriggerController>();
+        Sensor(body, "HiddenPlaceTrigger", GameObject.Untagged, layer, Vector3.Zero, PlayerTuning.HiddenPlaceBoxSize)
+            .AddComponent<PlayerTriggerControllerForHiddenPlaces>();
+        var head = Sensor(body, "Head", Tags.PlayerHead, layer, PlayerTuning.HeadPosition, PlayerTuning.HeadBoxSize);
+        var swimWear = AddSwimWear(body, layer);
+
+        var hero = body.AddComponent<PlayerController>();
+        hero.spriteObject = sprite;
+        hero.feetCollider = feet.GetComponent<BoxCollider2D>();
+        hero.playerTrigger = trigger;
+        hero.playerHead = head;
+        hero.swimWear = swimWear;
+        hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
+        hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
+        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        CharacterFrameSets.Assign(hero);
+        sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
+        return body;
+    }
+
+    private static void AddBody(GameObject body)
+    {
+        var rigid = body.AddComponent<Rigidbody2D>();
+        rigid.bodyType = RigidbodyType2D.Dynamic;
+        rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
+        rigid.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        // no friction: walking sets the speed itself, and a hero pressed against a wall must still fall
+        rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
+        body.AddComponent<BoxCollider2D>().size = PlayerTuning.BodyBoxSize;
+        body.AddComponent<HingeJoint2D>().enabled = false;
+    }
+
+    private static GameObject AddSprite(GameObject body, int layer)
+    {
+        var sprite = Child(body, "Sprite", GameObject.Untagged, layer, Vector3.Zero);
+        sprite.AddComponent<SpriteRenderer>().sortingOrder = PlayerTuning.SpriteSortingOrder;
+        return sprite;
+    }
+
+    private static GameObject AddSwimWear(GameObject body, int layer)
+    {
+        var wear = Child(body, "SwimWear", GameObject.Untagged, layer, Vector3.Zero);
+        var renderer = wear.AddComponent<SpriteRenderer>();
+        renderer.sprite = Resources.Load<Sprite>(SwimWearSpriteName);
+        renderer.sortingOrder = PlayerTuning.SpriteSortingOrder + 1;
+        return wear;
+    }
+
+    /// <summary>A trigger box on a child object.</summary>
+    private static GameObject Sensor(GameObject body, string name, string tag, int layer, Vector3 at, Vector2 size)
+    {
+        var sensor = Child(body, name, tag, layer, at);
+        var box = sensor.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = size;
+        return sensor;
+    }
+
+    private static GameObject Child(GameObject body, string name, string tag, int layer, Vector3 at)
+    {
+        var child = new GameObject(body.Engine, name) { tag = tag, layer = layer };
+        child.transform.SetParent(body.transform, false);
+        child.transform.localPosition = at;
+        return child;
+    }
+
+    /// <summary>The hero's own physics layer, named on first use.</summary>
+    private static int PlayerLayer()
+    {
+        int existing = LayerMask.NameToLayer(PlayerTuning.PlayerLayerName);
+        if (existing >= 0) return existing;
+        string taken = LayerMask.LayerToName(PlayerTuning.PlayerLayerIndex);
+        if (taken.Length > 0)
+            throw new InvalidOperationException($"layer {PlayerTuning.PlayerLayerIndex} is already \"{taken}\"; the hero needs a layer of its own");
+        LayerMask.Define(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
+        return PlayerTuning.PlayerLayerIndex;
+    }
+}

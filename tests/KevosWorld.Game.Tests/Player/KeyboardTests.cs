@@ -1,0 +1,52 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace KevosWorld.Game.Tests.Player;
+
+public sealed class KeyboardTests
+{
+    [Fact]
+    public void While_growing_releases_and_the_U_and_G_keys_act_but_presses_wait()
+    {
+        var s = HeroScene.Create();
+        s.Press(Keys.Right);
+        Assert.True(s.Hero.walkActivated);
+
+        s.Press(Keys.U);
+        Assert.True(s.Hero.growingUp);
+        s.Press(Keys.Space);
+        s.Press(Keys.Left);
+        s.Press(Keys.G);
+        Assert.Equal(0, s.Hero.jumpCount);
+        Assert.True(s.Hero.walkRight);
+        Assert.Same(s.Hero.idleFrames_2, s.Hero.idleFrames);
+
+        s.Release(Keys.Right);
+        Assert.False(s.Hero.walkActivated);
+    }
+
+    [Fact]
+    public void U_still_raises_the_life_stage_during_a_shrink()
+    {
+        var s = HeroScene.Create();
+        s.Hero.GrowAnimation(false, false);
+
+        s.Press(Keys.U);
+
+        Assert.Equal(2, s.Hero.lifes);
+    }
+
+    [Fact]
+    public void A_and_D_start_a_walk_on_release_and_an_arrow_release_ends_it()
+    {
+        var s = HeroScene.Create();
+        s.Press(Keys.D);
+        Assert.False(s.Hero.walkActivated);
+        s.Release(Keys.D);
+        Assert.True(s.Hero.walkActivated);
+        Assert.True(s.Hero.walkRight);
+
+        s.Press(Keys.Left);
+        s.Release(Keys.Left);
+        Assert.False(s.Hero.walkActivated);
+    }
+}
