@@ -6,15 +6,19 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Tools.Previews;
 
 /// <summary>
-/// Draws a map the way the game will: every visible tile layer, each tile by its <c>sprite</c>
-/// picture, over a sky colour; objects appear as markers (points as a hero-sized box, other
-/// objects as their outline). One pixel per tile pixel.
+/// Draws a map the way the game will: the backdrops the map names (far, then near, repeated
+/// along the bottom; the game's parallax is not imitated), then every visible tile layer, each
+/// tile by its <c>sprite</c> picture, over a sky colour. Objects appear as markers (points as a
+/// hero-sized box, other objects as their outline). One pixel per tile pixel.
 /// </summary>
 public static class MapPreviewRenderer
 {
     public static readonly Color DefaultSky = new(0x8c, 0xd0, 0xf4);
     public static readonly Color PointMarker = new(0xe8, 0x30, 0x30);
     public static readonly Color BoxMarker = new(0xff, 0xd8, 0x20);
+
+    /// <summary>Map properties naming backdrop pictures, drawn in this order.</summary>
+    public static readonly string[] BackdropProperties = ["Background", "Foreground"];
 
     /// <summary>About the hero's size in world units, for the start marker.</summary>
     private static readonly Vector2 HeroSize = new(0.7f, 1f);
@@ -23,6 +27,8 @@ public static class MapPreviewRenderer
     {
         var canvas = new PixelCanvas(new RgbaImage(map.Width * map.TileWidth, map.Height * map.TileHeight));
         canvas.Fill(map.BackgroundColor ?? DefaultSky);
+        foreach (string property in BackdropProperties)
+            DrawBackdrop(canvas, map, property, pictures);
         foreach (TmxLayer layer in map.Layers.Where(l => l.Visible))
         {
             if (layer is TmxTileLayer tiles)
@@ -31,6 +37,18 @@ public static class MapPreviewRenderer
                 DrawObjects(canvas, map, objects);
         }
         return canvas.Image;
+    }
+
+    private static void DrawBackdrop(PixelCanvas canvas, TmxMap map, string property, IReadOnlyDictionary<string, RgbaImage> pictures)
+    {
+        string name = map.Properties.GetString(property);
+        if (name.Length == 0)
+            return;
+        RgbaImage strip = pictures.GetValueOrDefault(name)
+            ?? throw new TmxException(map.FileName, null, $"map property '{property}': there is no picture '{name}' in the sprites folder");
+        int top = canvas.Image.Height - strip.Height;
+        for (int left = 0; left < canvas.Image.Width; left += strip.Width)
+            canvas.DrawPicture(strip, left, top, TmxFlip.None, 1f);
     }
 
     private static void DrawTiles(PixelCanvas canvas, TmxMap map, TmxTileLayer layer, IReadOnlyDictionary<string, RgbaImage> pictures)
@@ -45,7 +63,7 @@ public static class MapPreviewRenderer
                     continue;
                 if (!cache.TryGetValue(cell.Gid, out RgbaImage? picture))
                     cache[cell.Gid] = picture = PictureOf(map, layer, cell, column, row, pictures);
-                canvas.DrawTile(picture, column * map.TileWidth + (int)layer.Offset.X,
+                canvas.DrawPicture(picture, column * map.TileWidth + (int)layer.Offset.X,
                     row * map.TileHeight + (int)layer.Offset.Y, cell.Flips, layer.Opacity);
             }
         }

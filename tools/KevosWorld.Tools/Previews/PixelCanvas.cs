@@ -11,8 +11,8 @@ public sealed class PixelCanvas(RgbaImage target)
 
     public void Fill(Color color) => Array.Fill(Image.Pixels, color);
 
-    /// <summary>Draws a square tile picture at (left, top); Tiled flips the diagonal first, then x and y.</summary>
-    public void DrawTile(RgbaImage tile, int left, int top, TmxFlip flips, float opacity)
+    /// <summary>Draws a picture at (left, top) with Tiled's flips: the diagonal first (square tiles only), then x and y.</summary>
+    public void DrawPicture(RgbaImage tile, int left, int top, TmxFlip flips, float opacity)
     {
         for (int y = 0; y < tile.Height; y++)
         {
