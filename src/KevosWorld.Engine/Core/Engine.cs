@@ -22,6 +22,9 @@ public sealed partial class Engine
     private readonly List<GameObject> constructing = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    // What the hooks iterate: a system created during a hook (a trigger callback starting the first tween)
+    // joins from the next hook on instead of breaking the one running.
+    private EngineSystem[] systemsSnapshot = Array.Empty<EngineSystem>();
     private int constructionDepth;
 
     public Engine()
@@ -65,6 +68,7 @@ public sealed partial class Engine
         systemsByType[typeof(T)] = system;
         int index = systems.FindLastIndex(s => s.Order <= system.Order) + 1;
         systems.Insert(index, system);
+        systemsSnapshot = systems.ToArray();
         system.Initialize();
         return system;
     }
@@ -145,7 +149,7 @@ public sealed partial class Engine
 
     private void RunSystems(SystemHook hook)
     {
-        foreach (var s in systems)
+        foreach (var s in systemsSnapshot)
         {
             try
             {
