@@ -60,6 +60,7 @@ public sealed partial class PhysicsSystem
             TeleportIfTransformMoved(rb, body);
             if (rb.bodyType == RigidbodyType2D.Dynamic && body.Awake)
             {
+                rb.ApplyDamping(dt);
                 if (rb.gravityScale != 0f && gravityStep != Vector2.Zero)
                     body.LinearVelocity += (gravityStep * rb.gravityScale).ToAether();
                 ZeroFrozenVelocity(rb, body);

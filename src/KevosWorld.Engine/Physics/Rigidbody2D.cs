@@ -84,13 +84,13 @@ public sealed class Rigidbody2D : Behaviour
     public float drag
     {
         get => dragValue;
-        set { dragValue = Math.Max(0f, value); if (Body is not null) Body.LinearDamping = dragValue; }
+        set => dragValue = Math.Max(0f, value);
     }
 
     public float angularDrag
     {
         get => angularDragValue;
-        set { angularDragValue = Math.Max(0f, value); if (Body is not null) Body.AngularDamping = angularDragValue; }
+        set => angularDragValue = Math.Max(0f, value);
     }
 
     public RigidbodyConstraints2D constraints
@@ -235,6 +235,15 @@ public sealed class Rigidbody2D : Behaviour
     internal bool HasRotateTarget;
     internal float RotateTarget;
 
+    /// <summary>The library damps by (1 − step × c); this c gives the 1 / (1 + step × drag) of the engine we follow.</summary>
+    internal void ApplyDamping(float dt)
+    {
+        float linear = dragValue / (1f + dt * dragValue);
+        float angular = angularDragValue / (1f + dt * angularDragValue);
+        if (Body!.LinearDamping != linear) Body.LinearDamping = linear;
+        if (Body.AngularDamping != angular) Body.AngularDamping = angular;
+    }
+
     internal bool IsMoving => type != RigidbodyType2D.Static && Body is { Enabled: true };
 
     internal static BodyType ToAether(RigidbodyType2D t) => t switch
@@ -251,8 +260,6 @@ public sealed class Rigidbody2D : Behaviour
         if (Unregistered) throw new InvalidOperationException($"the rigid body of '{name}' was destroyed");
         System ??= gameObject.Engine.GetSystem<PhysicsSystem>();
         Body = System.CreateBody(this);
-        Body.LinearDamping = dragValue;
-        Body.AngularDamping = angularDragValue;
         Body.FixedRotation = freezeRotation;
         Body.IsBullet = detection == CollisionDetectionMode2D.Continuous;
         Body.LinearVelocity = pendingVelocity.ToAether();
