@@ -107,8 +107,23 @@ public sealed partial class PhysicsSystem
 
     private static void RemoveFixtures(Collider2D c)
     {
-        foreach (var f in c.Fixtures) f.Body?.Remove(f);
+        foreach (var f in c.Fixtures)
+        {
+            if (f.Body is not { } body) continue;
+            WakeBodiesTouching(body, f);
+            body.Remove(f);
+        }
         c.Fixtures.Clear();
+    }
+
+    // Whatever rested on a shape that goes away must notice (a sleeping box on a removed platform falls).
+    private static void WakeBodiesTouching(Body body, Fixture f)
+    {
+        for (var edge = body.ContactList; edge is not null; edge = edge.Next)
+        {
+            var contact = edge.Contact;
+            if (contact.FixtureA == f || contact.FixtureB == f) edge.Other.Awake = true;
+        }
     }
 
     /// <summary>Pose of <paramref name="t"/> in the frame of <paramref name="bodyTransform"/> (an ancestor or
