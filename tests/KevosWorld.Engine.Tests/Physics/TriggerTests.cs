@@ -85,3 +85,30 @@ public class TriggerTests
         Assert.Equal("TriggerExit wall", log.Events[^1]);
     }
 }
+
+public class PhysicsCallbackSystemTests
+{
+    private sealed class LateSystem : EngineSystem
+    {
+        public int FixedSteps;
+        protected internal override void FixedStep() => FixedSteps++;
+    }
+
+    private sealed class StartsSystemOnEnter : Behaviour
+    {
+        protected internal override void OnTriggerEnter2D(Collider2D other) => gameObject.Engine.GetSystem<LateSystem>();
+    }
+
+    [Fact]
+    public void A_system_first_used_in_a_physics_callback_joins_without_breaking_the_step()
+    {
+        var engine = PhysicsScene.CreateEngine(gravity: false);
+        var zone = PhysicsScene.Box(engine, "zone", Vector2.Zero, Vector2.One, trigger: true);
+        zone.AddComponent<StartsSystemOnEnter>();
+        PhysicsScene.Box(engine, "mover", Vector2.Zero, Vector2.One, BodyKind.Kinematic);
+
+        engine.Run(3, EngineFixture.Frame);
+
+        Assert.Equal(2, engine.GetSystem<LateSystem>().FixedSteps);
+    }
+}
