@@ -26,6 +26,7 @@ public sealed partial class Engine
     // joins from the next hook on instead of breaking the one running.
     private EngineSystem[] systemsSnapshot = Array.Empty<EngineSystem>();
     private int constructionDepth;
+    private readonly Action<Exception, Object> errorHandler; // bound once: a method group passed per frame allocates
 
     public Engine()
     {
@@ -33,7 +34,8 @@ public sealed partial class Engine
         Clock = new GameClock();
         Invoker = new Invoker(Clock);
         Coroutines = new CoroutineScheduler(Clock);
-        Coroutines.SetErrorHandler(HandleError);
+        errorHandler = HandleError;
+        Coroutines.SetErrorHandler(errorHandler);
     }
 
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
@@ -98,7 +100,7 @@ public sealed partial class Engine
             FlushDestroys();
         }
 
-        Invoker.RunDue(HandleError);
+        Invoker.RunDue(errorHandler);
         RunPendingStarts();
         foreach (var b in Snapshot(updateList))
             if (Runs(b)) Call(b, static x => x.InternalUpdate());

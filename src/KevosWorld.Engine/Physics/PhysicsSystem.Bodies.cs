@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem
         var body = rb.Body;
         if (body is null) return;
         body.BodyType = Rigidbody2D.ToAether(rb.bodyType);
+        rb.ApplyDetectionMode();
         rb.ApplyMass();
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
         // The library drops the body's contacts on a type change; the pairs are judged again next step.

@@ -93,7 +93,7 @@ public sealed partial class PhysicsSystem
         }
         else
         {
-            body = c.OwnBody ??= World.CreateBody(default, 0f, BodyType.Static);
+            body = c.OwnBody ??= CreateSceneryBody();
             MoveOwnBody(c, force: true);
             frame = new ShapeFrame(scale, Vector2.Zero, 0f);
         }
@@ -103,6 +103,13 @@ public sealed partial class PhysicsSystem
         c.SeenTransformVersion = t.Version;
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
+    }
+
+    private Body CreateSceneryBody()
+    {
+        var body = World.CreateBody(default, 0f, BodyType.Static);
+        body.IgnoreCCD = true; // swept against by continuous bodies only (see Rigidbody2D.collisionDetectionMode)
+        return body;
     }
 
     private static void RemoveFixtures(Collider2D c)

@@ -20,6 +20,7 @@ public sealed class Rigidbody2D : Behaviour
     private RigidbodyConstraints2D constraintFlags;
     private CollisionDetectionMode2D detection;
     private bool simulatedValue = true;
+    private RigidbodySleepMode2D sleep = RigidbodySleepMode2D.StartAwake;
     private Vector2 pendingVelocity;
     private float pendingAngularVelocity;
 
@@ -114,7 +115,17 @@ public sealed class Rigidbody2D : Behaviour
     public CollisionDetectionMode2D collisionDetectionMode
     {
         get => detection;
-        set { detection = value; if (Body is not null) Body.IsBullet = value == CollisionDetectionMode2D.Continuous; }
+        set { detection = value; ApplyDetectionMode(); }
+    }
+
+    public RigidbodySleepMode2D sleepMode
+    {
+        get => sleep;
+        set
+        {
+            sleep = value;
+            if (Body is not null) Body.SleepingAllowed = value != RigidbodySleepMode2D.NeverSleep;
+        }
     }
 
     /// <summary>False takes the body and its colliders out of the simulation (no contacts, no queries).</summary>
@@ -235,6 +246,17 @@ public sealed class Rigidbody2D : Behaviour
     internal bool HasRotateTarget;
     internal float RotateTarget;
 
+    // Only continuous bodies are swept, against everything (the library's bullets). The library would also
+    // sweep every discrete body against static and kinematic ones, allocating each step for every awake body
+    // resting on the ground; marking the non-dynamic ones "ignore" leaves discrete bodies discrete.
+    internal void ApplyDetectionMode()
+    {
+        if (Body is null) return;
+        bool swept = detection == CollisionDetectionMode2D.Continuous;
+        Body.IsBullet = swept;
+        Body.IgnoreCCD = !swept && type != RigidbodyType2D.Dynamic;
+    }
+
     /// <summary>The library damps by (1 − step × c); this c gives the 1 / (1 + step × drag) of the engine we follow.</summary>
     internal void ApplyDamping(float dt)
     {
@@ -261,9 +283,11 @@ public sealed class Rigidbody2D : Behaviour
         System ??= gameObject.Engine.GetSystem<PhysicsSystem>();
         Body = System.CreateBody(this);
         Body.FixedRotation = freezeRotation;
-        Body.IsBullet = detection == CollisionDetectionMode2D.Continuous;
+        ApplyDetectionMode();
         Body.LinearVelocity = pendingVelocity.ToAether();
         Body.AngularVelocity = AetherConvert.ToRadians(pendingAngularVelocity);
+        Body.SleepingAllowed = sleep != RigidbodySleepMode2D.NeverSleep;
+        if (sleep == RigidbodySleepMode2D.StartAsleep) Body.Awake = false;
         RefreshEnabled();
         return Body;
     }

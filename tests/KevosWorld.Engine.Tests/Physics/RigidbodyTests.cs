@@ -133,21 +133,27 @@ public class RigidbodyTests
         Assert.Equal(1f, rb.mass);
     }
 
+    // A bullet of radius 0.05 at 100 units/s (2 units a step) towards a wall 0.1 thick: static scenery,
+    // or a pinned heavy dynamic body.
     [Theory]
-    [InlineData(CollisionDetectionMode2D.Discrete, true)]
-    [InlineData(CollisionDetectionMode2D.Continuous, false)]
-    public void Continuous_detection_stops_a_fast_small_body_at_a_thin_wall(CollisionDetectionMode2D mode, bool passesThrough)
+    [InlineData(CollisionDetectionMode2D.Discrete, BodyKind.None, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, BodyKind.None, false)]
+    [InlineData(CollisionDetectionMode2D.Discrete, BodyKind.Dynamic, true)]
+    [InlineData(CollisionDetectionMode2D.Continuous, BodyKind.Dynamic, false)]
+    public void Continuous_detection_stops_a_fast_small_body_at_a_thin_wall(CollisionDetectionMode2D mode, BodyKind wallKind, bool passesThrough)
     {
-        // The wall is a (pinned) dynamic body: against static scenery every body is swept anyway.
         var engine = CreateEngine(gravity: false);
-        var wall = Box(engine, "wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f), BodyKind.Dynamic);
-        Body(wall).constraints = RigidbodyConstraints2D.FreezeAll;
-        Body(wall).mass = 1000f;
+        var wall = Box(engine, "wall", new Vector2(5f, 0f), new Vector2(0.1f, 4f), wallKind);
+        if (wallKind == BodyKind.Dynamic)
+        {
+            Body(wall).constraints = RigidbodyConstraints2D.FreezeAll;
+            Body(wall).mass = 1000f; // frozen axes are restored after the solver, not solved as infinite mass
+        }
         var bullet = new GameObject(engine, "bullet");
         bullet.AddComponent<CircleCollider2D>().radius = 0.05f;
         var rb = bullet.AddComponent<Rigidbody2D>();
         rb.collisionDetectionMode = mode;
-        rb.velocity = new Vector2(100f, 0f); // 2 units a step
+        rb.velocity = new Vector2(100f, 0f);
 
         engine.Run(10, EngineFixture.Frame);
 
