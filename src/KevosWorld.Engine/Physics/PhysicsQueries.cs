@@ -39,7 +39,7 @@ internal sealed class PhysicsQueries
     private Fixture? bestFixture;
     private float bestFraction;
     private AetherVector2 bestPoint, bestNormal;
-    private AetherVector2 rayOrigin, rayEnd;
+    private float rayLength;
     private Shape queryShape = null!;
     private AetherTransform queryTransform;
     private AetherVector2 queryPoint;
@@ -79,17 +79,12 @@ internal sealed class PhysicsQueries
     {
         if (!PrepareRay(origin, direction, distance, layerMask, out var dir, out float length)) return Array.Empty<RaycastHit2D>();
         rayHits.Clear();
-        collectAll = true;
-        rayOrigin = origin.ToAether();
-        rayEnd = (origin + dir * length).ToAether();
         rayLength = length;
-        system.World.RayCast(everyRay, rayOrigin, rayEnd);
+        system.World.RayCast(everyRay, origin.ToAether(), (origin + dir * length).ToAether());
         if (system.QueriesStartInColliders) AddStartingInside(origin, dir, layerMask);
         rayHits.Sort(static (a, b) => a.distance.CompareTo(b.distance));
         return rayHits.ToArray();
     }
-
-    private float rayLength;
 
     private bool PrepareRay(Vector2 origin, Vector2 direction, float distance, int layerMask, out Vector2 dir, out float length)
     {

@@ -149,14 +149,22 @@ public sealed class Rigidbody2D : Behaviour
             var p = transform.position;
             return new Vector2(p.X, p.Y);
         }
-        set => System?.Teleport(this, value, rotation);
+        set
+        {
+            if (System is null) transform.position = new Vector3(value, transform.position.Z);
+            else System.Teleport(this, value, rotation);
+        }
     }
 
     /// <summary>World z-rotation in degrees.</summary>
     public float rotation
     {
         get => Body is null ? transform.angleZ : AetherConvert.ToDegrees(Body.Rotation);
-        set => System?.Teleport(this, position, value);
+        set
+        {
+            if (System is null) transform.angleZ = value;
+            else System.Teleport(this, position, value);
+        }
     }
 
     public Vector2 worldCenterOfMass => Body?.WorldCenter.ToXna() ?? position;

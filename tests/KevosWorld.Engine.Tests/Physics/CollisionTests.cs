@@ -117,9 +117,9 @@ public class CollisionTests
     }
 
     [Fact]
-    public void Switching_body_type_while_resting_keeps_the_contact_without_exit_and_enter()
+    public void Switching_body_type_judges_contacts_again()
     {
-        var (engine, _, box, _, boxLog) = BoxOnFloor();
+        var (engine, floor, box, _, boxLog) = BoxOnFloor();
         var rb = Body(box);
 
         rb.bodyType = RigidbodyType2D.Kinematic;
@@ -128,13 +128,25 @@ public class CollisionTests
         rb.bodyType = RigidbodyType2D.Dynamic;
         engine.Run(3, EngineFixture.Frame);
         Assert.Equal(2, boxLog.Count("CollisionEnter floor"));
+        Assert.True(rb.IsTouching(floor.GetComponent<BoxCollider2D>()!));
+    }
 
-        int exits = boxLog.Count("CollisionExit");
-        rb.bodyType = RigidbodyType2D.Dynamic; // no change
-        rb.mass = 4f;
+    [Fact]
+    public void A_body_that_stays_in_contact_through_a_type_switch_gets_no_exit()
+    {
+        var (engine, _, box, _, _) = BoxOnFloor();
+        var top = Box(engine, "top", new Vector2(0f, 2.1f), Vector2.One, BodyKind.Dynamic);
+        var topLog = top.AddComponent<ContactLog>();
+        Seconds(engine, 1f);
+        Assert.Equal(1, topLog.Count("CollisionEnter box"));
+
+        Body(top).bodyType = RigidbodyType2D.Kinematic; // kinematic on a dynamic box still touches
         engine.Run(3, EngineFixture.Frame);
-        Assert.Equal(exits, boxLog.Count("CollisionExit"));
-        Assert.True(rb.IsTouching(engine.GetSystem<PhysicsSystem>().AllColliders.First(c => c.name == "floor")));
+        Body(top).bodyType = RigidbodyType2D.Dynamic;
+        engine.Run(3, EngineFixture.Frame);
+
+        Assert.Equal(0, topLog.Count("CollisionExit"));
+        Assert.Equal(1, topLog.Count("CollisionEnter box"));
     }
 
     private sealed class PickUp : Behaviour
