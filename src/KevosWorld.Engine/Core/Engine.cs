@@ -22,7 +22,11 @@ public sealed partial class Engine
     private readonly List<GameObject> constructing = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    // What the hooks iterate: a system created during a hook (a trigger callback starting the first tween)
+    // joins from the next hook on instead of breaking the one running.
+    private EngineSystem[] systemsSnapshot = Array.Empty<EngineSystem>();
     private int constructionDepth;
+    private readonly Action<Exception, Object> errorHandler; // bound once: a method group passed per frame allocates
 
     public Engine()
     {
@@ -33,9 +37,6 @@ public sealed partial class Engine
         errorHandler = HandleError;
         Coroutines.SetErrorHandler(errorHandler);
     }
-
-    // Cached so the frame loop does not build a delegate every frame.
-    private readonly Action<Exception, Object> errorHandler;
 
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
 
@@ -83,6 +84,7 @@ public sealed partial class Engine
         systemsByType[typeof(T)] = system;
         int index = systems.FindLastIndex(s => s.Order <= system.Order) + 1;
         systems.Insert(index, system);
+        systemsSnapshot = systems.ToArray();
         system.Initialize();
         return system;
     }
@@ -163,7 +165,7 @@ public sealed partial class Engine
 
     private void RunSystems(SystemHook hook)
     {
-        foreach (var s in systems)
+        foreach (var s in systemsSnapshot)
         {
             try
             {
@@ -213,12 +215,48 @@ public sealed partial class Engine
 
     private GameObject Instantiate(ObjectTemplate template, Vector3? position, float angleZ, Transform? parent)
     {
-        using var scope = Construct();
-        var go = template.Build(this);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        if (position is { } p) go.transform.position = p;
-        if (angleZ != 0f) go.transform.angleZ = angleZ;
-        return go;
+        return Constructing(() =>
+        {
+            var go = template.Build(this);
+            if (parent is not null) go.transform.SetParent(parent, false);
+            if (position is { } p) go.transform.position = p;
+            if (angleZ != 0f) go.transform.angleZ = angleZ;
+            return go;
+        });
+    }
+
+    /// <summary>Runs a build with Awake deferred to its end. If the build throws, every object it created
+    /// is discarded unawakened (a broken level leaves nothing behind) and the exception goes on.</summary>
+    public T Constructing<T>(Func<T> build)
+    {
+        int mark = constructing.Count;
+        constructionDepth++;
+        try
+        {
+            return build();
+        }
+        catch
+        {
+            AbandonConstruction(mark);
+            throw;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    private void AbandonConstruction(int mark)
+    {
+        for (int i = constructing.Count - 1; i >= mark; i--)
+        {
+            var go = constructing[i];
+            go.transform.parent?.Children.Remove(go.transform);
+            foreach (var c in go.Components) c.IsDestroyed = true;
+            go.IsDestroyed = true;
+            constructing.RemoveAt(i);
+        }
+        objects.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>Creates an instance of the template registered under <paramref name="name"/>.</summary>
