@@ -7,6 +7,7 @@ using KevosWorld.Game.Player;
 using KevosWorld.Game.Templates;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
+using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests;
 
@@ -20,24 +21,27 @@ internal sealed class HeroScene
 {
     public const double Frame = 1.0 / 60.0;
     public const float FloorRight = 50f;
+    public const float LeftBound = -45f;
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public PlayerController Hero { get; }
     public Rigidbody2D Body => Hero.rigid;
 
-    private HeroScene(Engine engine, PlayerController hero)
+    private HeroScene(GameEngine engine, PlayerController hero)
     {
         Engine = engine;
         Hero = hero;
     }
 
     /// <summary>Builds the scene with the hero's feet at <paramref name="feet"/> (default: on the floor at x = 0).</summary>
-    public static HeroScene Create(Vector2? feet = null, Action<Engine>? terrain = null, float floorRight = FloorRight, Action<Engine>? beforeHero = null)
+    public static HeroScene Create(Vector2? feet = null, Action<GameEngine>? terrain = null, float floorRight = FloorRight, Action<GameEngine>? beforeHero = null)
     {
-        var engine = new Engine { RethrowExceptions = true };
+        var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
         RegisterHeroPictures(engine);
+        // the left-edge wall well away from the tests' ground
+        GameManager.Instance.mapBoundsMin = LeftBound;
         PlayerTemplate.Register(engine.Templates);
         Ground(engine, "Floor", new Vector2(-50f, -1f), new Vector2(floorRight, 0f));
         terrain?.Invoke(engine);
@@ -51,7 +55,7 @@ internal sealed class HeroScene
     }
 
     /// <summary>A static "Physics" box on "Default" from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static GameObject Ground(Engine engine, string name, Vector2 min, Vector2 max)
+    public static GameObject Ground(GameEngine engine, string name, Vector2 min, Vector2 max)
     {
         var go = new GameObject(engine, name) { tag = Tags.Physics, layer = Layers.DefaultIndex };
         go.transform.position = new Vector3((min + max) * 0.5f, 0f);
@@ -60,7 +64,7 @@ internal sealed class HeroScene
     }
 
     /// <summary>A static "Physics" polygon on "Default" with world corner points.</summary>
-    public static GameObject Slope(Engine engine, string name, params Vector2[] corners)
+    public static GameObject Slope(GameEngine engine, string name, params Vector2[] corners)
     {
         var go = new GameObject(engine, name) { tag = Tags.Physics, layer = Layers.DefaultIndex };
         go.AddComponent<PolygonCollider2D>().points = corners;
@@ -96,7 +100,7 @@ internal sealed class HeroScene
 
     public Sprite? Shown => Hero.render?.sprite;
 
-    private static void RegisterHeroPictures(Engine engine)
+    private static void RegisterHeroPictures(GameEngine engine)
     {
         string[][] kinds =
         {

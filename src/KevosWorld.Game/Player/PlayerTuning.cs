@@ -6,14 +6,15 @@ namespace KevosWorld.Game.Player;
 /// The numbers the hero's feel rests on besides its controller fields. One unit is one 16 px tile; the
 /// level maps are 15 tiles high, so a camera of half-height 7.5 shows a whole map height.
 ///
-/// Why these: with a world gravity of 35 units/s² and the controller's take-off speed of 20 (drag 3 while
-/// rising), a tapped jump peaks about 2.9 units above take-off, enough to hop onto a block two units high
-/// with a little to spare; a fully held first jump keeps 20 units/s up to 7 units and coasts to about 10; a
-/// double jump adds its 2 units plus a coast of about 3. Falls pick up 1.5 units/s per step on top of
-/// gravity, so a jump comes down about twice as fast as it went up, which reads snappy rather than floaty.
+/// Why these (measured at 60 frames a second): with a world gravity of 35 units/s² and the controller's
+/// take-off speed of 20 (drag 3 while rising), a tapped jump peaks 3.0 units above take-off, enough to hop
+/// onto a block two units high with room to spare; a fully held first jump keeps full speed to 6.9 units
+/// and coasts to 9.6; a double jump keeps full speed for 1.8 units and peaks 4.5 above its own take-off.
+/// Falls pick up 1.5 units/s per step on top of gravity's 0.7, so a jump comes down about three times as
+/// quickly as gravity alone would bring it, which reads snappy rather than floaty.
 /// The body box is 0.8 x 1.5 local (the picture's 16 x 24 px is 1 x 1.5 units); with the body scales
 /// small (0.9, 0.65) and big (0.9, 0.9) the hero is 0.72 x 0.975 or 0.72 x 1.35 units, so a small hero
-/// passes one-tile gaps and a big one does not.
+/// passes gaps one tile high and a big one does not.
 /// </summary>
 public static class PlayerTuning
 {
@@ -26,8 +27,10 @@ public static class PlayerTuning
     /// <summary>The body box in the body's local units, centred on the body's origin.</summary>
     public static readonly Vector2 BodyBoxSize = new(0.8f, 1.5f);
 
-    /// <summary>The feet sensor straddles the bottom of the body box; a little narrower so walls are not ground.</summary>
-    public static readonly Vector2 FeetBoxSize = new(0.7f, 0.2f);
+    /// <summary>The feet sensor straddles the bottom of the body box, reaching 0.135 units below it (world) so
+    /// the contact lasts while the box rides over the edge where a slope meets flat ground; a little
+    /// narrower than the body so walls are not ground.</summary>
+    public static readonly Vector2 FeetBoxSize = new(0.7f, 0.3f);
     public static readonly Vector3 FeetPosition = new(0f, -0.75f, 0f);
 
     /// <summary>The head sensor sits on top of the body box, narrower than it, to bump the block above.</summary>

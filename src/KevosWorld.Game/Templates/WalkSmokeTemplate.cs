@@ -14,14 +14,14 @@ public static class WalkSmokeTemplate
 
     public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
 
-    private static GameObject Build(Engine engine)
+    private static GameObject Build(KevosWorld.Engine.Engine engine)
     {
         var puff = new GameObject(engine, Name);
         var renderer = puff.AddComponent<SpriteRenderer>();
         renderer.sprite = Resources.Load<Sprite>(SpriteName);
         renderer.sortingOrder = SortingOrder;
         Tween.Alpha(puff, 0f, LifetimeSeconds);
-        Object.Destroy(puff, LifetimeSeconds);
+        KevosWorld.Engine.Object.Destroy(puff, LifetimeSeconds);
         return puff;
     }
 }

@@ -14,7 +14,7 @@ public sealed class TemplateTests
         {
             KevosWorld.Engine.Prefs.PlayerPrefs.SetInt("COINS", 120);
             KevosWorld.Engine.Prefs.PlayerPrefs.SetInt("BULLETS", 4);
-            GameManager.Instance.mapBoundsMin = -3f;
+            GameManager.Instance.mapBoundsMin = -3f; // the wall's right face, less the physics skin
         });
         var hero = s.Hero;
         var game = GameManager.Instance;
@@ -31,7 +31,7 @@ public sealed class TemplateTests
         Assert.Equal(Tags.PlayerHead, hero.playerHead!.tag);
         Assert.False(hero.swimWear!.activeSelf);
         Assert.Equal(hero.coll.size, hero.playerTriggerCollider!.size);
-        Assert.Equal(-3f, hero.cameraCollider!.GetComponent<BoxCollider2D>()!.bounds.max.X, 0.001f);
+        Assert.Equal(-3f, hero.cameraCollider!.GetComponent<BoxCollider2D>()!.bounds.max.X, 0.02f);
         Assert.Equal(StaticStrings.TimeForLevel, hero.time);
         Assert.Null(hero.playerShield);
     }

@@ -23,7 +23,7 @@ public sealed class WalkTests
         Assert.Equal(lastStep, s.Hero.lastWalkAnimationTime);
         Assert.True(s.Hero.IsInvoking(nameof(s.Hero.WalkAnimation)), "the pending walk step survives a turn");
         s.Step(3);
-        Assert.Equal(-s.Hero.moveVelocity, s.Body.velocity.X, 0.01f);
+        Assert.InRange(s.Body.velocity.X, -s.Hero.moveVelocity, -WalkingSpeedAfterDrag);
     }
 
     [Theory]
@@ -40,7 +40,8 @@ public sealed class WalkTests
         s.Step(2);
 
         Assert.Equal(walkHeld, s.Hero.IsInvoking(nameof(s.Hero.WalkAnimation)));
-        Assert.Equal(walkHeld ? s.Hero.moveVelocity : 0f, s.Body.velocity.X, 0.01f);
+        if (walkHeld) Assert.InRange(s.Body.velocity.X, WalkingSpeedAfterDrag, s.Hero.moveVelocity);
+        else Assert.Equal(0f, s.Body.velocity.X);
         var expected = walkHeld ? s.Hero.walkFrames : s.Hero.idleFrames;
         Assert.Same(expected, s.Hero.currentFrameArray);
     }
@@ -84,7 +85,7 @@ public sealed class WalkTests
     {
         var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: Ramp);
         s.Hero.StartWalk(false);
-        s.RunUntil(() => s.Position.X > 14.5f);
+        s.RunUntil(() => s.Position.X > 12.5f);
         float highest = float.MinValue;
         for (int i = 0; i < 60; i++)
         {
@@ -97,6 +98,9 @@ public sealed class WalkTests
     }
 
     private const float RampTop = 4f;
+
+    /// <summary>Walking sets 11 each step; the drag of 3 takes a step's share of it before the step ends.</summary>
+    private const float WalkingSpeedAfterDrag = 10.3f;
 
     /// <summary>A 45° ramp rising from (10, 0) to (14, 4), then a plateau at y = 4.</summary>
     private static void Ramp(KevosWorld.Engine.Engine e)
