@@ -10,9 +10,9 @@ public sealed class PlayerFeetController : Behaviour
 
     protected override void Start() => player = GetComponentInParent<PlayerController>();
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DPlayerFeet(other);
+    protected override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DPlayerFeet(other);
 
-    protected internal override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2DPlayerFeet(other);
+    protected override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2DPlayerFeet(other);
 
-    protected internal override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2DPlayerFeet(other);
+    protected override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2DPlayerFeet(other);
 }

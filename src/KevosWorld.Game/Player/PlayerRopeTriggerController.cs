@@ -17,9 +17,9 @@ public sealed class PlayerRopeTriggerController : Behaviour
         own.size = new Vector2(player.coll.size.X, own.size.Y);
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DRopeTrigger(other);
+    protected override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DRopeTrigger(other);
 
-    protected internal override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2D(other);
+    protected override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2D(other);
 
-    protected internal override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2D(other);
+    protected override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2D(other);
 }

@@ -17,9 +17,9 @@ public sealed class PlayerTriggerController : Behaviour
         own.offset = player.coll.offset;
     }
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2D(other);
+    protected override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2D(other);
 
-    protected internal override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2D(other);
+    protected override void OnTriggerStay2D(Collider2D other) => player?.TriggerStay2D(other);
 
-    protected internal override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2D(other);
+    protected override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2D(other);
 }

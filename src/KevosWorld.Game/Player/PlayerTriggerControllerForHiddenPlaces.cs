@@ -10,7 +10,7 @@ public sealed class PlayerTriggerControllerForHiddenPlaces : Behaviour
 
     protected override void Start() => player = GetComponentInParent<PlayerController>();
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DHiddenPlaceTrigger(other);
+    protected override void OnTriggerEnter2D(Collider2D other) => player?.TriggerEnter2DHiddenPlaceTrigger(other);
 
-    protected internal override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2DHiddenPlaceTrigger(other);
+    protected override void OnTriggerExit2D(Collider2D other) => player?.TriggerExit2DHiddenPlaceTrigger(other);
 }
