@@ -56,6 +56,20 @@ public sealed partial class Engine
 
     public void MakeCurrent() => current = this;
 
+    // ---- shared objects ----
+
+    private readonly Dictionary<Type, object> shared = new();
+
+    /// <summary>The one object of type <typeparamref name="T"/> of this engine, created on first use
+    /// (game-wide state that outlives scene loads).</summary>
+    public T Shared<T>(Func<T> create) where T : class
+    {
+        if (shared.TryGetValue(typeof(T), out var found)) return (T)found;
+        var made = create();
+        shared[typeof(T)] = made;
+        return made;
+    }
+
     // ---- systems ----
 
     public T GetSystem<T>() where T : EngineSystem, new()
