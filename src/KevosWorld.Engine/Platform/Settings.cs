@@ -1,0 +1,36 @@
+namespace KevosWorld.Engine.Platform;
+
+/// <summary>The desktop settings of one user (window, volumes, key bindings), kept in the config folder.</summary>
+public sealed record Settings
+{
+    public const int DefaultWindowWidth = 1280;
+    public const int DefaultWindowHeight = 720;
+    public const int MinWindowWidth = 320;
+    public const int MinWindowHeight = 180;
+    public const int MaxWindowSide = 16384;
+
+    public int WindowWidth { get; init; } = DefaultWindowWidth;
+    public int WindowHeight { get; init; } = DefaultWindowHeight;
+    public bool Fullscreen { get; init; }
+    public float MusicVolume { get; init; } = 1f;
+    public float SfxVolume { get; init; } = 1f;
+    public bool Mute { get; init; }
+
+    /// <summary>Game action name to key names as text (for example "Jump" → "Space,W"); actions not
+    /// listed keep their default keys.</summary>
+    public IReadOnlyDictionary<string, string> KeyBindings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>The same settings with values a hand-edited file may have broken put back in range.</summary>
+    public Settings Normalized() => this with
+    {
+        WindowWidth = WindowWidth is >= MinWindowWidth and <= MaxWindowSide ? WindowWidth : DefaultWindowWidth,
+        WindowHeight = WindowHeight is >= MinWindowHeight and <= MaxWindowSide ? WindowHeight : DefaultWindowHeight,
+        MusicVolume = Volume(MusicVolume),
+        SfxVolume = Volume(SfxVolume),
+        KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
+            .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
+            .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
+    };
+
+    private static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
+}

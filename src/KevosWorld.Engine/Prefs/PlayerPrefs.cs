@@ -1,0 +1,28 @@
+namespace KevosWorld.Engine.Prefs;
+
+/// <summary>The running engine's preferences store, in the names game code uses. Values are on disk
+/// by the end of the frame in which they changed; <see cref="Save"/> writes at once.</summary>
+public static class PlayerPrefs
+{
+    private static PrefsStore Store => Engine.Current.GetSystem<PrefsSystem>().Store;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+
+    public static void SetString(string key, string? value) => Store.SetString(key, value);
+
+    public static bool HasKey(string key) => Store.HasKey(key);
+
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+
+    public static void DeleteAll() => Store.DeleteAll();
+
+    public static void Save() => Store.Save();
+}

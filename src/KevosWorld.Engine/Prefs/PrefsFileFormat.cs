@@ -1,0 +1,96 @@
+using System.Text.Json;
+
+namespace KevosWorld.Engine.Prefs;
+
+/// <summary>
+/// The preferences file: every value tagged with its type so an int stays an int and a float a float.
+/// <code>
+/// { "version": 1, "values": { "COINS": { "int": 120 }, "LAST_SELECTED_LEVEL": { "float": 0.25 },
+///   "OWNED_CHARACTERS": { "string": "0;2" } } }
+/// </code>
+/// Floats that are not finite are written as the strings "NaN", "Infinity" and "-Infinity".
+/// </summary>
+internal static class PrefsFileFormat
+{
+    public const int Version = 1;
+    private const string IntTag = "int", FloatTag = "float", StringTag = "string";
+    private const string NaN = "NaN", PositiveInfinity = "Infinity", NegativeInfinity = "-Infinity";
+
+    public static void Write(Utf8JsonWriter writer, IReadOnlyDictionary<string, PrefValue> values)
+    {
+        writer.WriteStartObject();
+        writer.WriteNumber("version", Version);
+        writer.WriteStartObject("values");
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal))
+        {
+            var v = values[key];
+            writer.WriteStartObject(key);
+            switch (v.Kind)
+            {
+                case PrefKind.Int: writer.WriteNumber(IntTag, v.Int); break;
+                case PrefKind.Float when float.IsFinite(v.Float): writer.WriteNumber(FloatTag, v.Float); break;
+                case PrefKind.Float: writer.WriteString(FloatTag, NonFiniteName(v.Float)); break;
+                default: writer.WriteString(StringTag, v.String); break;
+            }
+            writer.WriteEndObject();
+        }
+        writer.WriteEndObject();
+        writer.WriteEndObject();
+    }
+
+    /// <summary>The values of a file; <see cref="InvalidDataException"/> names what is wrong.</summary>
+    public static Dictionary<string, PrefValue> Parse(JsonElement root)
+    {
+        if (root.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException($"is not a preferences object (found {root.ValueKind})");
+        CheckVersion(root);
+        if (!root.TryGetProperty("values", out var values) || values.ValueKind != JsonValueKind.Object)
+            throw new InvalidDataException("has no \"values\" object");
+
+        var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        foreach (var entry in values.EnumerateObject())
+            result[entry.Name] = ParseValue(entry.Name, entry.Value);
+        return result;
+    }
+
+    private static void CheckVersion(JsonElement root)
+    {
+        if (!root.TryGetProperty("version", out var version) || !version.TryGetInt32(out int v))
+            throw new InvalidDataException("has no whole-number \"version\"");
+        if (v != Version)
+            throw new InvalidDataException($"has version {v}, which this game does not read (it reads {Version})");
+    }
+
+    private static PrefValue ParseValue(string key, JsonElement tagged)
+    {
+        if (tagged.ValueKind != JsonValueKind.Object || tagged.GetPropertyCount() != 1)
+            throw Bad(key, "must be an object with exactly one of \"int\", \"float\", \"string\"");
+        var tag = tagged.EnumerateObject().First();
+        var v = tag.Value;
+        return tag.Name switch
+        {
+            IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) => PrefValue.Of(i),
+            IntTag => throw Bad(key, $"\"int\" must be a whole number from {int.MinValue} to {int.MaxValue}"),
+            FloatTag when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) => PrefValue.Of(f),
+            FloatTag when v.ValueKind == JsonValueKind.String && ParseNonFinite(v.GetString()) is { } nf => PrefValue.Of(nf),
+            FloatTag => throw Bad(key, "\"float\" must be a number in float range, \"NaN\", \"Infinity\" or \"-Infinity\""),
+            StringTag when v.ValueKind == JsonValueKind.String => PrefValue.Of(v.GetString()!),
+            StringTag => throw Bad(key, "\"string\" must be a string"),
+            _ => throw Bad(key, $"has the unknown type \"{tag.Name}\""),
+        };
+    }
+
+    private static InvalidDataException Bad(string key, string problem) =>
+        new($"has a bad value for \"{key}\": {problem}");
+
+    private static string NonFiniteName(float f) =>
+        float.IsNaN(f) ? NaN : f > 0 ? PositiveInfinity : NegativeInfinity;
+
+    private static float? ParseNonFinite(string? s) => s switch
+    {
+        NaN => float.NaN,
+        PositiveInfinity => float.PositiveInfinity,
+        NegativeInfinity => float.NegativeInfinity,
+        _ => null,
+    };
+}

@@ -1,0 +1,137 @@
+using KevosWorld.Engine.Platform;
+
+namespace KevosWorld.Engine.Prefs;
+
+/// <summary>
+/// Integers, floats and strings by key. In memory only, or backed by one JSON file that is written
+/// atomically: by the end of the frame in which a value changed (<see cref="FlushIfDirty"/>, called by
+/// the <see cref="PrefsSystem"/>) and at once on <see cref="Save"/>. Reading a key stored with another
+/// type gives the caller's default. A disk that refuses a write is logged once and the values stay
+/// pending; the next change or Save tries again.
+/// </summary>
+public sealed class PrefsStore
+{
+    private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
+    private readonly Action<string> log;
+    private readonly bool mayWrite = true;
+    private bool writeFailing;
+    private bool holdAfterFailure;
+
+    /// <summary>An in-memory store (tests, runs without a data folder).</summary>
+    public PrefsStore() => log = static _ => { };
+
+    private PrefsStore(string path, Action<string> log)
+    {
+        FilePath = path;
+        this.log = log;
+        var read = AtomicJsonFile.Read(path, PrefsFileFormat.Parse, log);
+        mayWrite = read.MayWrite;
+        if (read.Status == JsonFileStatus.Loaded)
+            foreach (var (key, value) in read.Value!) values[key] = value;
+    }
+
+    /// <summary>Loads the file at <paramref name="path"/> (missing: empty; damaged: kept aside, logged, empty).</summary>
+    public static PrefsStore Open(string path, Action<string> log)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(path);
+        ArgumentNullException.ThrowIfNull(log);
+        return new PrefsStore(Path.GetFullPath(path), log);
+    }
+
+    /// <summary>The backing file, or null for an in-memory store.</summary>
+    public string? FilePath { get; }
+
+    /// <summary>Values changed since they were last written.</summary>
+    public bool IsDirty { get; private set; }
+
+    public int Count => values.Count;
+
+    public IEnumerable<string> Keys => values.Keys;
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Find(key) is { Kind: PrefKind.Int } v ? v.Int : defaultValue;
+
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Find(key) is { Kind: PrefKind.Float } v ? v.Float : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Find(key) is { Kind: PrefKind.String } v ? v.String! : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, PrefValue.Of(value));
+
+    public void SetFloat(string key, float value) => Set(key, PrefValue.Of(value));
+
+    /// <summary>Stores <paramref name="value"/>; null is stored as the empty string.</summary>
+    public void SetString(string key, string? value) => Set(key, PrefValue.Of(value ?? ""));
+
+    public bool HasKey(string key) => Find(key) is not null;
+
+    /// <summary>The type <paramref name="key"/> is stored with, or null when absent.</summary>
+    public PrefKind? KindOf(string key) => Find(key)?.Kind;
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.Remove(key)) Changed();
+    }
+
+    public void DeleteAll()
+    {
+        if (values.Count == 0) return;
+        values.Clear();
+        Changed();
+    }
+
+    /// <summary>Writes the file now. True when the values are on disk (always for an in-memory store).</summary>
+    public bool Save()
+    {
+        if (FilePath is null)
+        {
+            IsDirty = false;
+            return true;
+        }
+        if (!mayWrite) return false;
+        try
+        {
+            AtomicJsonFile.Write(FilePath, writer => PrefsFileFormat.Write(writer, values));
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            if (!writeFailing) log($"Could not save the preferences to {FilePath} ({ex.Message}); will try again at the next change");
+            writeFailing = true;
+            holdAfterFailure = true;
+            return false;
+        }
+        if (writeFailing) log($"Saved the preferences to {FilePath} again");
+        writeFailing = holdAfterFailure = false;
+        IsDirty = false;
+        return true;
+    }
+
+    /// <summary>Writes when something changed (the end-of-frame flush). After a failed write it waits
+    /// for the next change instead of retrying every frame.</summary>
+    public void FlushIfDirty()
+    {
+        if (IsDirty && !holdAfterFailure) Save();
+    }
+
+    private PrefValue? Find(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return values.TryGetValue(key, out var v) ? v : null;
+    }
+
+    private void Set(string key, PrefValue value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (values.TryGetValue(key, out var old) && old.SameAs(value)) return;
+        values[key] = value;
+        Changed();
+    }
+
+    private void Changed()
+    {
+        IsDirty = true;
+        holdAfterFailure = false;
+    }
+}
