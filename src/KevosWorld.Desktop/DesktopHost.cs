@@ -6,6 +6,7 @@ using KevosWorld.Desktop.Presentation;
 using KevosWorld.Desktop.Screenshots;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Logging;
+using KevosWorld.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using EngineCore = KevosWorld.Engine.Engine;
@@ -67,6 +68,9 @@ public sealed class DesktopHost : Game
 
     public bool IsFullscreen => windowState.IsFullscreen;
 
+    /// <summary>The size the window has when not full screen (what settings remember).</summary>
+    public Point WindowedSize => windowState.WindowedSize;
+
     private Log Log => engine.Log;
 
     protected override void Initialize()
@@ -81,8 +85,9 @@ public sealed class DesktopHost : Game
 
     protected override void LoadContent()
     {
+        engine.GetSystem<UISystem>().SetScreenSize(VirtualScreen.Width, VirtualScreen.Height);
         presenter = new Presenter(GraphicsDevice);
-        renderer = new FrameRenderer(GraphicsDevice, art);
+        renderer = new FrameRenderer(GraphicsDevice, art, Log);
         input = new InputPump(engine);
         audio = AudioOutput.Attach(engine, options.Mute);
         frameClock.Start();
@@ -101,7 +106,6 @@ public sealed class DesktopHost : Game
         if (toggleFullscreenRequested) ToggleFullscreen();
         input!.Poll(IsActive, presenter!.Placement);
         engine.Step(gameTime.ElapsedGameTime.TotalSeconds);
-        audio?.Update();
         frameWorkTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddUpdate(frameWorkTicks);
         base.Update(gameTime);
@@ -110,8 +114,8 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         long start = Stopwatch.GetTimestamp();
-        presenter!.BeginFrame(renderer!.BackgroundColor(engine));
-        renderer.Draw(engine);
+        presenter!.BeginFrame(FrameRenderer.BackgroundColor(engine));
+        renderer!.Draw(engine);
         if (options.ShowFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();
         long drawTicks = Stopwatch.GetTimestamp() - start;
