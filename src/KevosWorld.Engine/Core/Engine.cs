@@ -30,8 +30,12 @@ public sealed partial class Engine
         Clock = new GameClock();
         Invoker = new Invoker(Clock);
         Coroutines = new CoroutineScheduler(Clock);
-        Coroutines.SetErrorHandler(HandleError);
+        errorHandler = HandleError;
+        Coroutines.SetErrorHandler(errorHandler);
     }
+
+    // Cached so the frame loop does not build a delegate every frame.
+    private readonly Action<Exception, Object> errorHandler;
 
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
 
@@ -108,7 +112,7 @@ public sealed partial class Engine
             FlushDestroys();
         }
 
-        Invoker.RunDue(HandleError);
+        Invoker.RunDue(errorHandler);
         RunPendingStarts();
         foreach (var b in Snapshot(updateList))
             if (Runs(b)) Call(b, static x => x.InternalUpdate());

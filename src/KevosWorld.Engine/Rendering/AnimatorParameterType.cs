@@ -1,0 +1,3 @@
+namespace KevosWorld.Engine.Rendering;
+
+public enum AnimatorParameterType { Bool, Int, Trigger }
