@@ -1,0 +1,104 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+
+namespace KevosWorld.Engine.Input;
+
+// Gamepads and the game actions built from keys and pad buttons.
+public sealed partial class InputSystem
+{
+    private const Buttons StickButtons = Buttons.LeftThumbstickLeft | Buttons.LeftThumbstickRight
+        | Buttons.LeftThumbstickUp | Buttons.LeftThumbstickDown;
+
+    private static readonly GameAction[] AllActions = Enum.GetValues<GameAction>();
+
+    private readonly GamepadState[] pads = new GamepadState[MaxGamepads];
+    private readonly Buttons[] padHeld = new Buttons[MaxGamepads];
+    private readonly Buttons[] padDown = new Buttons[MaxGamepads];
+    private readonly Buttons[] padUp = new Buttons[MaxGamepads];
+    private readonly bool[] actionHeld = new bool[AllActions.Length];
+    private readonly bool[] actionDown = new bool[AllActions.Length];
+    private readonly bool[] actionUp = new bool[AllActions.Length];
+
+    public GamepadState GetGamepad(int index) => pads[index];
+
+    /// <summary>Held on pad <paramref name="index"/>; the LeftThumbstick* buttons follow the stick past the deadzone.</summary>
+    public bool GetButton(int index, Buttons button) => (padHeld[index] & button) != 0;
+
+    public bool GetButtonDown(int index, Buttons button) => (padDown[index] & button) != 0;
+
+    public bool GetButtonUp(int index, Buttons button) => (padUp[index] & button) != 0;
+
+    /// <summary>The left stick with a radial deadzone, rescaled so it starts from 0 at the deadzone edge.</summary>
+    public Vector2 GetLeftStick(int index)
+    {
+        if (!pads[index].IsConnected) return Vector2.Zero;
+        Vector2 v = pads[index].LeftStick;
+        float length = v.Length();
+        float dz = Bindings.StickDeadzone;
+        if (length <= dz) return Vector2.Zero;
+        float scaled = Math.Min(1f, (length - dz) / (1f - dz));
+        return v / length * scaled;
+    }
+
+    public bool GetActionHeld(GameAction action) => actionHeld[(int)action];
+
+    /// <summary>The action started this frame (a bound key or button went down while nothing bound was held).</summary>
+    public bool GetActionDown(GameAction action) => actionDown[(int)action];
+
+    /// <summary>The action ended this frame (a bound source came up and none is held any more).</summary>
+    public bool GetActionUp(GameAction action) => actionUp[(int)action];
+
+    private void BeginPadFrame()
+    {
+        Array.Clear(padDown);
+        Array.Clear(padUp);
+    }
+
+    private void ApplyPad(int index, GamepadState state)
+    {
+        Buttons before = padHeld[index];
+        Buttons after = EffectiveButtons(state);
+        padDown[index] |= after & ~before;
+        padUp[index] |= before & ~after;
+        padHeld[index] = after;
+        pads[index] = state;
+    }
+
+    private Buttons EffectiveButtons(GamepadState state)
+    {
+        if (!state.IsConnected) return 0;
+        float dz = Bindings.StickDeadzone;
+        Vector2 s = state.LeftStick;
+        Buttons b = state.Buttons & ~StickButtons;
+        if (s.X < -dz) b |= Buttons.LeftThumbstickLeft;
+        if (s.X > dz) b |= Buttons.LeftThumbstickRight;
+        if (s.Y > dz) b |= Buttons.LeftThumbstickUp;
+        if (s.Y < -dz) b |= Buttons.LeftThumbstickDown;
+        return b;
+    }
+
+    private void UpdateActions()
+    {
+        foreach (var action in AllActions)
+        {
+            int i = (int)action;
+            bool wasHeld = actionHeld[i];
+            bool held = AnyBound(action, keysHeld, padHeld);
+            bool wentDown = AnyBound(action, keysDown, padDown);
+            bool cameUp = AnyBound(action, keysUp, padUp);
+            actionDown[i] = wentDown && !wasHeld;
+            actionUp[i] = cameUp && !held && (wasHeld || wentDown);
+            actionHeld[i] = held;
+        }
+    }
+
+    private bool AnyBound(GameAction action, HashSet<Keys> keys, Buttons[] buttons)
+    {
+        foreach (var key in Bindings.KeysFor(action))
+            if (keys.Contains(key)) return true;
+        foreach (var button in Bindings.ButtonsFor(action))
+            for (int pad = 0; pad < MaxGamepads; pad++)
+                if ((buttons[pad] & button) != 0) return true;
+        return false;
+    }
+}

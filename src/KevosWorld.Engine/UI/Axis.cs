@@ -1,0 +1,7 @@
+namespace KevosWorld.Engine.UI;
+
+public enum Axis
+{
+    Horizontal,
+    Vertical,
+}

@@ -1,0 +1,9 @@
+namespace KevosWorld.Engine.UI;
+
+public enum ScrollbarDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}
