@@ -22,7 +22,7 @@ public static class DemoScene
     /// <summary>4 picture pixels per sprite pixel at 16 pixels per unit: 64 per unit, 20 × 11.25 units on screen.</summary>
     public const float OrthographicSize = 5.625f;
 
-    public const int GroundLeft = -10, GroundRight = 9, GroundTop = -4, GroundBottom = -6;
+    public const int GroundLeft = -10, GroundRight = 10, GroundTop = -4, GroundBottom = -6;
     public const int TileBrick = 1, TileBrickUnderground = 2;
 
     /// <summary>Cells from this x on are painted in the underground style.</summary>

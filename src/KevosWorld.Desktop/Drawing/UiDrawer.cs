@@ -53,7 +53,7 @@ public sealed class UiDrawer
 
     private bool DrawImage(SpriteBatch batch, Image image)
     {
-        var sprite = image.spriteName is { } name ? atlasSprites.Find(name) : null;
+        var sprite = image.sprite ?? (image.spriteName is { } name ? atlasSprites.Find(name) : null);
         var texture = sprite is null ? textures.White : textures.Find(sprite.texture) ?? textures.White;
         Rectangle source = sprite is not null && texture != textures.White ? sprite.rect : new Rectangle(0, 0, 1, 1);
         Rect local = image.GetDrawRect(sprite is null ? Vector2.Zero : new Vector2(source.Width, source.Height));
