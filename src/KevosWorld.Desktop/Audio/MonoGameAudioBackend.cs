@@ -107,6 +107,11 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         effects.Clear();
     }
 
+    /// <summary>The sound card's state of a voice (null when it is not playing here).</summary>
+    internal SoundState? StateOf(VoiceHandle voice) => Find(voice)?.State;
+
+    internal bool StartsAtBeginning(VoiceHandle voice) => Find(voice)?.StartsAtBeginning ?? false;
+
     private MonoGameVoice? Find(VoiceHandle voice) => voices.GetValueOrDefault(voice);
 
     private void Remember(VoiceHandle voice, Func<VoiceParameters, VoiceParameters> change)

@@ -57,6 +57,8 @@ internal sealed class MonoGameVoice : IDisposable
         }
     }
 
+    public SoundState State => instance.State;
+
     public void Play() => instance.Play();
 
     public void Pause() => instance.Pause();

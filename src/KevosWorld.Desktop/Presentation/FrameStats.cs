@@ -13,6 +13,7 @@ public sealed class FrameStats
     private double windowSeconds;
     private double windowWork;
     private int windowFrames;
+    private bool firstWindowDone;
 
     /// <summary>Frames per second over the last report window.</summary>
     public double FramesPerSecond { get; private set; }
@@ -33,13 +34,22 @@ public sealed class FrameStats
         windowFrames++;
         windowSeconds += frameSeconds;
         windowWork += workSeconds;
-        if (windowSeconds < ReportInterval) return;
-        FramesPerSecond = windowFrames / windowSeconds;
-        MillisecondsPerFrame = windowSeconds * 1000.0 / windowFrames;
-        WorkMillisecondsPerFrame = windowWork * 1000.0 / windowFrames;
+        bool full = windowSeconds >= ReportInterval;
+        // Until the first full window, show the running figures rather than zeros.
+        if (full || !firstWindowDone) Report();
+        if (!full) return;
+        firstWindowDone = true;
         windowFrames = 0;
         windowSeconds = 0;
         windowWork = 0;
+    }
+
+    private void Report()
+    {
+        if (windowSeconds <= 0) return;
+        FramesPerSecond = windowFrames / windowSeconds;
+        MillisecondsPerFrame = windowSeconds * 1000.0 / windowFrames;
+        WorkMillisecondsPerFrame = windowWork * 1000.0 / windowFrames;
     }
 
     public string Describe() => $"{FramesPerSecond:0} FPS  {MillisecondsPerFrame:0.0} MS";

@@ -31,22 +31,48 @@ public sealed class ExecutableRunTests : IDisposable
     [Fact]
     public void The_window_runs_the_given_frames_and_saves_the_screenshot()
     {
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return; // the smoke test reports this case
+        if (!HasDisplay()) return; // the smoke test reports this case
         string shot = Path.Combine(dataDir, "shot.png");
-        var start = new ProcessStartInfo("dotnet")
-        {
-            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "kevos-world.dll"), "--frames", "30", "--screenshot", shot, "--data-dir", dataDir },
-            RedirectStandardError = true,
-            RedirectStandardOutput = true,
-        };
-        using var process = Process.Start(start)!;
-        string errors = process.StandardError.ReadToEnd();
-        process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not close after its frames");
 
-        Assert.True(process.ExitCode == 0, errors);
+        var (code, errors) = RunWindowed(["--frames", "30", "--screenshot", shot]);
+
+        Assert.True(code == 0, errors);
         var image = PngDecoder.DecodeFile(shot);
         Assert.Equal((1280, 720), (image.Width, image.Height));
         Assert.False(File.Exists(Path.Combine(dataDir, "config", "settings.json")), "a scripted run must not rewrite the player's settings");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    {
+        if (!HasDisplay()) return;
+
+        // An OpenAL driver list naming nothing that exists: no device can be opened.
+        var (code, errors) = RunWindowed(["--frames", "5"], ("ALSOFT_DRIVERS", "none-such"));
+
+        Assert.True(code == 0, errors);
+        Assert.Single(errors.Split('\n'), line => line.Contains("no sound device", StringComparison.Ordinal));
+    }
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private (int Code, string Errors) RunWindowed(string[] args, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kevos-world.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not close after its frames");
+        _ = output.Result;
+        return (process.ExitCode, errors);
     }
 }
