@@ -10,6 +10,9 @@ internal static class ContentPaths
     public static string Sfx => Path.Combine(Root, "audio", "sfx");
     public static string Music => Path.Combine(Root, "audio", "music");
 
+    /// <summary>A sample sheet that uses every palette feature (swaps based on swaps).</summary>
+    public static string SampleSprites => Path.Combine(AppContext.BaseDirectory, "Fixtures", "Sprites");
+
     private static string FindRoot()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)

@@ -34,7 +34,7 @@ public class AtlasBuilderTests
     {
         GameArt art = GameArt.Load(ContentPaths.Root);
 
-        Assert.True(art.Atlas.TryGetRegion("hero/kevo@fire:jump", out _));
+        Assert.True(art.Atlas.TryGetRegion("characters/kevo@fire:jump", out _));
         Assert.True(art.Atlas.TryGetRegion(art.Fonts["kevo"].GetGlyph('A').RegionName, out _));
         Assert.Single(art.Atlas.Pages);
     }

@@ -47,16 +47,16 @@ public class TextSpriteParserTests
     {
         SpriteLibrary library = SpriteLibrary.LoadFolder(ContentPaths.Sprites);
 
-        SpriteSheet kevo = library.Sheets["hero/kevo"];
+        SpriteSheet kevo = library.Sheets["characters/kevo"];
         Assert.Contains(kevo.Frames, f => f.Name == "idle");
         Assert.True(kevo.HasPalette("fire"));
-        Assert.All(kevo.Frames, f => Assert.Equal((16, 16), (f.Width, f.Height)));
+        Assert.All(kevo.Frames, f => Assert.Equal((16, 24), (f.Width, f.Height)));
         Assert.True(library.Sheets.ContainsKey("tiles/brick"));
     }
 
     [Theory]
-    [InlineData("hero/kevo", "fire")]
-    [InlineData("hero/kevo", "char2-fire")]
+    [InlineData("characters/kevo", "fire")]
+    [InlineData("characters/jill", "fire")]
     [InlineData("tiles/brick", "underground")]
     public void PaletteSwapChangesExactlyTheSwappedColours(string sprite, string palette)
     {
@@ -82,7 +82,7 @@ public class TextSpriteParserTests
     [Fact]
     public void SwapBasedOnAnotherKeepsItsEntries()
     {
-        SpriteSheet kevo = SpriteLibrary.LoadFolder(ContentPaths.Sprites).Sheets["hero/kevo"];
+        SpriteSheet kevo = SpriteLibrary.LoadFolder(ContentPaths.SampleSprites).Sheets["hero/kevo"];
 
         SpritePalette char2 = kevo.GetPalette("char2"), char2Fire = kevo.GetPalette("char2-fire");
         Assert.Equal(char2.Colors['h'], char2Fire.Colors['h']);

@@ -1,0 +1,79 @@
+using System.Collections.Concurrent;
+using KevosWorld.Engine;
+using KevosWorld.Engine.Audio;
+using KevosWorld.Engine.Audio.Synthesis;
+using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Rendering;
+
+namespace KevosWorld.Game.Core;
+
+/// <summary>
+/// The game's pictures and sounds, read once per content folder: every atlas region becomes a
+/// <see cref="Sprite"/> under its picture name ("characters/kevo@fire:idle"), effects and songs become
+/// clips ("sfx/jump", "music/main") rendered on first use. Registered into an engine's assets so game code
+/// loads them by name.
+/// </summary>
+public sealed class GameContent
+{
+    public const int SampleRate = 44100;
+    private static readonly ConcurrentDictionary<string, Lazy<GameContent>> Loaded = new();
+    private readonly ConcurrentDictionary<string, AudioClip> clips = new();
+    private readonly Dictionary<string, SfxParams> effects;
+    private readonly Dictionary<string, Song> songs;
+
+    private GameContent(string root)
+    {
+        Root = root;
+        Art = GameArt.Load(root);
+        var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
+        foreach (var (name, region) in Art.Atlas.Regions)
+        {
+            var pivot = region.PivotNormalized;
+            sprites[name] = new Sprite(name, AtlasTextureName(region.Page), region.Bounds, new(pivot.X, 1f - pivot.Y));
+        }
+        Sprites = sprites;
+        effects = LoadFolder(Path.Combine(root, "audio", "sfx"), SfxParser.LoadFolder);
+        songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
+    }
+
+    public string Root { get; }
+
+    /// <summary>The packed pictures and fonts; the desktop host uploads the pages.</summary>
+    public GameArt Art { get; }
+
+    public IReadOnlyDictionary<string, Sprite> Sprites { get; }
+
+    public static string AtlasTextureName(int page) => $"atlas{page}";
+
+    /// <summary>The content of <paramref name="root"/> (default: <see cref="ContentPaths.Find"/>), loaded once.</summary>
+    public static GameContent Load(string? root = null)
+    {
+        root = Path.GetFullPath(root ?? ContentPaths.Find());
+        return Loaded.GetOrAdd(root, r => new Lazy<GameContent>(() => new GameContent(r))).Value;
+    }
+
+    /// <summary>Makes every picture and sound loadable by name in <paramref name="engine"/>.</summary>
+    public void RegisterInto(KevosWorld.Engine.Engine engine)
+    {
+        foreach (var (name, sprite) in Sprites) engine.Assets.Register(name, sprite);
+        engine.Assets.AddProvider((path, type) => type == typeof(AudioClip) || type == typeof(object) ? FindClip(path) : null);
+    }
+
+    public Sprite? FindSprite(string name) => Sprites.GetValueOrDefault(name);
+
+    /// <summary>"sfx/NAME" or "music/NAME", synthesised on first use and kept.</summary>
+    public AudioClip? FindClip(string path)
+    {
+        if (clips.TryGetValue(path, out var clip)) return clip;
+        short[]? pcm = null;
+        if (path.StartsWith("sfx/", StringComparison.Ordinal) && effects.TryGetValue(path[4..], out var sfx))
+            pcm = SfxSynth.Render(sfx, SampleRate);
+        else if (path.StartsWith("music/", StringComparison.Ordinal) && songs.TryGetValue(path[6..], out var song))
+            pcm = MusicRenderer.Render(song, SampleRate);
+        if (pcm is null) return null;
+        return clips.GetOrAdd(path, p => AudioClip.FromPcm(p, pcm, SampleRate));
+    }
+
+    private static Dictionary<string, T> LoadFolder<T>(string folder, Func<string, IReadOnlyDictionary<string, T>> load) =>
+        Directory.Exists(folder) ? new Dictionary<string, T>(load(folder)) : new Dictionary<string, T>();
+}
