@@ -10,9 +10,8 @@ using EngineCore = KevosWorld.Engine.Engine;
 namespace KevosWorld;
 
 /// <summary>
-/// The scene the executable opens until the game's own scenes take over: a strip of brick ground in two
-/// world styles, the hero, a red-tinted copy of him, coins, a rope and a title. Its layout is public so
-/// the render smoke test can say which colour belongs at which pixel.
+/// The scene the executable opens until the game's own scenes take over: world-1 ground with a stretch
+/// of underground brick, the hero, a red-tinted mirrored copy of him, coins, a rope and a title.
 /// </summary>
 public static class DemoScene
 {
@@ -23,15 +22,16 @@ public static class DemoScene
     public const float OrthographicSize = 5.625f;
 
     public const int GroundLeft = -10, GroundRight = 10, GroundTop = -4, GroundBottom = -6;
-    public const int TileBrick = 1, TileBrickUnderground = 2;
+    public const int TileGroundTop = 1, TileGroundFill = 2, TileBrickUnderground = 3;
 
     /// <summary>Cells from this x on are painted in the underground style.</summary>
     public const int UndergroundFrom = 4;
 
     public static readonly Color Sky = new(92, 148, 252);
     public static readonly Color HeroTint = new(255, 0, 0);
-    public static readonly Vector2 HeroPosition = new(-4f, -3f);
-    public static readonly Vector2 TintedHeroPosition = new(-1f, -3f);
+    /// <summary>The hero's pivot is his centre; he is 1.5 units tall, so this stands him on the ground.</summary>
+    public static readonly Vector2 HeroPosition = new(-4f, -3.25f);
+    public static readonly Vector2 TintedHeroPosition = new(-1f, -3.25f);
     public static readonly Vector2[] CoinPositions = [new(2f, -1.5f), new(3f, -1.5f), new(4f, -1.5f)];
     public static readonly Vector3 RopeStart = new(6f, 4f, 0f), RopeEnd = new(7.5f, -1f, 0f);
     public static readonly Color RopeColor = new(250, 250, 250);
@@ -50,8 +50,8 @@ public static class DemoScene
         engine.MakeCurrent();
         AddCamera(engine);
         AddGround(engine, art);
-        AddSprite(engine, art, "Kevo", "hero/kevo:idle", HeroPosition, Color.White);
-        AddSprite(engine, art, "Kevo (tinted)", "hero/kevo:idle", TintedHeroPosition, HeroTint).flipX = true;
+        AddSprite(engine, art, "Kevo", "characters/kevo:idle", HeroPosition, Color.White);
+        AddSprite(engine, art, "Kevo (tinted)", "characters/kevo:idle", TintedHeroPosition, HeroTint).flipX = true;
         for (int i = 0; i < CoinPositions.Length; i++)
             AddSprite(engine, art, $"Coin {i}", $"items/coin:spin{i % 3}", CoinPositions[i], Color.White);
         AddRope(engine);
@@ -70,14 +70,15 @@ public static class DemoScene
     private static void AddGround(EngineCore engine, GameArt art)
     {
         var tileset = new Tileset("demo", 16, 16);
-        tileset.Add(TileBrick, "tiles/brick:main").sprite = AtlasSprites.FromRegion(art.Atlas["tiles/brick:main"]);
-        tileset.Add(TileBrickUnderground, "tiles/brick@underground:main").sprite = AtlasSprites.FromRegion(art.Atlas["tiles/brick@underground:main"]);
+        foreach (var (id, picture) in new[] { (TileGroundTop, "tiles/world1/ground:top"), (TileGroundFill, "tiles/world1/ground:fill"),
+                     (TileBrickUnderground, "tiles/brick@underground:main") })
+            tileset.Add(id, picture).sprite = AtlasSprites.FromRegion(art.Atlas[picture]);
         var go = new GameObject(engine, "Ground");
         var map = go.AddComponent<Tilemap>();
         map.SwapTileset(tileset);
         for (int x = GroundLeft; x < GroundRight; x++)
             for (int y = GroundBottom; y < GroundTop; y++)
-                map.SetTile(x, y, x >= UndergroundFrom ? TileBrickUnderground : TileBrick);
+                map.SetTile(x, y, x >= UndergroundFrom ? TileBrickUnderground : y == GroundTop - 1 ? TileGroundTop : TileGroundFill);
         go.AddComponent<TilemapRenderer>();
     }
 

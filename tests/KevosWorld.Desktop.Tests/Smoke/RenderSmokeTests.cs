@@ -21,7 +21,7 @@ public class RenderSmokeTests(ITestOutputHelper output)
     {
         if (!DisplayAvailable()) return;
         string shot = Path.Combine(Path.GetTempPath(), $"kw-smoke-{Guid.NewGuid():N}.png");
-        var art = GameArt.Load(Path.Combine(AppContext.BaseDirectory, "content"));
+        var art = SmokeScene.LoadArt();
         var engine = new EngineCore();
         var problems = new List<string>();
         engine.Log.AddSink((level, line) => { if (level != LogLevel.Info) problems.Add(line); });
@@ -45,16 +45,29 @@ public class RenderSmokeTests(ITestOutputHelper output)
     {
         var expected = new (string What, int X, int Y, Color Colour)[]
         {
-            ("sky", 300, 300, DemoScene.Sky),
-            ("brick (dark face, texel 2,2 of cell -10,-5)", 10, 626, new Color(0xa8, 0x60, 0x3a)),
-            ("underground brick (cell 4,-5)", 906, 626, new Color(0x2a, 0x7a, 0x80)),
-            ("hero skin (texel 5,5)", 374, 510, new Color(0xf5, 0xc0, 0x8a)),
-            ("tinted, mirrored hero skin", 586, 510, new Color(0xf5, 0, 0)),
-            ("rope middle", 1072, 264, DemoScene.RopeColor),
+            ("sky", 300, 300, SmokeScene.Sky),
+            ("tile found by name: light quarter top-left", 10, 626, SmokeScene.TileLight),
+            ("tile: dark right of the light quarter", 50, 626, SmokeScene.TileDark),
+            ("tile: dark below the light quarter", 10, 660, SmokeScene.TileDark),
+            ("alt-palette tile", 906, 626, SmokeScene.AltLight),
+            ("alt-palette tile, dark part", 946, 626, SmokeScene.AltDark),
+            ("figure, left half", 380, 520, SmokeScene.FigureLeft),
+            ("figure, right half", 420, 520, SmokeScene.FigureRight),
+            ("sky left of the figure", 360, 520, SmokeScene.Sky),
+            ("sky above the figure's head", 380, 480, SmokeScene.Sky),
+            ("tinted figure mirrored about its pivot, left part (was right)", 540, 520, new Color(0x30, 0, 0)),
+            ("tinted mirrored figure, right part (was left)", 580, 520, new Color(0xf0, 0, 0)),
+            ("sky left of the mirrored figure", 520, 520, SmokeScene.Sky),
+            ("sky right of the mirrored figure", 596, 520, SmokeScene.Sky),
+            ("tiled strip, first tile", 778, 178, SmokeScene.TileLight),
+            ("tiled strip, second tile dark part", 850, 210, SmokeScene.TileDark),
+            ("tiled strip, cut last tile", 906, 178, SmokeScene.TileLight),
+            ("sky past the cut", 935, 178, SmokeScene.Sky),
+            ("line middle", 1072, 264, SmokeScene.LineColor),
             ("mesh quad", 160, 200, SmokeScene.MeshColor),
+            ("sky left of the mesh", 120, 200, SmokeScene.Sky),
             ("particle", 128, 424, SmokeScene.ParticleColor),
             ("UI panel over the ground", 40, 680, SmokeScene.PanelColor),
-            ("sky left of the mesh", 120, 200, DemoScene.Sky),
         };
         var wrong = expected.Where(e => image[e.X, e.Y] != e.Colour)
             .Select(e => $"{e.What} at ({e.X},{e.Y}): expected {e.Colour}, got {image[e.X, e.Y]}").ToList();
@@ -64,7 +77,7 @@ public class RenderSmokeTests(ITestOutputHelper output)
     /// <summary>White title text in the band the title's rectangle gives it, centred, and none above it.</summary>
     private static void AssertTitle(RgbaImage image)
     {
-        int top = (int)DemoScene.TitleTop;
+        int top = SmokeScene.TitleTop;
         int White(int y0, int y1, int x0, int x1)
         {
             int n = 0;
@@ -74,8 +87,8 @@ public class RenderSmokeTests(ITestOutputHelper output)
             return n;
         }
         Assert.Equal(0, White(0, top, 0, 1280));
-        Assert.True(White(top, top + DemoScene.TitleFontSize, 440, 840) > 500, "the title should be drawn in white near the top centre");
-        Assert.Equal(0, White(top, top + DemoScene.TitleFontSize, 0, 400));
+        Assert.True(White(top, top + SmokeScene.TitleFontSize, 440, 840) > 500, "the title should be drawn in white near the top centre");
+        Assert.Equal(0, White(top, top + SmokeScene.TitleFontSize, 0, 400));
     }
 
     private bool DisplayAvailable()
