@@ -22,7 +22,11 @@ public sealed partial class Engine
     private readonly List<GameObject> constructing = new();
     private readonly List<EngineSystem> systems = new();
     private readonly Dictionary<Type, EngineSystem> systemsByType = new();
+    // What the hooks iterate: a system created during a hook (a trigger callback starting the first tween)
+    // joins from the next hook on instead of breaking the one running.
+    private EngineSystem[] systemsSnapshot = Array.Empty<EngineSystem>();
     private int constructionDepth;
+    private readonly Action<Exception, Object> errorHandler; // bound once: a method group passed per frame allocates
 
     public Engine()
     {
@@ -83,6 +87,7 @@ public sealed partial class Engine
         systemsByType[typeof(T)] = system;
         int index = systems.FindLastIndex(s => s.Order <= system.Order) + 1;
         systems.Insert(index, system);
+        systemsSnapshot = systems.ToArray();
         system.Initialize();
         return system;
     }
@@ -163,7 +168,7 @@ public sealed partial class Engine
 
     private void RunSystems(SystemHook hook)
     {
-        foreach (var s in systems)
+        foreach (var s in systemsSnapshot)
         {
             try
             {

@@ -1,0 +1,81 @@
+namespace KevosWorld.Engine.Physics;
+
+/// <summary>Sends trigger and collision callbacks to every behaviour of the colliders' objects, and of the
+/// rigid body's object when a collider sits on a child of it. Behaviours get them even when disabled (so
+/// they can enable themselves); objects that are inactive or being destroyed get none.</summary>
+internal static class ContactCallbacks
+{
+    public static void Send(ContactPair pair, ContactPhase phase)
+    {
+        if (pair.Trigger)
+        {
+            SendTrigger(pair.A, pair.B, phase);
+            SendTrigger(pair.B, pair.A, phase);
+            return;
+        }
+        var forA = pair.ForA ??= new Collision2D();
+        forA.Fill(pair, pair.A, phase != ContactPhase.Exit);
+        SendCollision(pair.A, forA, phase);
+        var forB = pair.ForB ??= new Collision2D();
+        forB.Fill(pair, pair.B, phase != ContactPhase.Exit);
+        SendCollision(pair.B, forB, phase);
+    }
+
+    private static void SendTrigger(Collider2D self, Collider2D other, ContactPhase phase)
+    {
+        var own = self.gameObject;
+        TriggerTo(own, other, phase);
+        var bodyObject = self.AttachedBody?.gameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) TriggerTo(bodyObject, other, phase);
+    }
+
+    private static void SendCollision(Collider2D self, Collision2D collision, ContactPhase phase)
+    {
+        var own = self.gameObject;
+        CollisionTo(own, collision, phase);
+        var bodyObject = self.AttachedBody?.gameObject;
+        if (bodyObject is not null && !ReferenceEquals(bodyObject, own)) CollisionTo(bodyObject, collision, phase);
+    }
+
+    private static bool Receives(GameObject go) => !go.IsDestroyed && !go.PendingDestroy && go.activeInHierarchy;
+
+    private static void TriggerTo(GameObject go, Collider2D other, ContactPhase phase)
+    {
+        if (!Receives(go)) return;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed || b is Collider2D || b is Rigidbody2D) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: b.OnTriggerEnter2D(other); break;
+                    case ContactPhase.Stay: b.OnTriggerStay2D(other); break;
+                    default: b.OnTriggerExit2D(other); break;
+                }
+            }
+            catch (Exception ex) { go.Engine.HandleError(ex, b); }
+        }
+    }
+
+    private static void CollisionTo(GameObject go, Collision2D collision, ContactPhase phase)
+    {
+        if (!Receives(go)) return;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Behaviour b || b.IsDestroyed || b is Collider2D || b is Rigidbody2D) continue;
+            try
+            {
+                switch (phase)
+                {
+                    case ContactPhase.Enter: b.OnCollisionEnter2D(collision); break;
+                    case ContactPhase.Stay: b.OnCollisionStay2D(collision); break;
+                    default: b.OnCollisionExit2D(collision); break;
+                }
+            }
+            catch (Exception ex) { go.Engine.HandleError(ex, b); }
+        }
+    }
+}

@@ -1,0 +1,235 @@
+using System.Runtime.InteropServices;
+using nkast.Aether.Physics2D.Collision;
+using nkast.Aether.Physics2D.Common;
+using nkast.Aether.Physics2D.Dynamics;
+
+namespace KevosWorld.Engine.Physics;
+
+/// <summary>
+/// Which collider pairs touch, step by step, and the enter/stay/exit callbacks that follow. Solid pairs come
+/// from the library's contacts (it makes them only when a dynamic body is involved). Trigger overlaps are
+/// found here for every pair with a trigger on one side and a moving body (dynamic or kinematic) on either,
+/// because the library reports none for kinematic-versus-static or kinematic-versus-kinematic.
+/// </summary>
+internal sealed class ContactTracker
+{
+    private readonly PhysicsSystem system;
+    private readonly Dictionary<PairKey, ContactPair> triggerPairs = new();
+    private readonly Dictionary<PairKey, ContactPair> solidPairs = new();
+    private readonly List<ContactEvent> events = new();
+    private readonly List<PairKey> endedKeys = new();
+    private readonly List<ContactPair> toRelease = new();
+    private readonly Stack<ContactPair> pool = new();
+    private readonly List<Collider2D> triggers = new();
+    private readonly QueryReportFixtureDelegate triggerCandidate;
+    private readonly HashSet<Rigidbody2D> retyped = new();
+    private Collider2D queryCollider = null!;
+    private Fixture queryFixture = null!;
+    private int queryChild;
+    private long stamp;
+    private bool dispatching;
+
+    public ContactTracker(PhysicsSystem system)
+    {
+        this.system = system;
+        triggerCandidate = OnTriggerCandidate;
+    }
+
+    /// <summary>After the world step: find who touches, then send the callbacks.</summary>
+    public void Update()
+    {
+        stamp++;
+        CollectTriggers();
+        FindTriggerOverlaps();
+        FindSolidContacts();
+        KeepRetypedPairs();
+        Compare(triggerPairs);
+        Compare(solidPairs);
+        Dispatch();
+    }
+
+    public bool AreTouching(Collider2D a, Collider2D b)
+    {
+        var key = new PairKey(a, b);
+        return (solidPairs.TryGetValue(key, out var p) && p.Entered) || (triggerPairs.TryGetValue(key, out p) && p.Entered);
+    }
+
+    /// <summary>The collider left the world: every pair it is in ends now, with exit callbacks.</summary>
+    public void EndPairsOf(Collider2D c)
+    {
+        EndPairs(triggerPairs, c);
+        EndPairs(solidPairs, c);
+        if (events.Count > 0) Dispatch();
+    }
+
+    /// <summary>The library rebuilds a retyped body's contacts a step later; its pairs wait one step before
+    /// they count as ended, so a body that keeps touching gets no exit and enter.</summary>
+    public void BodyTypeChanged(Rigidbody2D rb) => retyped.Add(rb);
+
+    // ---- finding pairs ----
+
+    private void CollectTriggers()
+    {
+        triggers.Clear();
+        var all = system.AllColliders;
+        for (int i = 0; i < all.Count; i++)
+            if (all[i].InWorld && all[i].isTrigger) triggers.Add(all[i]);
+    }
+
+    private void FindTriggerOverlaps()
+    {
+        for (int i = 0; i < triggers.Count; i++)
+        {
+            queryCollider = triggers[i];
+            var fixtures = queryCollider.Fixtures;
+            for (int f = 0; f < fixtures.Count; f++)
+            {
+                queryFixture = fixtures[f];
+                var body = queryFixture.Body;
+                if (!body.Enabled) continue;
+                body.GetTransform(out var xf);
+                // The shape's own box at the body's pose: the fixture's cached box can lag behind a moved body.
+                for (queryChild = 0; queryChild < queryFixture.Shape.ChildCount; queryChild++)
+                {
+                    queryFixture.Shape.ComputeAABB(out var box, ref xf, queryChild);
+                    system.World.QueryAABB(triggerCandidate, ref box);
+                }
+            }
+        }
+        queryCollider = null!;
+        queryFixture = null!;
+    }
+
+    private bool OnTriggerCandidate(Fixture other)
+    {
+        if (other.Tag is not Collider2D otherCollider || ReferenceEquals(otherCollider, queryCollider)) return true;
+        if (!TriggerPairCounts(queryCollider, otherCollider)) return true;
+        var key = new PairKey(queryCollider, otherCollider);
+        if (triggerPairs.TryGetValue(key, out var known) && known.Stamp == stamp) return true;
+        if (!ShapesOverlap(queryFixture, queryChild, other)) return true;
+        Touch(triggerPairs, key, queryCollider, otherCollider, trigger: true).Stamp = stamp;
+        return true;
+    }
+
+    private bool TriggerPairCounts(Collider2D a, Collider2D b)
+    {
+        var ra = a.attachedRigidbody;
+        var rb = b.attachedRigidbody;
+        if (ra is not null && ReferenceEquals(ra, rb)) return false; // parts of one body never meet
+        bool moving = (ra is not null && ra.IsMoving) || (rb is not null && rb.IsMoving);
+        return moving && system.Filter.Allows(a, b);
+    }
+
+    private static bool ShapesOverlap(Fixture a, int childA, Fixture b)
+    {
+        a.Body.GetTransform(out var xfA);
+        b.Body.GetTransform(out var xfB);
+        for (int childB = 0; childB < b.Shape.ChildCount; childB++)
+            if (Collision.TestOverlap(a.Shape, childA, b.Shape, childB, ref xfA, ref xfB)) return true;
+        return false;
+    }
+
+    private void FindSolidContacts()
+    {
+        var head = system.World.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || !c.Enabled) continue;
+            if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) continue;
+            var pair = Touch(solidPairs, new PairKey(ca, cb), ca, cb, trigger: false);
+            if (pair.Stamp != stamp)
+            {
+                pair.Stamp = stamp;
+                pair.PointCount = 0;
+            }
+            c.GetWorldManifold(out var normal, out FixedArray2<Vector2> points);
+            if (!ReferenceEquals(ca, pair.A)) normal = -normal; // keep normals pointing from pair.A to pair.B
+            int n = c.Manifold.PointCount;
+            for (int i = 0; i < n; i++) pair.AddPoint(points[i].ToXna(), normal.ToXna());
+        }
+    }
+
+    private void KeepRetypedPairs()
+    {
+        if (retyped.Count == 0) return;
+        foreach (var pair in solidPairs.Values)
+            if (pair.Stamp == stamp - 1 && (Retyped(pair.A) || Retyped(pair.B))) pair.Stamp = stamp;
+        retyped.Clear();
+    }
+
+    private bool Retyped(Collider2D c) => c.attachedRigidbody is { } rb && retyped.Contains(rb);
+
+    private ContactPair Touch(Dictionary<PairKey, ContactPair> pairs, PairKey key, Collider2D a, Collider2D b, bool trigger)
+    {
+        ref var slot = ref CollectionsMarshal.GetValueRefOrAddDefault(pairs, key, out bool exists);
+        if (!exists || slot is null)
+        {
+            slot = pool.Count > 0 ? pool.Pop() : new ContactPair();
+            slot.Reset(a, b, trigger);
+        }
+        return slot;
+    }
+
+    // ---- events ----
+
+    private void Compare(Dictionary<PairKey, ContactPair> pairs)
+    {
+        foreach (var (key, pair) in pairs)
+        {
+            if (pair.Stamp == stamp)
+            {
+                events.Add(new ContactEvent(pair, pair.Entered ? ContactPhase.Stay : ContactPhase.Enter));
+                pair.Entered = true;
+            }
+            else endedKeys.Add(key);
+        }
+        RemoveEnded(pairs);
+    }
+
+    private void EndPairs(Dictionary<PairKey, ContactPair> pairs, Collider2D c)
+    {
+        foreach (var (key, pair) in pairs)
+            if (pair.Involves(c)) endedKeys.Add(key);
+        RemoveEnded(pairs);
+    }
+
+    private void RemoveEnded(Dictionary<PairKey, ContactPair> pairs)
+    {
+        for (int i = 0; i < endedKeys.Count; i++)
+        {
+            if (!pairs.Remove(endedKeys[i], out var pair)) continue;
+            pair.Alive = false;
+            if (pair.Entered) events.Add(new ContactEvent(pair, ContactPhase.Exit));
+            toRelease.Add(pair);
+        }
+        endedKeys.Clear();
+    }
+
+    // Callbacks may end pairs (a collider disabled in OnTriggerEnter2D); those exits join the list being
+    // sent, and pairs are recycled only once the outermost pass is over.
+    private void Dispatch()
+    {
+        if (dispatching) return;
+        dispatching = true;
+        try
+        {
+            for (int i = 0; i < events.Count; i++)
+            {
+                var e = events[i];
+                if (e.Phase != ContactPhase.Exit && !e.Pair.Alive) continue;
+                ContactCallbacks.Send(e.Pair, e.Phase);
+            }
+        }
+        finally
+        {
+            events.Clear();
+            foreach (var pair in toRelease)
+            {
+                pair.A = pair.B = null!;
+                pool.Push(pair);
+            }
+            toRelease.Clear();
+            dispatching = false;
+        }
+    }
+}

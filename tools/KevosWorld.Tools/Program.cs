@@ -1,0 +1,1 @@
+return KevosWorld.Tools.ToolProgram.Run(args, Console.Out, Console.Error);

@@ -1,0 +1,53 @@
+using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Tools.CommandLine;
+using KevosWorld.Tools.Previews;
+using KevosWorld.Tools.Tilesets;
+
+namespace KevosWorld.Tools;
+
+/// <summary>The content tools' command line: picks the command, reports problems as one line each.</summary>
+public static class ToolProgram
+{
+    public const int Success = 0;
+    public const int ContentError = 1;
+    public const int UsageError = 2;
+
+    public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter errors)
+    {
+        if (args.Count == 0 || args[0] is "help" or "--help" or "-h")
+        {
+            WriteUsage(args.Count == 0 ? errors : output);
+            return args.Count == 0 ? UsageError : Success;
+        }
+        try
+        {
+            var parsed = ToolArguments.Parse(args);
+            switch (parsed.Command)
+            {
+                case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
+                case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                default: throw new UsageException($"unknown command '{parsed.Command}'");
+            }
+            return Success;
+        }
+        catch (UsageException e)
+        {
+            errors.WriteLine($"kevos-tools: {e.Message}");
+            WriteUsage(errors);
+            return UsageError;
+        }
+        catch (Exception e) when (e is ContentException or TmxException or IOException or UnauthorizedAccessException)
+        {
+            errors.WriteLine($"kevos-tools: {e.Message}");
+            return ContentError;
+        }
+    }
+
+    private static void WriteUsage(TextWriter writer)
+    {
+        writer.WriteLine("usage: kevos-tools <command> [options]");
+        writer.WriteLine($"  {TilesetCommand.Usage}");
+        writer.WriteLine($"  {PreviewCommand.Usage}");
+    }
+}
