@@ -38,9 +38,6 @@ public sealed partial class Engine
         Coroutines.SetErrorHandler(errorHandler);
     }
 
-    // Cached so the frame loop does not build a delegate every frame.
-    private readonly Action<Exception, Object> errorHandler;
-
     public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
 
     public static Engine? CurrentOrNull => current;
