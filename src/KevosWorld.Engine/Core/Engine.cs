@@ -215,12 +215,48 @@ public sealed partial class Engine
 
     private GameObject Instantiate(ObjectTemplate template, Vector3? position, float angleZ, Transform? parent)
     {
-        using var scope = Construct();
-        var go = template.Build(this);
-        if (parent is not null) go.transform.SetParent(parent, false);
-        if (position is { } p) go.transform.position = p;
-        if (angleZ != 0f) go.transform.angleZ = angleZ;
-        return go;
+        return Constructing(() =>
+        {
+            var go = template.Build(this);
+            if (parent is not null) go.transform.SetParent(parent, false);
+            if (position is { } p) go.transform.position = p;
+            if (angleZ != 0f) go.transform.angleZ = angleZ;
+            return go;
+        });
+    }
+
+    /// <summary>Runs a build with Awake deferred to its end. If the build throws, every object it created
+    /// is discarded unawakened (a broken level leaves nothing behind) and the exception goes on.</summary>
+    public T Constructing<T>(Func<T> build)
+    {
+        int mark = constructing.Count;
+        constructionDepth++;
+        try
+        {
+            return build();
+        }
+        catch
+        {
+            AbandonConstruction(mark);
+            throw;
+        }
+        finally
+        {
+            EndConstruction();
+        }
+    }
+
+    private void AbandonConstruction(int mark)
+    {
+        for (int i = constructing.Count - 1; i >= mark; i--)
+        {
+            var go = constructing[i];
+            go.transform.parent?.Children.Remove(go.transform);
+            foreach (var c in go.Components) c.IsDestroyed = true;
+            go.IsDestroyed = true;
+            constructing.RemoveAt(i);
+        }
+        objects.RemoveAll(static o => o.IsDestroyed);
     }
 
     /// <summary>Creates an instance of the template registered under <paramref name="name"/>.</summary>

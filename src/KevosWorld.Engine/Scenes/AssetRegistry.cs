@@ -11,6 +11,16 @@ public sealed class AssetRegistry
 
     public void AddProvider(Func<string, Type, object?> provider) => providers.Add(provider);
 
+    /// <summary>The asset at <paramref name="path"/> if it is a <paramref name="type"/>, else null.</summary>
+    public object? Load(string path, Type type)
+    {
+        if (byPath.TryGetValue(path, out var found) && type.IsInstanceOfType(found)) return found;
+        if (type.IsAssignableFrom(typeof(ObjectTemplate)) && Engine.Current.Templates.Find(path) is { } template) return template;
+        foreach (var p in providers)
+            if (p(path, type) is { } provided && type.IsInstanceOfType(provided)) return provided;
+        return null;
+    }
+
     public T? Load<T>(string path) where T : class
     {
         if (byPath.TryGetValue(path, out var found) && found is T t) return t;

@@ -32,7 +32,7 @@ public sealed class LevelMapTests
         Assert.Equal((MapHeight, 16, 16, "1.8", "1.8.2"), (map.Height, map.TileWidth, map.TileHeight, map.Version, map.TiledVersion));
         Assert.InRange(map.Width, plannedWidth - 10, plannedWidth + 10);
         Assert.Equal("Level", map.Class);
-        Assert.Equal("main", map.Properties.GetString("music"));
+        Assert.Equal("music/main", map.Properties.GetString("music"));
         TmxTileset tileset = Assert.Single(map.Tilesets);
         Assert.EndsWith(Path.Combine("levels", "tilesets", "world1_ground.tsx"), tileset.Source);
 

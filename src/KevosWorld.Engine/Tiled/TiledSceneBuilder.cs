@@ -1,0 +1,194 @@
+using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Engine.Tilemaps;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Engine.Tiled;
+
+/// <summary>
+/// Turns a Tiled map into scene objects. The map, each layer and each object may name an object template
+/// by its class; custom properties override that template's fields. Tile layers become tile maps (with
+/// colliders when marked solid); object-layer objects become template instances at the centre of their box.
+/// Reserved tile-layer properties: solid, tag, layer, sortingOrder, active, parent.
+/// </summary>
+public sealed class TiledSceneBuilder
+{
+    public const string SpriteProperty = "sprite";
+    private static readonly HashSet<string> ReservedLayerProperties = new(StringComparer.Ordinal)
+        { ClassProperty, "solid", "tag", "layer", "sortingOrder", "active", "parent" };
+
+    /// <summary>Tiled 1.8 drops the class attribute of maps and layers when it saves, so a level also
+    /// carries it as a string property of this name; the attribute wins when both are there.</summary>
+    public const string ClassProperty = "class";
+    private static readonly HashSet<string> ReservedMapProperties = new(StringComparer.Ordinal) { ClassProperty };
+
+    private readonly Engine engine;
+    private readonly Func<string, Sprite?> findSprite;
+
+    public TiledSceneBuilder(Engine engine, Func<string, Sprite?> findSprite)
+    {
+        this.engine = engine;
+        this.findSprite = findSprite;
+    }
+
+    /// <summary>Template used for the root when the map names none (null: a plain object).</summary>
+    public string? DefaultRootTemplate { get; init; }
+
+    /// <summary>Builds the map's objects under one root at the origin. Awake runs when the caller's
+    /// construction scope ends (or at once, outside any). Errors name the file and the place.</summary>
+    public GameObject Build(TmxMap map) => engine.Constructing(() => BuildRoot(map));
+
+    private GameObject BuildRoot(TmxMap map)
+    {
+        var rootClass = ClassOf(map.Class, map.Properties);
+        var root = CreateFromClass(rootClass.Length > 0 ? rootClass : DefaultRootTemplate, Path.GetFileNameWithoutExtension(map.FileName), map.FileName, "the map");
+        ApplyOverrides(root, map.Properties, map.FileName, "the map", ReservedMapProperties);
+
+        var tileset = BuildTileset(map);
+        var layerObjects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var inactive = new List<GameObject>();
+        int order = 0;
+        foreach (var layer in map.Layers)
+        {
+            order++;
+            switch (layer)
+            {
+                case TmxTileLayer tiles:
+                    var go = BuildTileLayer(map, tiles, tileset, root, order);
+                    layerObjects[tiles.Name] = go;
+                    if (!tiles.Properties.GetBool("active", true)) inactive.Add(go);
+                    break;
+                case TmxObjectLayer objects:
+                    foreach (var obj in objects.Objects) BuildObject(map, objects, obj, root);
+                    break;
+            }
+        }
+        Reparent(map, layerObjects);
+        foreach (var go in inactive) go.SetActive(false);
+        return root;
+    }
+
+    private GameObject CreateFromClass(string? className, string name, string file, string where)
+    {
+        if (string.IsNullOrEmpty(className)) return new GameObject(engine, name);
+        var template = engine.Templates.Find(className)
+            ?? throw new TmxException(file, null, $"{where}: class '{className}' names no object template");
+        var go = template.Build(engine);
+        if (name.Length > 0) go.name = name;
+        return go;
+    }
+
+    private static string ClassOf(string attribute, TmxProperties properties) =>
+        attribute.Length > 0 ? attribute : properties.GetString(ClassProperty);
+
+    private Tileset BuildTileset(TmxMap map)
+    {
+        var tileset = new Tileset(Path.GetFileNameWithoutExtension(map.FileName), map.TileWidth, map.TileHeight);
+        foreach (var source in map.Tilesets)
+            foreach (var (localId, tile) in source.Tiles)
+            {
+                var spriteName = tile.Properties.GetString(SpriteProperty);
+                if (spriteName.Length == 0) continue;
+                var sprite = findSprite(spriteName) ?? throw new TmxException(source.Source ?? map.FileName, null,
+                    $"tileset '{source.Name}' tile {localId}: no picture named '{spriteName}'");
+                tileset.Add(new Tile(source.FirstGid + localId, spriteName) { sprite = sprite });
+            }
+        return tileset;
+    }
+
+    private GameObject BuildTileLayer(TmxMap map, TmxTileLayer layer, Tileset tileset, GameObject root, int order)
+    {
+        var where = $"layer '{layer.Name}'";
+        var go = CreateFromClass(ClassOf(layer.Class, layer.Properties), layer.Name, map.FileName, where);
+        go.transform.SetParent(root.transform, false);
+        var offset = layer.WorldOffset(map);
+        go.transform.localPosition = new Vector3(offset, 0f);
+        go.tag = layer.Properties.GetString("tag", go.tag);
+        var physicsLayer = layer.Properties.GetString("layer");
+        if (physicsLayer.Length > 0) go.layer = LayerIndex(physicsLayer, map.FileName, where);
+
+        var tilemap = go.GetComponent<Tilemap>() ?? go.AddComponent<Tilemap>();
+        tilemap.SwapTileset(tileset);
+        for (int row = 0; row < layer.Height; row++)
+            for (int column = 0; column < layer.Width; column++)
+            {
+                var cell = layer.GetCell(column, row);
+                if (cell.IsEmpty) continue;
+                if (!tileset.Contains(cell.Gid))
+                    throw new TmxException(map.FileName, null, $"{where}: tile {cell.Gid} at column {column}, row {row} has no '{SpriteProperty}' property");
+                tilemap.SetTile(column, map.Height - row - 1, cell.Gid);
+            }
+        var tint = layer.TintColor;
+        tilemap.color = new Color(tint.R, tint.G, tint.B, (byte)(tint.A * Math.Clamp(layer.Opacity, 0f, 1f)));
+
+        var renderer = go.GetComponent<TilemapRenderer>() ?? go.AddComponent<TilemapRenderer>();
+        renderer.sortingOrder = layer.Properties.GetInt("sortingOrder", order);
+        renderer.enabled = layer.Visible;
+
+        if (layer.Properties.GetBool("solid"))
+            AddCollider(map, layer, go, offset);
+        ApplyOverrides(go, layer.Properties, map.FileName, where, ReservedLayerProperties);
+        return go;
+    }
+
+    private static void AddCollider(TmxMap map, TmxTileLayer layer, GameObject go, Vector2 offset)
+    {
+        // Shapes come in map coordinates with the layer offset applied; the object already sits at it.
+        var shapes = TileCollisionBuilder.Build(map, layer, treatEveryTileAsSolid: false);
+        var boxes = new List<(Vector2, Vector2)>(shapes.Boxes.Count);
+        foreach (var box in shapes.Boxes) boxes.Add((box.Min - offset, box.Max - offset));
+        var polygons = new List<Vector2[]>(shapes.Polygons.Count);
+        foreach (var polygon in shapes.Polygons) polygons.Add(polygon.Select(p => p - offset).ToArray());
+        var collider = go.GetComponent<TilemapCollider2D>() ?? go.AddComponent<TilemapCollider2D>();
+        collider.SetShapes(boxes, polygons);
+    }
+
+    private void BuildObject(TmxMap map, TmxObjectLayer layer, TmxObject obj, GameObject root)
+    {
+        var where = $"layer '{layer.Name}', object {obj.Id}{(obj.Name.Length > 0 ? $" '{obj.Name}'" : "")}";
+        if (obj.Class.Length > 0 && engine.Templates.Find(obj.Class) is null)
+        {
+            engine.Log.Write(Logging.LogLevel.Warning, $"{map.FileName}: {where}: no template '{obj.Class}' yet, skipped");
+            return;
+        }
+        var go = CreateFromClass(obj.Class, obj.Name.Length > 0 ? obj.Name : obj.Class, map.FileName, where);
+        go.transform.SetParent(root.transform, false);
+        var at = obj.Shape == TmxObjectShape.Point ? obj.WorldPosition(map) : obj.WorldCenter(map);
+        go.transform.localPosition = new Vector3(at, go.transform.localPosition.Z);
+        if (obj.Rotation != 0f) go.transform.localAngleZ = MathHelper.ToDegrees(obj.WorldRotation);
+        if (!obj.Visible) go.SetActive(false);
+        ApplyOverrides(go, obj.Properties, map.FileName, where, null);
+    }
+
+    private void Reparent(TmxMap map, Dictionary<string, GameObject> layerObjects)
+    {
+        foreach (var layer in map.TileLayers)
+        {
+            var parentName = layer.Properties.GetString("parent");
+            if (parentName.Length == 0) continue;
+            if (!layerObjects.TryGetValue(parentName, out var parent) || parentName == layer.Name)
+                throw new TmxException(map.FileName, null, $"layer '{layer.Name}': parent '{parentName}' is not another tile layer");
+            layerObjects[layer.Name].transform.SetParent(parent.transform, true);
+        }
+    }
+
+    private void ApplyOverrides(GameObject go, TmxProperties properties, string file, string where, HashSet<string>? skip)
+    {
+        foreach (var property in properties)
+        {
+            if (skip is not null && skip.Contains(property.Name)) continue;
+            var problem = FieldOverrides.Apply(go, property.Name, property.Value, ResolveAsset);
+            if (problem is not null) throw new TmxException(file, property.LineNumber, $"{where}: {problem}");
+        }
+    }
+
+    private object? ResolveAsset(Type type, string name) =>
+        type == typeof(Sprite) ? findSprite(name) : engine.Assets.Load(name, type);
+
+    private static int LayerIndex(string name, string file, string where)
+    {
+        int index = LayerMask.NameToLayer(name);
+        if (index < 0) throw new TmxException(file, null, $"{where}: no physics layer named '{name}'");
+        return index;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Globalization;
+using KevosWorld.Engine;
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Game.Core;
+
+namespace KevosWorld.Game.Templates;
+
+/// <summary>
+/// Level templates: "Levels_Short/Level" + N resolves to content/levels/LevelN.tmx, read anew each time
+/// the level is built; the map's root and main layer are the "Level" and "MainTilemap" templates.
+/// </summary>
+public static class LevelTemplates
+{
+    public const string LevelRoot = "Level";
+    public const string MainTilemap = "MainTilemap";
+
+    public static void Register(KevosWorld.Engine.Engine engine, GameContent content)
+    {
+        engine.Templates.Register(LevelRoot, e => WithComponent<LevelBackgroundLoader>(e, LevelRoot));
+        engine.Templates.Register(MainTilemap, e => WithComponent<InitializeTilemap>(e, MainTilemap));
+        string folder = Path.Combine(content.Root, "levels");
+        engine.Templates.AddResolver(name => Resolve(name, folder, engine, content));
+    }
+
+    /// <summary>The file a level number is read from.</summary>
+    public static string LevelFile(string levelsFolder, int number) =>
+        Path.Combine(levelsFolder, string.Create(CultureInfo.InvariantCulture, $"Level{number}.tmx"));
+
+    private static ObjectTemplate? Resolve(string name, string folder, KevosWorld.Engine.Engine engine, GameContent content)
+    {
+        if (!name.StartsWith(SceneNames.LevelResourcePrefix, StringComparison.Ordinal)) return null;
+        var digits = name[SceneNames.LevelResourcePrefix.Length..];
+        if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || digits.StartsWith('0'))
+            return null;
+        var file = LevelFile(folder, number);
+        if (!File.Exists(file)) return null;
+        var builder = new TiledSceneBuilder(engine, content.FindSprite) { DefaultRootTemplate = LevelRoot };
+        return new ObjectTemplate(name, _ => builder.Build(TmxLoader.Load(file)));
+    }
+
+    private static GameObject WithComponent<T>(KevosWorld.Engine.Engine engine, string name) where T : Component, new()
+    {
+        var go = new GameObject(engine, name);
+        go.AddComponent<T>();
+        return go;
+    }
+}
