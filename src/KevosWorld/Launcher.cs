@@ -92,7 +92,8 @@ public static class Launcher
         string root = Path.Combine(AppContext.BaseDirectory, ContentFolder);
         try
         {
-            art = GameArt.Load(root);
+            // One load for the game and the host, so sprites and uploaded pages are the same atlas.
+            art = Game.Core.GameContent.Load(root).Art;
             return true;
         }
         catch (ContentException e)

@@ -1,6 +1,5 @@
 using KevosWorld.Engine.Content.Packing;
 using KevosWorld.Engine.Rendering;
-using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Desktop.Drawing;
 
@@ -24,10 +23,7 @@ public sealed class AtlasSprites
         return sprite;
     }
 
-    /// <summary>A region as a sprite: its page's texture name, its pixels, its pivot turned y up.</summary>
-    public static Sprite FromRegion(AtlasRegion region, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit)
-    {
-        var pivot = region.PivotNormalized;
-        return new Sprite(region.Name, TextureSet.AtlasPageName(region.Page), region.Bounds, new Vector2(pivot.X, 1f - pivot.Y), pixelsPerUnit);
-    }
+    /// <summary>A region as a sprite (the engine's rule, so game and host agree on texture names).</summary>
+    public static Sprite FromRegion(AtlasRegion region, float pixelsPerUnit = Sprite.DefaultPixelsPerUnit) =>
+        Engine.Content.Packing.AtlasSprites.ToSprite(region, pixelsPerUnit);
 }

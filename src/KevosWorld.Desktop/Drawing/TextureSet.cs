@@ -11,7 +11,7 @@ namespace KevosWorld.Desktop.Drawing;
 public sealed class TextureSet : IDisposable
 {
     /// <summary>Sprites cut from the atlas name their page like this: <c>atlas/0</c>, <c>atlas/1</c>...</summary>
-    public const string AtlasPagePrefix = "atlas/";
+    public const string AtlasPagePrefix = Engine.Content.Packing.AtlasSprites.PagePrefix;
 
     private readonly GraphicsDevice device;
     private readonly Dictionary<string, Texture2D> byName = new(StringComparer.Ordinal);
@@ -25,7 +25,7 @@ public sealed class TextureSet : IDisposable
         White.SetData([Microsoft.Xna.Framework.Color.White]);
     }
 
-    public static string AtlasPageName(int page) => AtlasPagePrefix + page;
+    public static string AtlasPageName(int page) => Engine.Content.Packing.AtlasSprites.PageTextureName(page);
 
     public IReadOnlyList<Texture2D> Pages { get; }
 
