@@ -110,26 +110,36 @@ public abstract class Behaviour : Component
     // ---- contact and visibility callbacks (called by physics and rendering) ----
 
     /// <summary>A trigger began to overlap this object's collider (or this trigger began to overlap another).</summary>
-    protected internal virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerEnter2D(Physics.Collider2D other) { }
 
     /// <summary>Every physics step while a trigger overlap lasts.</summary>
-    protected internal virtual void OnTriggerStay2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerStay2D(Physics.Collider2D other) { }
 
     /// <summary>A trigger overlap ended (also when a side is disabled or destroyed).</summary>
-    protected internal virtual void OnTriggerExit2D(Physics.Collider2D other) { }
+    protected virtual void OnTriggerExit2D(Physics.Collider2D other) { }
 
     /// <summary>A solid contact began.</summary>
-    protected internal virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionEnter2D(Physics.Collision2D collision) { }
 
     /// <summary>Every physics step while a solid contact lasts.</summary>
-    protected internal virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionStay2D(Physics.Collision2D collision) { }
 
     /// <summary>A solid contact ended (also when a side is disabled or destroyed).</summary>
-    protected internal virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+    protected virtual void OnCollisionExit2D(Physics.Collision2D collision) { }
+
+    // The physics and rendering systems call these; game code overrides the protected callbacks.
+    internal void SendTriggerEnter2D(Physics.Collider2D other) => OnTriggerEnter2D(other);
+    internal void SendTriggerStay2D(Physics.Collider2D other) => OnTriggerStay2D(other);
+    internal void SendTriggerExit2D(Physics.Collider2D other) => OnTriggerExit2D(other);
+    internal void SendCollisionEnter2D(Physics.Collision2D collision) => OnCollisionEnter2D(collision);
+    internal void SendCollisionStay2D(Physics.Collision2D collision) => OnCollisionStay2D(collision);
+    internal void SendCollisionExit2D(Physics.Collision2D collision) => OnCollisionExit2D(collision);
+    internal void SendBecameVisible() => OnBecameVisible();
+    internal void SendBecameInvisible() => OnBecameInvisible();
 
     /// <summary>A renderer of this object came into view of some camera.</summary>
-    protected internal virtual void OnBecameVisible() { }
+    protected virtual void OnBecameVisible() { }
 
     /// <summary>A renderer of this object left the view of every camera.</summary>
-    protected internal virtual void OnBecameInvisible() { }
+    protected virtual void OnBecameInvisible() { }
 }

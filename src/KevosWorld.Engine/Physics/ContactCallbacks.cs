@@ -50,9 +50,9 @@ internal static class ContactCallbacks
             {
                 switch (phase)
                 {
-                    case ContactPhase.Enter: b.OnTriggerEnter2D(other); break;
-                    case ContactPhase.Stay: b.OnTriggerStay2D(other); break;
-                    default: b.OnTriggerExit2D(other); break;
+                    case ContactPhase.Enter: b.SendTriggerEnter2D(other); break;
+                    case ContactPhase.Stay: b.SendTriggerStay2D(other); break;
+                    default: b.SendTriggerExit2D(other); break;
                 }
             }
             catch (Exception ex) { go.Engine.HandleError(ex, b); }
@@ -70,9 +70,9 @@ internal static class ContactCallbacks
             {
                 switch (phase)
                 {
-                    case ContactPhase.Enter: b.OnCollisionEnter2D(collision); break;
-                    case ContactPhase.Stay: b.OnCollisionStay2D(collision); break;
-                    default: b.OnCollisionExit2D(collision); break;
+                    case ContactPhase.Enter: b.SendCollisionEnter2D(collision); break;
+                    case ContactPhase.Stay: b.SendCollisionStay2D(collision); break;
+                    default: b.SendCollisionExit2D(collision); break;
                 }
             }
             catch (Exception ex) { go.Engine.HandleError(ex, b); }

@@ -176,8 +176,8 @@ public sealed class RenderingSystem : EngineSystem
             if (list[i] is not Behaviour b || b.IsDestroyed) continue;
             try
             {
-                if (visible) b.OnBecameVisible();
-                else b.OnBecameInvisible();
+                if (visible) b.SendBecameVisible();
+                else b.SendBecameInvisible();
             }
             catch (Exception ex) { Engine.HandleError(ex, b); }
         }

@@ -5,11 +5,20 @@ using KevosWorld.Game.Core;
 namespace KevosWorld.Game.Audio;
 
 /// <summary>
-/// The level's music player. For now it holds the current world's main music, which the level hands it;
-/// the area music, effects and muting arrive with the music and sound feature.
+/// The level's music player. For now it holds the current world's main music, which the level hands it,
+/// and plays the hero's movement effects; area music, the other effects and muting arrive with the music
+/// and sound feature.
 /// </summary>
 public sealed class GameMusicManager : Behaviour
 {
+    public const string JumpNormalClip = "sfx/jump";
+    public const string JumpWaterClip = "sfx/jump_water";
+    public const string EnemyStompClip = "sfx/stomp";
+    public const string PlayerGrowupClip = "sfx/growup";
+
+    /// <summary>Plays the effects; the music source arrives with the music feature.</summary>
+    public AudioSource? effectsSource;
+
     /// <summary>The current world's main music.</summary>
     public AudioClip? mainClip;
 
@@ -17,7 +26,25 @@ public sealed class GameMusicManager : Behaviour
     public AudioClip? MainMusic;
 
     /// <summary>Registers as the scene's music player.</summary>
-    protected override void Awake() => GameManager.Instance.MusicManager = this;
+    protected override void Awake()
+    {
+        GameManager.Instance.MusicManager = this;
+        effectsSource ??= GetComponent<AudioSource>();
+    }
+
+    public void PlayJumpNormalSound() => PlayEffect(JumpNormalClip);
+
+    public void PlayJumpWaterSound() => PlayEffect(JumpWaterClip);
+
+    public void PlayEnemyStompSound() => PlayEffect(EnemyStompClip);
+
+    public void PlayPlayerGrowupSound() => PlayEffect(PlayerGrowupClip);
+
+    private void PlayEffect(string clipName)
+    {
+        var clip = Resources.Load<AudioClip>(clipName);
+        if (clip is not null && effectsSource is not null) effectsSource.PlayOneShot(clip);
+    }
 
     /// <summary>Both the current world music and the main-area music become <paramref name="clip"/>.</summary>
     public void setMainClip(AudioClip? clip)

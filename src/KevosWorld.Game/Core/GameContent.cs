@@ -3,6 +3,7 @@ using KevosWorld.Engine;
 using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Audio.Synthesis;
 using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Content.Packing;
 using KevosWorld.Engine.Rendering;
 
 namespace KevosWorld.Game.Core;
@@ -27,10 +28,7 @@ public sealed class GameContent
         Art = GameArt.Load(root);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, region) in Art.Atlas.Regions)
-        {
-            var pivot = region.PivotNormalized;
-            sprites[name] = new Sprite(name, AtlasTextureName(region.Page), region.Bounds, new(pivot.X, 1f - pivot.Y));
-        }
+            sprites[name] = AtlasSprites.ToSprite(region);
         Sprites = sprites;
         effects = LoadFolder(Path.Combine(root, "audio", "sfx"), SfxParser.LoadFolder);
         songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
@@ -42,8 +40,6 @@ public sealed class GameContent
     public GameArt Art { get; }
 
     public IReadOnlyDictionary<string, Sprite> Sprites { get; }
-
-    public static string AtlasTextureName(int page) => $"atlas{page}";
 
     /// <summary>The content of <paramref name="root"/> (default: <see cref="ContentPaths.Find"/>), loaded once.</summary>
     public static GameContent Load(string? root = null)

@@ -22,8 +22,7 @@ public sealed class GameManager
     public float cameraWidth;
     public GameObject? player;
     public GameObject? GameGUICanvas;
-    /// <summary>The hero's controller (a PlayerController).</summary>
-    public Behaviour? playerController;
+    public Player.PlayerController? playerController;
     public Enums.BonusLevelType BonusLevelType = Enums.BonusLevelType.Underground;
     public Vector2 bonusFallPosition;
     public Vector2 bonusSpawnPosition;
@@ -39,8 +38,7 @@ public sealed class GameManager
     public GameObject? gameCoinsObject;
     public GameObject? storeCoinsObject;
     public Audio.GameMusicManager? MusicManager;
-    /// <summary>The camera controller (a CameraFollowPlayer).</summary>
-    public Behaviour? cameraFollowPlayer;
+    public Camera.CameraFollowPlayer? cameraFollowPlayer;
     /// <summary>The advert controller (typed when the advert layer exists).</summary>
     public Behaviour? adsController;
     public bool checkpointReached;

@@ -152,7 +152,7 @@ public class CollisionTests
     private sealed class PickUp : Behaviour
     {
         public int Picked;
-        protected internal override void OnTriggerEnter2D(Collider2D other)
+        protected override void OnTriggerEnter2D(Collider2D other)
         {
             Picked++;
             GetComponent<BoxCollider2D>()!.enabled = false;

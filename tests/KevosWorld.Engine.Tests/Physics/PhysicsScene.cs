@@ -61,11 +61,11 @@ internal sealed class ContactLog : Behaviour
 
     public int Count(string prefix) => Events.Count(e => e.StartsWith(prefix, StringComparison.Ordinal));
 
-    protected internal override void OnTriggerEnter2D(Collider2D other) => Events.Add($"TriggerEnter {other.name}");
-    protected internal override void OnTriggerStay2D(Collider2D other) => Events.Add($"TriggerStay {other.name}");
-    protected internal override void OnTriggerExit2D(Collider2D other) => Events.Add($"TriggerExit {other.name}");
+    protected override void OnTriggerEnter2D(Collider2D other) => Events.Add($"TriggerEnter {other.name}");
+    protected override void OnTriggerStay2D(Collider2D other) => Events.Add($"TriggerStay {other.name}");
+    protected override void OnTriggerExit2D(Collider2D other) => Events.Add($"TriggerExit {other.name}");
 
-    protected internal override void OnCollisionEnter2D(Collision2D collision)
+    protected override void OnCollisionEnter2D(Collision2D collision)
     {
         Events.Add($"CollisionEnter {collision.collider.name}");
         LastCollision = collision;
@@ -73,6 +73,6 @@ internal sealed class ContactLog : Behaviour
         EnterRelativeVelocity = collision.relativeVelocity;
     }
 
-    protected internal override void OnCollisionStay2D(Collision2D collision) => Events.Add($"CollisionStay {collision.collider.name}");
-    protected internal override void OnCollisionExit2D(Collision2D collision) => Events.Add($"CollisionExit {collision.collider.name}");
+    protected override void OnCollisionStay2D(Collision2D collision) => Events.Add($"CollisionStay {collision.collider.name}");
+    protected override void OnCollisionExit2D(Collision2D collision) => Events.Add($"CollisionExit {collision.collider.name}");
 }

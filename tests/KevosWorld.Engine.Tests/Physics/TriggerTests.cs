@@ -96,7 +96,7 @@ public class PhysicsCallbackSystemTests
 
     private sealed class StartsSystemOnEnter : Behaviour
     {
-        protected internal override void OnTriggerEnter2D(Collider2D other) => gameObject.Engine.GetSystem<LateSystem>();
+        protected override void OnTriggerEnter2D(Collider2D other) => gameObject.Engine.GetSystem<LateSystem>();
     }
 
     [Fact]

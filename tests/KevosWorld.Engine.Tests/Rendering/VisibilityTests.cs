@@ -8,8 +8,8 @@ public class VisibilityTests
     private sealed class Watcher : Behaviour
     {
         public readonly List<string> events = new();
-        protected internal override void OnBecameVisible() => events.Add("visible");
-        protected internal override void OnBecameInvisible() => events.Add("invisible");
+        protected override void OnBecameVisible() => events.Add("visible");
+        protected override void OnBecameInvisible() => events.Add("invisible");
     }
 
     private static readonly Sprite Block = new("block", "tiles", 16, 16); // 1 x 1 unit, centred

@@ -1,0 +1,193 @@
+using System.Diagnostics;
+using KevosWorld.Desktop.Audio;
+using KevosWorld.Desktop.Drawing;
+using KevosWorld.Desktop.Input;
+using KevosWorld.Desktop.Presentation;
+using KevosWorld.Desktop.Screenshots;
+using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Logging;
+using KevosWorld.Engine.UI;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Input;
+using EngineCore = KevosWorld.Engine.Engine;
+
+namespace KevosWorld.Desktop;
+
+/// <summary>
+/// The game window. Each MonoGame update steps the engine once with the real time that passed (the
+/// engine clamps long frames and runs its own fixed physics steps); each draw renders the engine's
+/// state into the 1280×720 picture and scales it onto the window. The engine never calls back here.
+/// </summary>
+public sealed class DesktopHost : Game
+{
+    public const double TargetFramesPerSecond = 60.0;
+
+    private readonly EngineCore engine;
+    private readonly DesktopHostOptions options;
+    private readonly GameArt art;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly WindowState windowState;
+    private readonly Stopwatch frameClock = new();
+    private InputPump? input;
+    private Presenter? presenter;
+    private FrameRenderer? renderer;
+    private AudioOutput? audio;
+    private bool toggleFullscreenRequested;
+    private bool screenshotRequested;
+    private long frameWorkTicks;
+
+    public DesktopHost(EngineCore engine, GameArt art, DesktopHostOptions options)
+    {
+        this.engine = engine;
+        this.art = art;
+        this.options = options;
+        windowState = new WindowState(options.WindowWidth, options.WindowHeight, options.Fullscreen);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = Microsoft.Xna.Framework.Graphics.GraphicsProfile.HiDef,
+            SynchronizeWithVerticalRetrace = options.VSync && !options.Benchmark,
+            HardwareModeSwitch = false,
+        };
+        IsFixedTimeStep = options.FixedTimeStep && !options.Benchmark;
+        TargetElapsedTime = TimeSpan.FromSeconds(1.0 / TargetFramesPerSecond);
+        IsMouseVisible = true;
+        Window.Title = DesktopHostOptions.WindowTitle;
+        Window.AllowUserResizing = true;
+    }
+
+    /// <summary>Frames drawn so far.</summary>
+    public int FramesDrawn { get; private set; }
+
+    public FrameStats Stats { get; } = new();
+
+    /// <summary>Figures of a benchmark run (filled when <see cref="DesktopHostOptions.Benchmark"/> is set).</summary>
+    public RenderBenchmark Benchmark { get; } = new();
+
+    /// <summary>The screenshot written last, if any.</summary>
+    public string? LastScreenshotPath { get; private set; }
+
+    public bool IsFullscreen => windowState.IsFullscreen;
+
+    /// <summary>The size the window has when not full screen (what settings remember).</summary>
+    public Point WindowedSize => windowState.WindowedSize;
+
+    private Log Log => engine.Log;
+
+    protected override void Initialize()
+    {
+        ApplyWindowMode();
+        Window.ClientSizeChanged += (_, _) => windowState.WindowResized(Window.ClientBounds.Width, Window.ClientBounds.Height);
+        Window.KeyDown += (_, e) => OnWindowKey(e.Key, true);
+        Window.KeyUp += (_, e) => OnWindowKey(e.Key, false);
+        Deactivated += (_, _) => input?.FocusLost();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        engine.GetSystem<UISystem>().SetScreenSize(VirtualScreen.Width, VirtualScreen.Height);
+        presenter = new Presenter(GraphicsDevice);
+        renderer = new FrameRenderer(GraphicsDevice, art, Log);
+        input = new InputPump(engine);
+        audio = AudioOutput.Attach(engine, options.Mute);
+        frameClock.Start();
+    }
+
+    protected override void UnloadContent()
+    {
+        audio?.Dispose();
+        renderer?.Dispose();
+        presenter?.Dispose();
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (toggleFullscreenRequested) ToggleFullscreen();
+        input!.Poll(IsActive, presenter!.Placement);
+        engine.Step(gameTime.ElapsedGameTime.TotalSeconds);
+        frameWorkTicks = Stopwatch.GetTimestamp() - start;
+        Benchmark.AddUpdate(frameWorkTicks);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        long start = Stopwatch.GetTimestamp();
+        presenter!.BeginFrame(FrameRenderer.BackgroundColor(engine));
+        renderer!.Draw(engine);
+        if (options.ShowFps) renderer.DrawOverlay(Stats.Describe());
+        presenter.Present();
+        long drawTicks = Stopwatch.GetTimestamp() - start;
+        Benchmark.AddDraw(drawTicks);
+        FramesDrawn++;
+        Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
+        frameClock.Restart();
+        if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
+        if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
+        base.Draw(gameTime);
+    }
+
+    private void Finish()
+    {
+        if (options.ScreenshotPath is { } path) SaveScreenshot(path);
+        Benchmark.Stop();
+        Exit();
+    }
+
+    private void OnWindowKey(Keys key, bool down)
+    {
+        input?.WindowKey(key, down);
+        if (!down) return;
+        var keyboard = Keyboard.GetState();
+        bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
+        if (key == Keys.F11 || (key == Keys.Enter && alt)) toggleFullscreenRequested = true;
+        if (key == Keys.F12 && options.ScreenshotFolder is not null) screenshotRequested = true;
+    }
+
+    private void ToggleFullscreen()
+    {
+        toggleFullscreenRequested = false;
+        windowState.Toggle(DisplaySize());
+        ApplyWindowMode();
+    }
+
+    private void ApplyWindowMode()
+    {
+        Point size = windowState.BackBufferSize(DisplaySize());
+        Window.IsBorderless = windowState.IsFullscreen;
+        graphics.IsFullScreen = windowState.IsFullscreen;
+        graphics.PreferredBackBufferWidth = size.X;
+        graphics.PreferredBackBufferHeight = size.Y;
+        graphics.ApplyChanges();
+    }
+
+    private Point DisplaySize()
+    {
+        var mode = GraphicsAdapterDisplayMode();
+        return new Point(mode.Width, mode.Height);
+    }
+
+    private Microsoft.Xna.Framework.Graphics.DisplayMode GraphicsAdapterDisplayMode() =>
+        Microsoft.Xna.Framework.Graphics.GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+
+    private string NextInGameScreenshotPath()
+    {
+        screenshotRequested = false;
+        return ScreenshotWriter.NextPathIn(options.ScreenshotFolder!, DateTime.Now);
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            ScreenshotWriter.Write(presenter!.ReadPixels(), VirtualScreen.Width, VirtualScreen.Height, path);
+            LastScreenshotPath = Path.GetFullPath(path);
+            Log.Write(LogLevel.Info, $"screenshot saved to {LastScreenshotPath}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Write(LogLevel.Error, $"could not save the screenshot {path}: {e.Message}");
+        }
+    }
+}

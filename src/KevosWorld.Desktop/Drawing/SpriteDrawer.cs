@@ -1,0 +1,74 @@
+using KevosWorld.Engine.Rendering;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+
+namespace KevosWorld.Desktop.Drawing;
+
+/// <summary>
+/// Draws sprite renderers: the sprite hung from its pivot at the object's position, turned by its angle,
+/// scaled by its lossy scale, tinted, mirrored about the pivot; in tiled mode the sprite repeats from
+/// the bottom-left of the drawn box and the last row and column are cut to fit.
+/// </summary>
+public sealed class SpriteDrawer
+{
+    private readonly TextureSet textures;
+
+    public SpriteDrawer(TextureSet textures) => this.textures = textures;
+
+    public void Draw(SpriteBatch batch, in WorldView view, SpriteRenderer renderer)
+    {
+        if (renderer.sprite is not { } sprite || textures.Find(sprite.texture) is not { } texture) return;
+        var pose = Pose.Of(renderer.transform, view);
+        Color tint = TextDrawer.Premultiply(renderer.color);
+        if (tint.A == 0) return;
+        if (renderer.drawMode == SpriteDrawMode.Simple)
+            DrawSimple(batch, texture, sprite, renderer, pose, tint);
+        else
+            DrawTiled(batch, texture, sprite, renderer, pose, tint);
+    }
+
+    private static void DrawSimple(SpriteBatch batch, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
+    {
+        Rectangle rect = sprite.rect;
+        bool flipX = r.flipX ^ pose.MirrorX, flipY = r.flipY ^ pose.MirrorY;
+        // Pivot in texture pixels from the top-left; SpriteBatch flips inside the quad, so mirror the
+        // origin too and the sprite turns about its pivot.
+        float ox = sprite.pivot.X * rect.Width, oy = (1f - sprite.pivot.Y) * rect.Height;
+        if (flipX) ox = rect.Width - ox;
+        if (flipY) oy = rect.Height - oy;
+        float texelScale = pose.PixelsPerUnit / sprite.pixelsPerUnit;
+        batch.Draw(texture, pose.Origin, rect, tint, pose.Rotation, new Vector2(ox, oy),
+            pose.Scale * texelScale, Effects(flipX, flipY), 0f);
+    }
+
+    private static void DrawTiled(SpriteBatch batch, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
+    {
+        Vector2 area = r.size, tile = sprite.size;
+        if (area.X <= 0 || area.Y <= 0 || tile.X <= 0 || tile.Y <= 0) return;
+        Vector2 bottomLeft = -sprite.pivot * area;
+        bool flipX = r.flipX ^ pose.MirrorX, flipY = r.flipY ^ pose.MirrorY;
+        float texelScale = pose.PixelsPerUnit / sprite.pixelsPerUnit;
+        for (float y = 0; y < area.Y - 1e-4f; y += tile.Y)
+        {
+            float h = MathF.Min(tile.Y, area.Y - y);
+            for (float x = 0; x < area.X - 1e-4f; x += tile.X)
+            {
+                float w = MathF.Min(tile.X, area.X - x);
+                // The cut keeps a partial tile's left and bottom, as if the sprite ran on under the edge.
+                var source = new Rectangle(sprite.rect.X, sprite.rect.Bottom - Texels(h, sprite), Texels(w, sprite), Texels(h, sprite));
+                Vector2 local = bottomLeft + new Vector2(x, y);
+                if (r.flipX) local.X = -local.X - w;
+                if (r.flipY) local.Y = -local.Y - h;
+                // The corner that lands at the quad's top-left on screen, once the scale's sign is applied.
+                var corner = new Vector2(pose.MirrorX ? local.X + w : local.X, pose.MirrorY ? local.Y : local.Y + h);
+                batch.Draw(texture, pose.ToPicture(corner), source, tint, pose.Rotation, Vector2.Zero,
+                    pose.Scale * texelScale, Effects(flipX, flipY), 0f);
+            }
+        }
+    }
+
+    private static int Texels(float units, Sprite sprite) => Math.Max(1, (int)MathF.Round(units * sprite.pixelsPerUnit));
+
+    private static SpriteEffects Effects(bool flipX, bool flipY) =>
+        (flipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (flipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+}

@@ -1,0 +1,38 @@
+using KevosWorld.Desktop.Presentation;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Desktop.Drawing;
+
+/// <summary>
+/// World units (y up) to pixels of the game's picture (y down) for one orthographic camera:
+/// <c>units × (pictureHeight / (2 × orthographicSize))</c>, the camera's position at the centre.
+/// </summary>
+public readonly struct WorldView
+{
+    public WorldView(Vector2 cameraPosition, float orthographicSize, int pictureWidth = VirtualScreen.Width, int pictureHeight = VirtualScreen.Height)
+    {
+        Center = cameraPosition;
+        PixelsPerUnit = pictureHeight / (2f * orthographicSize);
+        PictureSize = new Vector2(pictureWidth, pictureHeight);
+    }
+
+    public Vector2 Center { get; }
+
+    /// <summary>Picture pixels per world unit.</summary>
+    public float PixelsPerUnit { get; }
+
+    public Vector2 PictureSize { get; }
+
+    public Vector2 ToPicture(Vector2 world) => new(
+        PictureSize.X / 2f + (world.X - Center.X) * PixelsPerUnit,
+        PictureSize.Y / 2f - (world.Y - Center.Y) * PixelsPerUnit);
+
+    public Vector2 ToPicture(Vector3 world) => ToPicture(new Vector2(world.X, world.Y));
+
+    /// <summary>World to clip space (−1..1, y up) for vertex drawing.</summary>
+    public Matrix ToClip()
+    {
+        float sx = 2f * PixelsPerUnit / PictureSize.X, sy = 2f * PixelsPerUnit / PictureSize.Y;
+        return Matrix.CreateTranslation(-Center.X, -Center.Y, 0) * Matrix.CreateScale(sx, sy, 1f);
+    }
+}

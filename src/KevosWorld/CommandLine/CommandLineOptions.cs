@@ -1,0 +1,33 @@
+namespace KevosWorld.CommandLine;
+
+/// <summary>What the command line asked for. Every field has the value a plain start uses.</summary>
+public sealed record CommandLineOptions
+{
+    public bool ShowHelp { get; init; }
+
+    /// <summary>Run the engine only, with no window, sound or input devices.</summary>
+    public bool Headless { get; init; }
+
+    /// <summary>Stop after this many frames (null: run until the player quits).</summary>
+    public int? Frames { get; init; }
+
+    /// <summary>Save the last frame drawn to this PNG file.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    /// <summary>Keep data, config and state under this one folder.</summary>
+    public string? DataDir { get; init; }
+
+    public bool PrintPaths { get; init; }
+
+    public bool ShowFps { get; init; }
+
+    public WindowMode WindowMode { get; init; } = WindowMode.FromSettings;
+
+    public bool Mute { get; init; }
+
+    /// <summary>The level to start in (the game decides what that means).</summary>
+    public int? Level { get; init; }
+
+    /// <summary>Draw this many frames as fast as possible and print the renderer's figures.</summary>
+    public int? BenchRenderFrames { get; init; }
+}

@@ -1,0 +1,131 @@
+using System.Globalization;
+
+namespace KevosWorld.CommandLine;
+
+/// <summary>
+/// Turns the arguments into <see cref="CommandLineOptions"/> without touching anything else, so every
+/// case can be tested. Values follow the option as the next argument or after '=' (<c>--frames=30</c>).
+/// </summary>
+public static class CommandLineParser
+{
+    public const string ProgramName = "kevos-world";
+    public const int MaxLevel = 999;
+
+    private delegate CommandLineOptions Apply(CommandLineOptions options, string value);
+
+    private sealed record OptionSpec(string Name, string? ValueName, string Help, Apply Apply);
+
+    private static readonly OptionSpec[] Specs =
+    [
+        Flag("--help", "show this help and exit", o => o with { ShowHelp = true }),
+        Flag("--headless", "run the game with no window, sound or input devices", o => o with { Headless = true }),
+        Valued("--frames", "N", "stop after N frames", (o, v) => o with { Frames = PositiveInt("--frames", v, int.MaxValue) }),
+        Valued("--screenshot", "FILE", "save the last frame as a PNG picture", (o, v) => o with { ScreenshotPath = NonEmpty("--screenshot", v) }),
+        Valued("--data-dir", "DIR", "keep saves, settings and logs under DIR", (o, v) => o with { DataDir = NonEmpty("--data-dir", v) }),
+        Flag("--print-paths", "print where saves, settings and logs are kept, then exit", o => o with { PrintPaths = true }),
+        Flag("--show-fps", "show frames per second and milliseconds per frame", o => o with { ShowFps = true }),
+        Flag("--windowed", "open in a window", o => WithWindowMode(o, WindowMode.Windowed)),
+        Flag("--fullscreen", "open full screen", o => WithWindowMode(o, WindowMode.Fullscreen)),
+        Flag("--mute", "play no sound", o => o with { Mute = true }),
+        Valued("--level", "N", "start in level N", (o, v) => o with { Level = PositiveInt("--level", v, MaxLevel) }),
+        Valued("--bench-render", "N", "draw N frames as fast as possible and print the renderer's figures",
+            (o, v) => o with { BenchRenderFrames = PositiveInt("--bench-render", v, int.MaxValue) }),
+    ];
+
+    public static CommandLineResult Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLineOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        try
+        {
+            for (int i = 0; i < args.Count; i++)
+            {
+                var (name, inlineValue) = Split(args[i]);
+                var spec = Find(name) ?? throw new UsageException(args[i].StartsWith('-')
+                    ? $"unknown option {name}"
+                    : $"unexpected argument '{args[i]}'");
+                if (!seen.Add(spec.Name)) throw new UsageException($"{spec.Name} is given twice");
+                string value = TakeValue(spec, inlineValue, args, ref i);
+                options = spec.Apply(options, value);
+            }
+            CheckCombinations(options);
+        }
+        catch (UsageException e)
+        {
+            return CommandLineResult.Fail($"{ProgramName}: {e.Message}; try --help");
+        }
+        return CommandLineResult.Ok(options);
+    }
+
+    public static string HelpText()
+    {
+        var lines = new List<string>
+        {
+            $"Usage: {ProgramName} [options]",
+            "",
+            "Kevo's World, a side-scrolling platform game.",
+            "",
+            "Options:",
+        };
+        int width = Specs.Max(s => Usage(s).Length) + 2;
+        lines.AddRange(Specs.Select(s => "  " + Usage(s).PadRight(width) + s.Help));
+        lines.Add("");
+        lines.Add("In the game: F11 or Alt+Enter toggles full screen, F12 saves a screenshot to the state folder.");
+        return string.Join(Environment.NewLine, lines) + Environment.NewLine;
+    }
+
+    private static string Usage(OptionSpec spec) => spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
+
+    private static (string Name, string? Value) Split(string arg)
+    {
+        int equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2
+            ? (arg[..equals], arg[(equals + 1)..])
+            : (arg, null);
+    }
+
+    private static OptionSpec? Find(string name) => Array.Find(Specs, s => s.Name == name);
+
+    private static string TakeValue(OptionSpec spec, string? inlineValue, IReadOnlyList<string> args, ref int i)
+    {
+        if (spec.ValueName is null)
+            return inlineValue is null ? "" : throw new UsageException($"{spec.Name} takes no value");
+        if (inlineValue is not null) return inlineValue;
+        if (i + 1 >= args.Count) throw new UsageException($"{spec.Name} needs a value ({spec.ValueName})");
+        return args[++i];
+    }
+
+    private static void CheckCombinations(CommandLineOptions o)
+    {
+        if (o.Headless && o.ScreenshotPath is not null)
+            throw new UsageException("--screenshot needs a window, so it cannot be used with --headless");
+        if (o.Headless && o.BenchRenderFrames is not null)
+            throw new UsageException("--bench-render needs a window, so it cannot be used with --headless");
+        if (o.Headless && o.WindowMode != WindowMode.FromSettings)
+            throw new UsageException($"--{o.WindowMode.ToString().ToLowerInvariant()} cannot be used with --headless");
+        if (o.BenchRenderFrames is not null && o.Frames is not null)
+            throw new UsageException("--bench-render sets its own frame count, so it cannot be used with --frames");
+    }
+
+    private static CommandLineOptions WithWindowMode(CommandLineOptions o, WindowMode mode) =>
+        o.WindowMode == WindowMode.FromSettings
+            ? o with { WindowMode = mode }
+            : throw new UsageException("--windowed and --fullscreen cannot be used together");
+
+    private static int PositiveInt(string option, string value, int max)
+    {
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > max)
+            throw new UsageException($"{option} needs a whole number from 1 to {max}, not '{value}'");
+        return n;
+    }
+
+    private static string NonEmpty(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static OptionSpec Flag(string name, string help, Func<CommandLineOptions, CommandLineOptions> apply) =>
+        new(name, null, help, (o, _) => apply(o));
+
+    private static OptionSpec Valued(string name, string valueName, string help, Apply apply) => new(name, valueName, help, apply);
+
+    private sealed class UsageException(string message) : Exception(message);
+}

@@ -1,0 +1,80 @@
+using KevosWorld.CommandLine;
+using KevosWorld.Desktop;
+using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Logging;
+using KevosWorld.Engine.Platform;
+using EngineCore = KevosWorld.Engine.Engine;
+
+namespace KevosWorld;
+
+/// <summary>Opens the game window with the saved settings and the command line's choices, and keeps
+/// the window's size and mode for next time.</summary>
+public static class WindowRunner
+{
+    public static int Run(EngineCore engine, GameArt art, CommandLineOptions options, DataPaths paths,
+        Settings settings, SettingsStore store, TextWriter stdout)
+    {
+        bool benchmark = options.BenchRenderFrames is not null;
+        var hostOptions = new DesktopHostOptions
+        {
+            WindowWidth = settings.WindowWidth,
+            WindowHeight = settings.WindowHeight,
+            Fullscreen = options.WindowMode switch
+            {
+                WindowMode.Windowed => false,
+                WindowMode.Fullscreen => true,
+                _ => settings.Fullscreen,
+            },
+            ShowFps = options.ShowFps,
+            Mute = options.Mute || settings.Mute,
+            MaxFrames = options.BenchRenderFrames ?? options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            ScreenshotFolder = paths.StateDir,
+            Benchmark = benchmark,
+        };
+        DesktopHost host;
+        try
+        {
+            host = new DesktopHost(engine, art, hostOptions);
+        }
+        catch (Exception e)
+        {
+            return CannotOpen(engine, e);
+        }
+        using (host)
+        {
+            try
+            {
+                host.Run();
+            }
+            catch (Exception e) when (host.FramesDrawn == 0)
+            {
+                return CannotOpen(engine, e);
+            }
+            if (benchmark) stdout.WriteLine(host.Benchmark.Describe());
+            if (options.ScreenshotPath is not null && host.LastScreenshotPath is null) return Launcher.ExitFailure;
+            SaveWindowSettings(settings, store, host, options, hostOptions.Fullscreen);
+        }
+        return Launcher.ExitOk;
+    }
+
+    private static int CannotOpen(EngineCore engine, Exception e)
+    {
+        // Errors reach the terminal through the log's console sink.
+        engine.Log.Write(LogLevel.Error,
+            $"cannot open the game window ({e.GetType().Name}: {e.Message}); is a display with OpenGL 3 available? --headless runs without one");
+        return Launcher.ExitFailure;
+    }
+
+    /// <summary>Only a plain run remembers the window: a scripted run (--frames, --screenshot) leaves the
+    /// player's settings as they were.</summary>
+    /// <remarks>--windowed or --fullscreen is a choice for this run; only a toggle in the game is kept.</remarks>
+    private static void SaveWindowSettings(Settings settings, SettingsStore store, DesktopHost host, CommandLineOptions options, bool startedFullscreen)
+    {
+        if (options.Frames is not null || options.BenchRenderFrames is not null) return;
+        var size = host.WindowedSize;
+        bool fullscreen = host.IsFullscreen != startedFullscreen ? host.IsFullscreen : settings.Fullscreen;
+        var updated = settings with { WindowWidth = size.X, WindowHeight = size.Y, Fullscreen = fullscreen };
+        if (updated != settings) store.Save(updated);
+    }
+}

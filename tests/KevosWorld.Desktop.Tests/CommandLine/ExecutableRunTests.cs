@@ -1,0 +1,78 @@
+using System.Diagnostics;
+using KevosWorld.Engine.Content.Png;
+
+namespace KevosWorld.Desktop.Tests.CommandLine;
+
+/// <summary>The executable end to end: headless in this process, windowed as a child process (its own
+/// MonoGame instance), both with every file under a fresh data folder.</summary>
+public sealed class ExecutableRunTests : IDisposable
+{
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "kw-run-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+    }
+
+    [Fact]
+    public void A_headless_run_steps_the_start_scene_and_logs_to_the_state_folder()
+    {
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--frames", "5", "--data-dir", dataDir, "--level", "2"], new StringWriter(), stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        string log = File.ReadAllText(Path.Combine(dataDir, "state", "kevos-world.log"));
+        Assert.Contains("headless run finished after 5 frames", log);
+        Assert.True(Directory.Exists(Path.Combine(dataDir, "data")));
+        Assert.True(Directory.Exists(Path.Combine(dataDir, "config")));
+    }
+
+    [Fact]
+    public void The_window_runs_the_given_frames_and_saves_the_screenshot()
+    {
+        if (!HasDisplay()) return; // the smoke test reports this case
+        string shot = Path.Combine(dataDir, "shot.png");
+
+        var (code, errors) = RunWindowed(["--frames", "30", "--screenshot", shot]);
+
+        Assert.True(code == 0, errors);
+        var image = PngDecoder.DecodeFile(shot);
+        Assert.Equal((1280, 720), (image.Width, image.Height));
+        Assert.False(File.Exists(Path.Combine(dataDir, "config", "settings.json")), "a scripted run must not rewrite the player's settings");
+    }
+
+    [Fact]
+    public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
+    {
+        if (!HasDisplay()) return;
+
+        // An OpenAL driver list naming nothing that exists: no device can be opened.
+        var (code, errors) = RunWindowed(["--frames", "5"], ("ALSOFT_DRIVERS", "none-such"));
+
+        Assert.True(code == 0, errors);
+        Assert.Single(errors.Split('\n'), line => line.Contains("no sound device", StringComparison.Ordinal));
+    }
+
+    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
+
+    private (int Code, string Errors) RunWindowed(string[] args, params (string Name, string Value)[] environment)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kevos-world.dll"));
+        foreach (var a in args) start.ArgumentList.Add(a);
+        start.ArgumentList.Add("--data-dir");
+        start.ArgumentList.Add(dataDir);
+        foreach (var (name, value) in environment) start.Environment[name] = value;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string errors = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(TimeSpan.FromMinutes(2)), "the game did not close after its frames");
+        _ = output.Result;
+        return (process.ExitCode, errors);
+    }
+}

@@ -1,0 +1,48 @@
+using KevosWorld.CommandLine;
+
+namespace KevosWorld.Desktop.Tests.CommandLine;
+
+public class LauncherTests
+{
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--frames", "none")]
+    public void A_bad_command_line_exits_with_code_2_and_one_line_on_stderr(params string[] args)
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(args, stdout, stderr);
+
+        Assert.Equal(CommandLineResult.UsageExitCode, code);
+        Assert.Equal("", stdout.ToString());
+        var lines = stderr.ToString().TrimEnd().Split('\n');
+        Assert.Single(lines);
+        Assert.EndsWith("; try --help", lines[0]);
+    }
+
+    [Fact]
+    public void Print_paths_puts_everything_under_the_data_dir()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "kw-paths-" + Guid.NewGuid().ToString("N"));
+        var stdout = new StringWriter();
+
+        int code = Launcher.Run(["--data-dir", dir, "--print-paths"], stdout, new StringWriter());
+
+        Assert.Equal(0, code);
+        string text = stdout.ToString();
+        Assert.Contains(Path.Combine(dir, "data", "prefs.json"), text);
+        Assert.Contains(Path.Combine(dir, "config", "settings.json"), text);
+        Assert.Contains(Path.Combine(dir, "state", "kevos-world.log"), text);
+        Assert.False(Directory.Exists(dir), "printing the paths must not create anything");
+    }
+
+    [Fact]
+    public void Help_goes_to_stdout_and_exits_0()
+    {
+        var stdout = new StringWriter();
+
+        Assert.Equal(0, Launcher.Run(["--help"], stdout, new StringWriter()));
+        Assert.StartsWith("Usage: kevos-world", stdout.ToString());
+    }
+}
