@@ -37,7 +37,7 @@ public sealed partial class PlayerController
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         if (isSwimming)
         {
-            PlaySound("PlayJumpWaterSound");
+            GameManager.Instance.MusicManager?.PlayJumpWaterSound();
             rigid.velocity = new Vector2(rigid.velocity.X, jumpDistanceSwim);
             SetJumpFrame();
             return;
@@ -68,7 +68,7 @@ public sealed partial class PlayerController
     /// <summary>Take-off: full upward speed and the held-jump check every 0.01 s.</summary>
     public void JumpInvoke()
     {
-        PlaySound("PlayJumpNormalSound");
+        GameManager.Instance.MusicManager?.PlayJumpNormalSound();
         CancelWalkAnimation();
         setRendererSprite(jumpFrames, 0);
         jumpStart = transform.position.Y;
@@ -99,7 +99,7 @@ public sealed partial class PlayerController
     public void JumpEnemy()
     {
         if (growingUp) return;
-        PlaySound("PlayEnemyStompSound");
+        GameManager.Instance.MusicManager?.PlayEnemyStompSound();
         canIncreaseJump = false;
         CancelWalkAnimation();
         setRendererSprite(jumpFrames, 0);

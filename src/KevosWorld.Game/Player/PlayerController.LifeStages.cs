@@ -91,7 +91,7 @@ public sealed partial class PlayerController
         CancelWalkAnimation();
         growingUp = true;
         isProtected = true;
-        if (growUp) PlaySound("PlayPlayerGrowupSound");
+        if (growUp) GameManager.Instance.MusicManager?.PlayPlayerGrowupSound();
         else
         {
             ChangeFrames(true);

@@ -78,7 +78,7 @@ public sealed partial class PlayerController : Behaviour
         // the bullet counter on the in-level interface refreshes here once that interface exists
         swimWear?.SetActive(false);
         if (StaticStrings.isPlayerImmortal) isPlayerImmortal = true;
-        // the camera follower takes the hero as its followed object here once the camera follower exists
+        FollowWithCamera(game);
         initFeetColliderSizeY = feetCollider!.size.Y;
         currentFrameArray = idleFrames;
         time = StaticStrings.TimeForLevel;
@@ -115,8 +115,11 @@ public sealed partial class PlayerController : Behaviour
         ropeJointObject.SetActive(false);
     }
 
-    /// <summary>Asks the music player for an effect by its name; effects it does not have yet stay silent.</summary>
-    private static void PlaySound(string effect) => GameManager.Instance.MusicManager?.gameObject.SendMessage(effect);
+    private void FollowWithCamera(GameManager game)
+    {
+        var follower = RenderCamera.main?.GetComponent<Camera.CameraFollowPlayer>() ?? game.cameraFollowPlayer;
+        if (follower is not null) follower.followedObject = gameObject;
+    }
 
     private static void LoadCoins(GameManager game)
     {

@@ -37,6 +37,21 @@ public sealed class TemplateTests
     }
 
     [Fact]
+    public void The_main_camera_follows_the_hero()
+    {
+        KevosWorld.Game.Camera.CameraFollowPlayer? follower = null;
+        var s = HeroScene.Create(beforeHero: e =>
+        {
+            var camera = new GameObject(e, "Main Camera") { tag = KevosWorld.Engine.Rendering.Camera.MainCameraTag };
+            camera.AddComponent<KevosWorld.Engine.Rendering.Camera>();
+            follower = camera.AddComponent<KevosWorld.Game.Camera.CameraFollowPlayer>();
+        });
+
+        Assert.Same(s.Hero.gameObject, follower!.followedObject);
+        Assert.Same(follower.gameObject, s.Hero.backgroundObject);
+    }
+
+    [Fact]
     public void The_feet_sensor_keeps_its_world_height_in_both_sizes()
     {
         var s = HeroScene.Create();
