@@ -62,6 +62,10 @@ public sealed class MonoGameAudioBackendTests(ITestOutputHelper output) : IDispo
         try
         {
             backend = new MonoGameAudioBackend();
+            // Some machines open OpenAL but fail at the first sound: probe once so they count as "no device".
+            var probe = new VoiceHandle(999);
+            backend.Play(probe, Beep, Plain);
+            backend.Stop(probe);
             return true;
         }
         catch (Exception e) when (e is NoAudioHardwareException or TypeInitializationException or DllNotFoundException or InvalidOperationException)

@@ -1,0 +1,117 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Audio;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Audio;
+using KevosWorld.Game.Camera;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using Microsoft.Xna.Framework;
+using EngineCamera = KevosWorld.Engine.Rendering.Camera;
+using EngineCore = KevosWorld.Engine.Engine;
+
+namespace KevosWorld.Game.Scenes;
+
+/// <summary>
+/// The level scene, wired the way a scene editor would: the camera with its follower, the backdrop holder
+/// and two pairs of leapfrogging strips (far and near) hanging under it with a sky behind, the music
+/// player, the on-screen controls and the level loader that builds the chosen level.
+/// </summary>
+public static class GameSceneBuilder
+{
+    public const string SkySprite = "backdrops/world1/sky:main";
+    public const string FarSprite = "backdrops/world1/far:main";
+    public const string NearSprite = "backdrops/world1/near:main";
+    public const string ControlsTemplate = "ControlsGUI";
+
+    /// <summary>Sky colour above the painted sky strip.</summary>
+    public static readonly Color SkyColor = new(120, 196, 240);
+
+    private const float CameraZ = -10f;
+    private const int SkyOrder = -300, FarOrder = -200, NearOrder = -100;
+    /// <summary>Backdrops stand a little above the view's bottom edge, behind the ground.</summary>
+    private const float FarBottom = -6.5f, NearBottom = -7f;
+
+    public static void Build(EngineCore engine)
+    {
+        var camera = BuildCamera(engine);
+        BuildBackdrops(engine, camera);
+        BuildMusic(engine);
+        if (engine.Templates.Find(ControlsTemplate) is { } controls) engine.Instantiate(controls);
+        new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
+    }
+
+    private static GameObject BuildCamera(EngineCore engine)
+    {
+        var go = new GameObject(engine, "Main Camera") { tag = EngineCamera.MainCameraTag };
+        go.transform.position = new Vector3(0f, PlayerTuning.CameraOrthographicSize, CameraZ);
+        var camera = go.AddComponent<EngineCamera>();
+        camera.orthographicSize = PlayerTuning.CameraOrthographicSize;
+        camera.backgroundColor = SkyColor;
+        var follow = go.AddComponent<CameraFollowPlayer>();
+        follow.followObject = true;
+        var holder = go.AddComponent<GameBackground>();
+        holder.Foreground = Resources.Load<Sprite>(NearSprite);
+        holder.Background = Resources.Load<Sprite>(FarSprite);
+        return go;
+    }
+
+    private static void BuildBackdrops(EngineCore engine, GameObject camera)
+    {
+        var follow = camera.GetComponent<CameraFollowPlayer>()!;
+        var view = camera.GetComponent<EngineCamera>()!;
+        float halfWidth = view.orthographicSize * view.aspect;
+
+        var sky = Strip(engine, "Sky", camera.transform, SkySprite, SkyOrder);
+        var skySprite = sky.GetComponent<SpriteRenderer>()!.sprite;
+        if (skySprite is not null)
+        {
+            // One painted column stretched over the whole view.
+            sky.transform.localScale = new Vector3(2f * halfWidth / skySprite.size.X + 1f, 2f * view.orthographicSize / skySprite.size.Y, 1f);
+            sky.transform.localPosition = new Vector3(-halfWidth - 0.5f, -view.orthographicSize, 1f);
+        }
+
+        follow.background1 = StripPair(engine, camera, "BackgroundFar", FarSprite, FarOrder, FarBottom, isForeground: false, halfWidth);
+        follow.background2 = StripPair(engine, camera, "BackgroundNear", NearSprite, NearOrder, NearBottom, isForeground: true, halfWidth);
+    }
+
+    private static GameObject StripPair(EngineCore engine, GameObject camera, string name, string sprite, int order,
+        float bottom, bool isForeground, float halfWidth)
+    {
+        var holder = new GameObject(engine, name);
+        holder.transform.SetParent(camera.transform, false);
+        holder.transform.localPosition = new Vector3(0f, bottom, 0.5f);
+        var left = Strip(engine, name + "A", holder.transform, sprite, order);
+        var right = Strip(engine, name + "B", holder.transform, sprite, order);
+        left.transform.localPosition = new Vector3(-2f * halfWidth, 0f, 0f);
+        right.transform.localPosition = Vector3.Zero;
+        Link(left, right, camera, isForeground, isOnLeft: true);
+        Link(right, left, camera, isForeground, isOnLeft: false);
+        return holder;
+    }
+
+    private static void Link(GameObject strip, GameObject partner, GameObject camera, bool isForeground, bool isOnLeft)
+    {
+        var move = strip.AddComponent<BackgroundSpriteMove>();
+        move.secondBack = partner;
+        move.BackgroundObject = camera;
+        move.isForeground = isForeground;
+        move.isOnLeftInitial = isOnLeft;
+    }
+
+    private static GameObject Strip(EngineCore engine, string name, Transform parent, string sprite, int order)
+    {
+        var go = new GameObject(engine, name);
+        go.transform.SetParent(parent, false);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.sprite = Resources.Load<Sprite>(sprite);
+        renderer.sortingOrder = order;
+        return go;
+    }
+
+    private static void BuildMusic(EngineCore engine)
+    {
+        var go = new GameObject(engine, "MusicManager");
+        go.AddComponent<AudioSource>().playOnAwake = false;
+        go.AddComponent<GameMusicManager>();
+    }
+}
