@@ -55,6 +55,10 @@ public sealed class DesktopHost : Game
         Window.AllowUserResizing = true;
     }
 
+    /// <summary>Turns the real time of a frame into the time the engine steps with (a replay's recorded
+    /// one, so the window shows what a headless run computes); null steps with the real time.</summary>
+    public Func<double, double>? StepDelta { get; init; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -105,7 +109,8 @@ public sealed class DesktopHost : Game
         long start = Stopwatch.GetTimestamp();
         if (toggleFullscreenRequested) ToggleFullscreen();
         input!.Poll(IsActive, presenter!.Placement);
-        engine.Step(gameTime.ElapsedGameTime.TotalSeconds);
+        double realDelta = gameTime.ElapsedGameTime.TotalSeconds;
+        engine.Step(StepDelta?.Invoke(realDelta) ?? realDelta);
         frameWorkTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddUpdate(frameWorkTicks);
         base.Update(gameTime);

@@ -5,25 +5,26 @@ using EngineCore = KevosWorld.Engine.Engine;
 namespace KevosWorld;
 
 /// <summary>
-/// Runs the engine with no window. With a frame count it steps flat out at 60 frames per game second
-/// (tests, bots); without one it keeps real time until interrupted.
+/// Runs the engine with no window. With a frame count (given, or a replay's length) it steps flat out at
+/// 60 frames per game second, or at the replay's recorded frame times (tests, bots); without one it keeps
+/// real time until interrupted.
 /// </summary>
 public static class HeadlessRunner
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(EngineCore engine, int? frames)
+    public static int Run(EngineCore engine, int? frames, InputSession session)
     {
         if (frames is { } n)
         {
-            engine.Run(n, FrameSeconds);
+            for (int i = 0; i < n; i++) engine.Step(session.StepDelta(FrameSeconds));
             engine.Log.Write(LogLevel.Info, $"headless run finished after {n} frames");
             return Launcher.ExitOk;
         }
-        return RunUntilInterrupted(engine);
+        return RunUntilInterrupted(engine, session);
     }
 
-    private static int RunUntilInterrupted(EngineCore engine)
+    private static int RunUntilInterrupted(EngineCore engine, InputSession session)
     {
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
@@ -34,7 +35,7 @@ public static class HeadlessRunner
             double next = 0;
             while (!Volatile.Read(ref stop))
             {
-                engine.Step(FrameSeconds);
+                engine.Step(session.StepDelta(FrameSeconds));
                 next += FrameSeconds;
                 double wait = next - clock.Elapsed.TotalSeconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));

@@ -1,5 +1,6 @@
 using KevosWorld.CommandLine;
 using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Platform;
 using KevosWorld.Engine.Prefs;
@@ -57,6 +58,7 @@ public static class Launcher
 
     private static int RunGame(CommandLineOptions options, DataPaths paths, TextWriter stdout, TextWriter stderr)
     {
+        if (!TryLoadReplay(options, stderr, out var replay)) return ExitFailure;
         try
         {
             paths.CreateDirectories();
@@ -80,11 +82,48 @@ public static class Launcher
         string startScene = GameStartup.Setup(new StartupContext(engine, art, paths, options));
         engine.LoadSceneNow(startScene);
 
-        int code = options.Headless
-            ? HeadlessRunner.Run(engine, options.Frames)
-            : WindowRunner.Run(engine, art, options, paths, settings, settingsStore, stdout);
+        if (!TryStartInput(engine, replay, options, out var session)) return ExitFailure;
+        int code;
+        using (session)
+        {
+            code = options.Headless
+                ? HeadlessRunner.Run(engine, session.FrameLimit(options.Frames), session)
+                : WindowRunner.Run(engine, art, options, paths, settings, settingsStore, session, stdout);
+        }
         engine.GetSystem<PrefsSystem>().Store.FlushIfDirty();
         return code;
+    }
+
+    /// <summary>A missing or broken replay file stops the start before anything is created.</summary>
+    private static bool TryLoadReplay(CommandLineOptions options, TextWriter stderr, out InputReplayer? replay)
+    {
+        try
+        {
+            replay = InputSession.LoadReplay(options);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or FormatException)
+        {
+            stderr.WriteLine($"{CommandLineParser.ProgramName}: {e.Message}");
+            replay = null;
+            return false;
+        }
+    }
+
+    private static bool TryStartInput(EngineCore engine, InputReplayer? replay, CommandLineOptions options, out InputSession session)
+    {
+        try
+        {
+            session = InputSession.Start(engine, replay, options.RecordPath);
+            return true;
+        }
+        catch (IOException e)
+        {
+            // One line, in the log and (through its console sink) on the terminal.
+            engine.Log.Write(LogLevel.Error, $"{CommandLineParser.ProgramName}: {e.Message}");
+            session = InputSession.Live;
+            return false;
+        }
     }
 
     private static bool TryLoadArt(EngineCore engine, TextWriter stderr, out GameArt art)

@@ -12,7 +12,7 @@ namespace KevosWorld;
 public static class WindowRunner
 {
     public static int Run(EngineCore engine, GameArt art, CommandLineOptions options, DataPaths paths,
-        Settings settings, SettingsStore store, TextWriter stdout)
+        Settings settings, SettingsStore store, InputSession session, TextWriter stdout)
     {
         bool benchmark = options.BenchRenderFrames is not null;
         var hostOptions = new DesktopHostOptions
@@ -27,7 +27,7 @@ public static class WindowRunner
             },
             ShowFps = options.ShowFps,
             Mute = options.Mute || settings.Mute,
-            MaxFrames = options.BenchRenderFrames ?? options.Frames,
+            MaxFrames = options.BenchRenderFrames ?? session.FrameLimit(options.Frames),
             ScreenshotPath = options.ScreenshotPath,
             ScreenshotFolder = paths.StateDir,
             Benchmark = benchmark,
@@ -35,7 +35,7 @@ public static class WindowRunner
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine, art, hostOptions);
+            host = new DesktopHost(engine, art, hostOptions) { StepDelta = session.StepDelta };
         }
         catch (Exception e)
         {
@@ -66,12 +66,12 @@ public static class WindowRunner
         return Launcher.ExitFailure;
     }
 
-    /// <summary>Only a plain run remembers the window: a scripted run (--frames, --screenshot) leaves the
-    /// player's settings as they were.</summary>
+    /// <summary>Only a plain run remembers the window: a scripted run (--frames, --screenshot, --replay)
+    /// leaves the player's settings as they were.</summary>
     /// <remarks>--windowed or --fullscreen is a choice for this run; only a toggle in the game is kept.</remarks>
     private static void SaveWindowSettings(Settings settings, SettingsStore store, DesktopHost host, CommandLineOptions options, bool startedFullscreen)
     {
-        if (options.Frames is not null || options.BenchRenderFrames is not null) return;
+        if (options.Frames is not null || options.BenchRenderFrames is not null || options.ReplayPath is not null) return;
         var size = host.WindowedSize;
         bool fullscreen = host.IsFullscreen != startedFullscreen ? host.IsFullscreen : settings.Fullscreen;
         var updated = settings with { WindowWidth = size.X, WindowHeight = size.Y, Fullscreen = fullscreen };

@@ -30,4 +30,11 @@ public sealed record CommandLineOptions
 
     /// <summary>Draw this many frames as fast as possible and print the renderer's figures.</summary>
     public int? BenchRenderFrames { get; init; }
+
+    /// <summary>Write every frame's input and frame time to this file, for an exact replay later.</summary>
+    public string? RecordPath { get; init; }
+
+    /// <summary>Play this recorded input file instead of the devices (the run ends with it unless
+    /// <see cref="Frames"/> is given).</summary>
+    public string? ReplayPath { get; init; }
 }

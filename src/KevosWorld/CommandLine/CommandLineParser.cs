@@ -30,6 +30,9 @@ public static class CommandLineParser
         Valued("--level", "N", "start in level N", (o, v) => o with { Level = PositiveInt("--level", v, MaxLevel) }),
         Valued("--bench-render", "N", "draw N frames as fast as possible and print the renderer's figures",
             (o, v) => o with { BenchRenderFrames = PositiveInt("--bench-render", v, int.MaxValue) }),
+        Valued("--record", "FILE", "record the input of this run to FILE", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
+        Valued("--replay", "FILE", "play the input recorded in FILE; the run ends with it unless --frames is given",
+            (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
     ];
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -70,6 +73,9 @@ public static class CommandLineParser
         int width = Specs.Max(s => Usage(s).Length) + 2;
         lines.AddRange(Specs.Select(s => "  " + Usage(s).PadRight(width) + s.Help));
         lines.Add("");
+        lines.Add("A --replay file that is missing or broken is named with the line at fault, and the game exits with");
+        lines.Add("code 1; so does a --record file that cannot be written. A bad command line exits with code 2.");
+        lines.Add("");
         lines.Add("In the game: F11 or Alt+Enter toggles full screen, F12 saves a screenshot to the state folder.");
         return string.Join(Environment.NewLine, lines) + Environment.NewLine;
     }
@@ -105,6 +111,8 @@ public static class CommandLineParser
             throw new UsageException($"--{o.WindowMode.ToString().ToLowerInvariant()} cannot be used with --headless");
         if (o.BenchRenderFrames is not null && o.Frames is not null)
             throw new UsageException("--bench-render sets its own frame count, so it cannot be used with --frames");
+        if (o.RecordPath is not null && o.ReplayPath is not null)
+            throw new UsageException("--record and --replay cannot be used together");
     }
 
     private static CommandLineOptions WithWindowMode(CommandLineOptions o, WindowMode mode) =>

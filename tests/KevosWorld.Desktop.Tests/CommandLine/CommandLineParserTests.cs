@@ -19,6 +19,9 @@ public class CommandLineParserTests
         { ["--fullscreen"], new CommandLineOptions { WindowMode = WindowMode.Fullscreen } },
         { ["--level", "3"], new CommandLineOptions { Level = 3 } },
         { ["--bench-render", "500"], new CommandLineOptions { BenchRenderFrames = 500 } },
+        { ["--record", "runs/a.input"], new CommandLineOptions { RecordPath = "runs/a.input" } },
+        { ["--replay=runs/a.input", "--headless"], new CommandLineOptions { ReplayPath = "runs/a.input", Headless = true } },
+        { ["--replay", "a.input", "--frames", "10"], new CommandLineOptions { ReplayPath = "a.input", Frames = 10 } },
         { ["--frames", "120", "--screenshot", "s.png", "--level", "2", "--windowed"],
             new CommandLineOptions { Frames = 120, ScreenshotPath = "s.png", Level = 2, WindowMode = WindowMode.Windowed } },
     };
@@ -54,6 +57,9 @@ public class CommandLineParserTests
     [InlineData(new[] { "--headless", "--bench-render", "10" }, "--bench-render needs a window, so it cannot be used with --headless")]
     [InlineData(new[] { "--headless", "--fullscreen" }, "--fullscreen cannot be used with --headless")]
     [InlineData(new[] { "--bench-render", "10", "--frames", "5" }, "--bench-render sets its own frame count, so it cannot be used with --frames")]
+    [InlineData(new[] { "--replay" }, "--replay needs a value (FILE)")]
+    [InlineData(new[] { "--record=" }, "--record needs a non-empty value")]
+    [InlineData(new[] { "--record", "a.input", "--replay", "b.input" }, "--record and --replay cannot be used together")]
     public void Refuses_bad_command_lines_with_one_line_naming_the_option(string[] args, string problem)
     {
         var result = CommandLineParser.Parse(args);
@@ -68,7 +74,7 @@ public class CommandLineParserTests
         string help = CommandLineParser.HelpText();
 
         foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--print-paths",
-                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N" })
+                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N", "--record FILE", "--replay FILE" })
             Assert.Contains(option, help);
     }
 }
