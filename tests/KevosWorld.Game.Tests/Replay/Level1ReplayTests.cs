@@ -1,0 +1,36 @@
+using KevosWorld.Game.Core;
+
+namespace KevosWorld.Game.Tests.Replay;
+
+public class Level1ReplayTests
+{
+    /// <summary>The recording walks past the first hill and onto the block behind it.</summary>
+    private const float MinDistanceWalked = 25f;
+    private const float MinJumpHeight = 2f;
+
+    [Fact]
+    public void The_recorded_start_of_level_1_replays_identically_and_moves_the_hero_sensibly()
+    {
+        var (first, run1) = LevelReplay.Run(LevelReplay.Level1Start);
+        first.MakeCurrent();
+        var gm = GameManager.Instance;
+        var (_, run2) = LevelReplay.Run(LevelReplay.Level1Start);
+
+        Assert.Equal(540, run1.Count);
+        Assert.Equal(run1.Count, run2.Count);
+        for (int i = 0; i < run1.Count; i++)
+        {
+            Assert.True(run1[i].FeetContacts >= 0, $"frame {i}: no hero");
+            Assert.True(run1[i] == run2[i], $"frame {i}: {run1[i]} in one replay, {run2[i]} in the other");
+            var p = run1[i].Position;
+            Assert.True(p.X >= gm.mapBoundsMin && p.X <= gm.mapBoundsMax && p.Y >= gm.mapBoundsBottom && p.Y <= gm.mapBoundsTop,
+                $"frame {i}: hero at {p} outside the map {gm.mapBoundsMin}..{gm.mapBoundsMax} x {gm.mapBoundsBottom}..{gm.mapBoundsTop}");
+        }
+
+        var start = run1[0].Position;
+        var end = run1[^1];
+        Assert.True(end.Position.X - start.X > MinDistanceWalked, $"the hero only got from {start} to {end.Position}");
+        Assert.Contains(run1, f => f.FeetContacts == 0 && f.Position.Y > start.Y + MinJumpHeight);
+        Assert.True(end.FeetContacts > 0 && end.Velocity.Length() < 0.01f, $"the hero should stand still at the end: {end}");
+    }
+}
