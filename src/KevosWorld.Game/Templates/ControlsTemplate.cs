@@ -67,12 +67,12 @@ public static class ControlsTemplate
         return image.rectTransform;
     }
 
-    // Side by side over the pad: down over its left half, up over its right half.
+    // Side by side over the pad's middle: down on the left, up on the right.
     private static void BuildLadderButtons(KevosWorld.Engine.Engine engine, Transform canvas, RectTransform pad)
     {
         Vector2 padCenter = pad.anchoredPosition;
         float y = padCenter.Y + PadSize.Y * 0.5f + Gap + LadderButtonSize.Y * 0.5f;
-        float dx = PadSize.X * 0.25f;
+        float dx = (LadderButtonSize.X + Gap) * 0.5f;
         LadderButton(engine, canvas, DownButtonName, new Vector2(padCenter.X - dx, y), "button_down", isUp: false);
         LadderButton(engine, canvas, UpButtonName, new Vector2(padCenter.X + dx, y), "button_up", isUp: true);
     }
