@@ -1,0 +1,109 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Engine.Tilemaps;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Templates;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Tests.Core;
+
+public class LevelLoadingTests
+{
+    private static GameObject LevelRoot(KevosWorld.Engine.Engine engine) =>
+        engine.Objects.Single(o => o.GetComponent<LevelBackgroundLoader>() is not null && !o.IsDestroyed);
+
+    [Theory]
+    [InlineData(1, "Level1")]
+    [InlineData(3, "Level3")]
+    public void A_level_is_built_at_9_0_0_and_publishes_its_bounds_with_the_offset(int level, string name)
+    {
+        var engine = GameFixture.StartLevel(level);
+        var root = LevelRoot(engine);
+        Assert.Equal(name, root.name);
+        Assert.Equal(LevelLoader.LevelPosition, root.transform.position);
+
+        var bounds = root.transform.Find("Ground/BoundsTilemap")!.GetComponent<Tilemap>()!.localBounds;
+        var gm = GameManager.Instance;
+        Assert.Equal(9f + bounds.min.X, gm.mapBoundsMin);
+        Assert.Equal(9f + bounds.max.X, gm.mapBoundsMax);
+        Assert.Equal((bounds.min.Y, bounds.max.Y), (gm.mapBoundsBottom, gm.mapBoundsTop));
+        Assert.Contains("map bounds min: " + gm.mapBoundsMin, engine.Log.Recent);
+        Assert.NotNull(gm.playerController); // the level's start point created the hero
+    }
+
+    [Theory]
+    [InlineData(121, "no such level")]
+    [InlineData(0, "no such level")]
+    public void A_level_without_a_file_falls_back_to_level_1_with_a_log_line(int level, string problem)
+    {
+        var engine = GameFixture.StartLevel(level);
+        Assert.Equal("Level1", LevelRoot(engine).name);
+        Assert.Equal(LevelLoader.LevelPosition, LevelRoot(engine).transform.position);
+        Assert.Contains(engine.Log.Recent, l => l.StartsWith($"Levels_Short/Level{level}: {problem}"));
+    }
+
+    [Fact]
+    public void A_broken_level_file_falls_back_to_level_1_naming_the_file_and_the_problem_and_leaves_nothing_behind()
+    {
+        var engine = GameFixture.Create();
+        var broken = Path.Combine(Path.GetTempPath(), $"Level7-{Guid.NewGuid():N}.tmx");
+        File.WriteAllText(broken, "<map version=\"1.8\" orientation=\"orthogonal\" width=\"2\" height=\"1\" tilewidth=\"16\" tileheight=\"16\">\n <layer id=\"1\" name=\"Ground\" width=\"2\" height=\"1\"><data encoding=\"csv\">1</data></layer>\n</map>");
+        try
+        {
+            var builder = new TiledSceneBuilder(engine, GameContent.Load().FindSprite) { DefaultRootTemplate = LevelTemplates.LevelRoot };
+            engine.Templates.Register(new ObjectTemplate("Levels_Short/Level7", _ => builder.Build(TmxLoader.Load(broken))));
+            KevosWorld.Game.Scenes.GameScenes.StartScene(engine, 7);
+            engine.LoadSceneNow("GameScene");
+            engine.Run(3, GameFixture.Frame);
+
+            Assert.Equal("Level1", LevelRoot(engine).name);
+            Assert.Contains(engine.Log.Recent, l => l.StartsWith("Levels_Short/Level7: ") && l.Contains(Path.GetFileName(broken)) && l.Contains("layer 'Ground'"));
+            Assert.DoesNotContain(engine.Objects, o => o.name == Path.GetFileNameWithoutExtension(broken));
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
+
+    [Fact]
+    public void An_inactive_bounds_map_is_ignored_and_the_main_map_gives_the_bounds()
+    {
+        var engine = GameFixture.StartLevel(1);
+        var ground = LevelRoot(engine).transform.Find("Ground")!;
+        ground.Find("BoundsTilemap")!.gameObject.SetActive(false);
+        ground.GetComponent<InitializeTilemap>()!.setBounds();
+
+        var main = ground.GetComponent<Tilemap>()!.localBounds;
+        var gm = GameManager.Instance;
+        Assert.Equal(ground.position.X + main.min.X, gm.mapBoundsMin);
+        Assert.Equal(ground.position.X + main.max.X, gm.mapBoundsMax);
+        Assert.Equal("NULL", engine.Log.Recent[^1]);
+    }
+
+    [Fact]
+    public void Restarting_keeps_the_old_right_top_and_bottom_bounds_until_the_new_map_starts()
+    {
+        var engine = GameFixture.StartLevel(3);
+        var gm = GameManager.Instance;
+        float oldMax = gm.mapBoundsMax;
+        gm.CurrentLevel = 1;
+        gm.Reset();
+        Assert.Equal((0f, oldMax), (gm.mapBoundsMin, gm.mapBoundsMax));
+        engine.LoadSceneNow("GameScene");
+        Assert.Equal(oldMax, gm.mapBoundsMax); // nothing has started yet
+        engine.Run(2, GameFixture.Frame);
+        Assert.NotEqual(oldMax, gm.mapBoundsMax);
+    }
+
+    [Fact]
+    public void The_level_hands_its_backdrops_and_music_to_the_camera_and_the_music_player()
+    {
+        var engine = GameFixture.StartLevel(1);
+        var holder = KevosWorld.Engine.Rendering.Camera.main!.GetComponent<KevosWorld.Game.Camera.GameBackground>()!;
+        Assert.Equal("backdrops/world1/near:main", holder.Foreground!.name);
+        Assert.Equal("backdrops/world1/far:main", holder.Background!.name);
+        Assert.Equal("music/main", GameManager.Instance.MusicManager!.MainMusic!.name);
+        Assert.Same(GameManager.Instance.MusicManager.mainClip, GameManager.Instance.MusicManager.MainMusic);
+    }
+}

@@ -1,0 +1,31 @@
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Scenes;
+using GameEngine = KevosWorld.Engine.Engine;
+
+namespace KevosWorld.Game.Tests;
+
+/// <summary>The game as the executable builds it, headless, with preferences in memory.</summary>
+internal static class GameFixture
+{
+    public const double Frame = 1.0 / 60.0;
+
+    public static GameEngine Create()
+    {
+        var engine = new GameEngine { RethrowExceptions = true };
+        engine.MakeCurrent();
+        engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
+        GameSetup.Configure(engine);
+        return engine;
+    }
+
+    /// <summary>The level scene at <paramref name="level"/>, built and run for a few frames so every
+    /// component has started.</summary>
+    public static GameEngine StartLevel(int level, int frames = 3)
+    {
+        var engine = Create();
+        engine.LoadSceneNow(GameScenes.StartScene(engine, level));
+        engine.Run(frames, Frame);
+        return engine;
+    }
+}
