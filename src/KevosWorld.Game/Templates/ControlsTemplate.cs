@@ -1,4 +1,5 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Controls;
@@ -133,7 +134,15 @@ public static class ControlsTemplate
         return image;
     }
 
-    private static Sprite? PadSprite(KevosWorld.Engine.Engine engine, string frame) => engine.Assets.Load<Sprite>($"{PadSprites}:{frame}");
+    private static Sprite? PadSprite(KevosWorld.Engine.Engine engine, string frame) => Picture(engine, $"{PadSprites}:{frame}");
 
-    private static Sprite? ButtonSprite(KevosWorld.Engine.Engine engine, string frame) => engine.Assets.Load<Sprite>($"{ButtonSprites}:{frame}");
+    private static Sprite? ButtonSprite(KevosWorld.Engine.Engine engine, string frame) => Picture(engine, $"{ButtonSprites}:{frame}");
+
+    // A missing picture leaves a plain see-through square that still works; say which one is missing.
+    private static Sprite? Picture(KevosWorld.Engine.Engine engine, string name)
+    {
+        var sprite = engine.Assets.Load<Sprite>(name);
+        if (sprite is null) engine.Log.Write(LogLevel.Warning, $"control picture '{name}' is missing from the game content");
+        return sprite;
+    }
 }

@@ -59,7 +59,7 @@ public sealed class ControlsTemplateTests
     }
 
     [Fact]
-    public void The_layer_is_registered_by_name()
+    public void The_layer_is_registered_by_name_and_names_a_missing_picture()
     {
         var engine = new KevosWorld.Engine.Engine { RethrowExceptions = true };
         engine.MakeCurrent();
@@ -69,6 +69,7 @@ public sealed class ControlsTemplateTests
 
         Assert.Equal(ControlsTemplate.Name, layer.name);
         Assert.NotNull(layer.GetComponentInChildren<DPadTouchController>(includeInactive: true));
+        Assert.Contains(engine.Log.Recent, line => line.Contains("'controls/dpad:pad'", StringComparison.Ordinal));
     }
 
     private static Rect Screen(Component c) => c.GetComponent<RectTransform>()!.GetWorldRect();
