@@ -23,6 +23,7 @@ public static class GameSetup
         PlayerTemplate.Register(engine.Templates);
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
+        ControlsTemplate.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

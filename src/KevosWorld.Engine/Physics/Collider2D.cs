@@ -45,14 +45,14 @@ public abstract class Collider2D : Behaviour
     public Rigidbody2D? attachedRigidbody => AttachedBody is { } rb && !rb.IsDestroyed ? rb : null;
 
     /// <summary>The world box around the shapes (a point at the object when the collider is not in the world).</summary>
-    public ColliderBounds bounds
+    public Rendering.Bounds2D bounds
     {
         get
         {
             if (Fixtures.Count == 0)
             {
                 var p = transform.position;
-                return new ColliderBounds(new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
+                return Rendering.Bounds2D.FromMinMax(new Vector2(p.X, p.Y), new Vector2(p.X, p.Y));
             }
             AABB total = default;
             bool first = true;
@@ -66,7 +66,7 @@ public abstract class Collider2D : Behaviour
                     else total.Combine(ref box);
                 }
             }
-            return new ColliderBounds(total.LowerBound.ToXna(), total.UpperBound.ToXna());
+            return Rendering.Bounds2D.FromMinMax(total.LowerBound.ToXna(), total.UpperBound.ToXna());
         }
     }
 

@@ -69,10 +69,10 @@ public sealed class GameManager
     public GameObject? ReviveGUI;
     public bool isMainMenuActive = true;
     public bool playerShiftCoinsX3OnGameOver;
-    /// <summary>The direction pad (a DPadTouchController).</summary>
-    public Behaviour? dPadTouchController;
-    /// <summary>The A and B buttons (an ABButtonsController).</summary>
-    public Behaviour? aBButtonsController;
+    /// <summary>The on-screen direction pad.</summary>
+    public Controls.DPadTouchController? dPadTouchController;
+    /// <summary>The on-screen A and B buttons.</summary>
+    public Controls.ABButtonsController? aBButtonsController;
     public int coinsAtLevelStart;
     public int coinsEarnedAtLevelFail;
     public int coinsEarnedAtFairyQueen;

@@ -28,8 +28,8 @@ public static class GameSceneBuilder
 
     private const float CameraZ = -10f;
     private const int SkyOrder = -300, FarOrder = -200, NearOrder = -100;
-    /// <summary>Backdrops stand a little above the view's bottom edge, behind the ground.</summary>
-    private const float FarBottom = -6.5f, NearBottom = -7f;
+    /// <summary>The far hills stand a little above the view's bottom edge; the near bushes reach below it, so a pit never shows a gap.</summary>
+    private const float FarBottom = -6.5f, NearBottom = -7.75f;
 
     public static void Build(EngineCore engine)
     {

@@ -1,0 +1,97 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Engine.UI;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Controls;
+
+/// <summary>
+/// The on-screen direction pad. It only tells left from right: a touch left of the pad's pivot walks left,
+/// on or right of it walks right, and sliding across the pivot turns the hero without stopping. The up and
+/// down ladder buttons borrow its picture (and freeze its drag) while they hold the hero.
+/// </summary>
+public sealed class DPadTouchController : Behaviour,
+    IPointerDownHandler, IPointerUpHandler, IDragHandler, IInitializePotentialDragHandler
+{
+    public Sprite? normalSprite;
+    public Sprite? leftArrow;
+    public Sprite? rightArrow;
+    public Sprite? downArrow;
+    public Sprite? upArrow;
+    public Image? image;
+    public bool playerSquat;
+    public bool playerClimb;
+
+    private RectTransform? rect;
+
+    protected override void Awake()
+    {
+        image = GetComponent<Image>();
+        rect = GetComponent<RectTransform>();
+        ControlLinks.Tint(image);
+        GameManager.Instance.dPadTouchController = this;
+    }
+
+    public void OnPointerDown(PointerEventData eventData) => StartPlayerMove(DebugPoint(eventData).X);
+
+    public void OnDrag(PointerEventData eventData)
+    {
+        if (playerSquat || playerClimb) return;
+        StartPlayerMove(DebugPoint(eventData).X);
+    }
+
+    public void OnPointerUp(PointerEventData eventData)
+    {
+        resetSprites();
+        ControlLinks.Player?.CancelWalk();
+    }
+
+    /// <summary>A turn should follow the finger from its first pixel across the pivot.</summary>
+    public void OnInitializePotentialDrag(PointerEventData eventData) => eventData.useDragThreshold = false;
+
+    public void resetSprites()
+    {
+        playerSquat = false;
+        playerClimb = false;
+        Show(normalSprite);
+    }
+
+    public void StartPlayerSquat()
+    {
+        playerSquat = true;
+        Show(downArrow);
+        ControlLinks.Player?.Squat();
+    }
+
+    public void StartPlayerClimbOnLadder()
+    {
+        playerClimb = true;
+        Show(upArrow);
+        ControlLinks.Player?.setClimbingOnLadder(true);
+    }
+
+    /// <summary><paramref name="pos"/> is the touch's x relative to the pivot: 0 or more walks right.</summary>
+    public void StartPlayerMove(float pos)
+    {
+        resetSprites();
+        bool goLeft = pos < 0f;
+        Show(goLeft ? leftArrow : rightArrow);
+        ControlLinks.Player?.StartWalk(goLeft);
+    }
+
+    /// <summary>The pointer's screen position in the pad's own rectangle (origin at its pivot); the zero
+    /// point when it cannot be converted.</summary>
+    public Vector2 DebugPoint(PointerEventData eventData)
+    {
+        if (rect is null) return Vector2.Zero;
+        return RectTransformUtility.ScreenPointToLocalPointInRectangle(rect, eventData.position, eventData.pressEventCamera, out var local)
+            ? local
+            : Vector2.Zero;
+    }
+
+    private void Show(Sprite? sprite)
+    {
+        if (image is not null && sprite is not null) image.sprite = sprite;
+    }
+}
