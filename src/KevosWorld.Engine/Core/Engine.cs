@@ -77,9 +77,13 @@ public sealed partial class Engine
 
     // ---- systems ----
 
-    public T GetSystem<T>() where T : EngineSystem, new()
+    public T GetSystem<T>() where T : EngineSystem, new() =>
+        systemsByType.TryGetValue(typeof(T), out var found) ? (T)found : CreateSystem<T>();
+
+    // Apart from the lookup: a lambda capturing a local makes the whole method allocate its closure on
+    // every call, and game code looks systems up many times a frame.
+    private T CreateSystem<T>() where T : EngineSystem, new()
     {
-        if (systemsByType.TryGetValue(typeof(T), out var found)) return (T)found;
         var system = new T { Engine = this };
         systemsByType[typeof(T)] = system;
         int index = systems.FindLastIndex(s => s.Order <= system.Order) + 1;

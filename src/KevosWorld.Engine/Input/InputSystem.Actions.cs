@@ -92,13 +92,16 @@ public sealed partial class InputSystem
         }
     }
 
+    // Indexed loops: foreach over the read-only list interfaces boxes an enumerator, several a frame.
     private bool AnyBound(GameAction action, HashSet<Keys> keys, Buttons[] buttons)
     {
-        foreach (var key in Bindings.KeysFor(action))
-            if (keys.Contains(key)) return true;
-        foreach (var button in Bindings.ButtonsFor(action))
+        var boundKeys = Bindings.KeysFor(action);
+        for (int k = 0; k < boundKeys.Count; k++)
+            if (keys.Contains(boundKeys[k])) return true;
+        var boundButtons = Bindings.ButtonsFor(action);
+        for (int b = 0; b < boundButtons.Count; b++)
             for (int pad = 0; pad < MaxGamepads; pad++)
-                if ((buttons[pad] & button) != 0) return true;
+                if ((buttons[pad] & boundButtons[b]) != 0) return true;
         return false;
     }
 }

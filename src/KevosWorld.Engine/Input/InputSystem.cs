@@ -17,6 +17,7 @@ public sealed partial class InputSystem : EngineSystem
 
     private readonly List<InputEvent> queued = new();
     private readonly List<InputEvent> applied = new();
+    private readonly List<InputEvent> taken = new(); // reused every frame
     private readonly HashSet<Keys> keysHeld = new();
     private readonly HashSet<Keys> keysDown = new();
     private readonly HashSet<Keys> keysUp = new();
@@ -98,7 +99,8 @@ public sealed partial class InputSystem : EngineSystem
 
     private List<InputEvent> TakeFrameEvents()
     {
-        var events = new List<InputEvent>();
+        var events = taken;
+        events.Clear();
         if (Replayer is { } replayer)
         {
             if (!replayer.IsFinished)

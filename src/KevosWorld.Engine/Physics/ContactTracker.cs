@@ -125,7 +125,7 @@ internal sealed class ContactTracker
         a.Body.GetTransform(out var xfA);
         b.Body.GetTransform(out var xfB);
         for (int childB = 0; childB < b.Shape.ChildCount; childB++)
-            if (Collision.TestOverlap(a.Shape, childA, b.Shape, childB, ref xfA, ref xfB)) return true;
+            if (ShapeOverlap.Test(a.Shape, childA, b.Shape, childB, ref xfA, ref xfB)) return true;
         return false;
     }
 

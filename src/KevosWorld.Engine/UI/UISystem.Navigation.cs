@@ -81,7 +81,14 @@ public sealed partial class UISystem
         }
         if (now + 1e-9 < nextRepeatAt) return null;
         nextRepeatAt += NavigationRepeatRate;
-        return Array.Find(Directions, d => d.Action == held).Direction;
+        return DirectionOf(held);
+    }
+
+    private static Vector2 DirectionOf(GameAction action)
+    {
+        foreach (var (a, direction) in Directions)
+            if (a == action) return direction;
+        return Vector2.Zero;
     }
 
     // A widget that greys out or is switched off itself hands the focus to its nearest neighbour; when its
@@ -159,10 +166,15 @@ public sealed partial class UISystem
         return best;
     }
 
-    private IEnumerable<Selectable> Candidates(Selectable? exclude)
+    // Filled into one reused list (a held direction repeats ten times a second during play).
+    private readonly List<Selectable> candidates = new();
+
+    private List<Selectable> Candidates(Selectable? exclude)
     {
-        foreach (var s in selectables.ToArray())
-            if (!ReferenceEquals(s, exclude) && IsCandidate(s)) yield return s;
+        candidates.Clear();
+        foreach (var s in selectables)
+            if (!ReferenceEquals(s, exclude) && IsCandidate(s)) candidates.Add(s);
+        return candidates;
     }
 
     private bool IsCandidate(Selectable s)

@@ -17,10 +17,12 @@ internal readonly record struct PadIntent(int Direction, bool Down, bool Up, boo
             Held(input, pad, GameAction.Jump), Held(input, pad, GameAction.Fire));
     }
 
+    // An indexed loop: foreach over the read-only list boxes an enumerator, and this runs every frame.
     private static bool Held(InputSystem input, int pad, GameAction action)
     {
-        foreach (var button in input.Bindings.ButtonsFor(action))
-            if (input.GetButton(pad, button)) return true;
+        var buttons = input.Bindings.ButtonsFor(action);
+        for (int i = 0; i < buttons.Count; i++)
+            if (input.GetButton(pad, buttons[i])) return true;
         return false;
     }
 }

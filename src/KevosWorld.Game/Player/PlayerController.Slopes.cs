@@ -22,6 +22,9 @@ public sealed partial class PlayerController
     private const float SlopeLookAhead = 0.15f;
     private const float SlopeClimbFactor = 0.5f;
 
+    /// <summary>The ground's layer (the built-in Default) as a mask; GetMask would allocate its name array every step.</summary>
+    private const int GroundMask = 1 << Layers.DefaultIndex;
+
     private void NormalizeSlope()
     {
         if (IsAirborneForSlopes())
@@ -47,7 +50,7 @@ public sealed partial class PlayerController
     {
         var p = transform.position;
         float halfWidth = coll.bounds.size.X * 0.5f;
-        int ground = LayerMask.GetMask(Layers.Default);
+        int ground = GroundMask;
         var left = Physics2D.Raycast(new Vector2(p.X - halfWidth, p.Y), -Vector2.UnitY, SlopeRayLength, ground);
         var right = Physics2D.Raycast(new Vector2(p.X + halfWidth, p.Y), -Vector2.UnitY, SlopeRayLength, ground);
         bool leftSlope = IsSlope(left), rightSlope = IsSlope(right);
