@@ -9,8 +9,8 @@ namespace KevosWorld.Engine.Tests.Levels;
 /// </summary>
 public sealed class LevelMapTests
 {
-    private const int MapHeight = 15;
-    private const int LowestGroundRow = 12;
+    private const int MapHeight = 20;
+    private const int LowestGroundRow = 17;
     private const int WidestJumpableGap = 6;
     private const int MinHeadroom = 2;
     private const int HighestReach = 9;
@@ -25,7 +25,7 @@ public sealed class LevelMapTests
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Level_is_a_15_unit_high_csv_map_of_about_its_planned_length(string level, int plannedWidth)
+    public void Level_is_a_20_unit_high_csv_map_of_about_its_planned_length(string level, int plannedWidth)
     {
         TmxMap map = TmxLoader.Load(LevelFiles.PathOf(level));
 
