@@ -33,16 +33,17 @@ public sealed class TilemapDrawer
             if (sprite is null || textures.Find(sprite.texture) is not { } texture) continue;
             Vector3 centre = renderer.transform.TransformPoint(new Vector3(map.GetCellCenterLocal(position), 0f));
             if (!visible.Contains(new Vector2(centre.X, centre.Y))) continue;
-            DrawCell(batch, texture, sprite, map.CellToLocal(position), cell, pose, tint);
+            DrawCell(batch, texture, sprite, map.CellToLocal(position), cell, pose, tint, tile);
         }
     }
 
-    private static void DrawCell(SpriteBatch batch, Texture2D texture, Sprite sprite, Vector2 bottomLeft, Vector2 cell, in Pose pose, Color tint)
+    private static void DrawCell(SpriteBatch batch, Texture2D texture, Sprite sprite, Vector2 bottomLeft, Vector2 cell, in Pose pose, Color tint, Tile tile)
     {
         Rectangle rect = sprite.rect;
         var corner = new Vector2(pose.MirrorX ? bottomLeft.X + cell.X : bottomLeft.X, pose.MirrorY ? bottomLeft.Y : bottomLeft.Y + cell.Y);
         var scale = new Vector2(cell.X / rect.Width, cell.Y / rect.Height) * pose.PixelsPerUnit * pose.Scale;
-        var effects = (pose.MirrorX ? SpriteEffects.FlipHorizontally : 0) | (pose.MirrorY ? SpriteEffects.FlipVertically : 0);
+        // A tile's own flip mirrors the picture inside its cell; the map's mirror moves the cell as well.
+        var effects = (pose.MirrorX != tile.flipX ? SpriteEffects.FlipHorizontally : 0) | (pose.MirrorY != tile.flipY ? SpriteEffects.FlipVertically : 0);
         batch.Draw(texture, pose.ToPicture(corner), rect, tint, pose.Rotation, Vector2.Zero, scale, effects, 0f);
     }
 }

@@ -116,7 +116,9 @@ public sealed class TiledSceneBuilder
                 if (cell.IsEmpty) continue;
                 if (!tileset.Contains(cell.Gid))
                     throw new TmxException(map.FileName, null, $"{where}: tile {cell.Gid} at column {column}, row {row} has no '{SpriteProperty}' property");
-                tilemap.SetTile(column, map.Height - row - 1, cell.Gid);
+                if (cell.FlippedDiagonally)
+                    throw new TmxException(map.FileName, null, $"{where}: tile at column {column}, row {row} is rotated; only horizontal and vertical flips are supported");
+                tilemap.SetTile(column, map.Height - row - 1, FlippedVariant(tileset, cell));
             }
         var tint = layer.TintColor;
         tilemap.color = new Color(tint.R, tint.G, tint.B, (byte)(tint.A * Math.Clamp(layer.Opacity, 0f, 1f)));
@@ -130,6 +132,23 @@ public sealed class TiledSceneBuilder
         ApplyOverrides(go, layer.Properties, map.FileName, where, ReservedLayerProperties);
         return go;
     }
+
+    /// <summary>The tile id a cell uses: the plain tile, or a mirrored copy made on first use. Flip bits sit
+    /// above the largest gid, so variants never clash with real tiles.</summary>
+    private static int FlippedVariant(Tileset tileset, TmxCell cell)
+    {
+        int flips = (cell.FlippedHorizontally ? 1 : 0) | (cell.FlippedVertically ? 2 : 0);
+        if (flips == 0) return cell.Gid;
+        int id = cell.Gid | (flips << FlipIdShift);
+        if (!tileset.Contains(id))
+        {
+            var plain = tileset.Get(cell.Gid)!;
+            tileset.Add(new Tile(id, plain.spriteName) { sprite = plain.sprite, flipX = (flips & 1) != 0, flipY = (flips & 2) != 0 });
+        }
+        return id;
+    }
+
+    private const int FlipIdShift = 28;
 
     private static void AddCollider(TmxMap map, TmxTileLayer layer, GameObject go, Vector2 offset)
     {

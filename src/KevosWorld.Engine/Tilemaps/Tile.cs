@@ -24,6 +24,12 @@ public sealed class Tile
     /// <summary>The picture, once the content pipeline has resolved <see cref="spriteName"/>.</summary>
     public Sprite? sprite { get; set; }
 
+    /// <summary>The picture is drawn mirrored left to right (a map editor's flip of this cell's tile).</summary>
+    public bool flipX { get; init; }
+
+    /// <summary>The picture is drawn mirrored top to bottom.</summary>
+    public bool flipY { get; init; }
+
     public TileColliderType colliderType { get; set; } = TileColliderType.Cell;
 
     /// <summary>Collision polygons in cell units: (0, 0) the cell's bottom-left, (1, 1) its top-right.</summary>

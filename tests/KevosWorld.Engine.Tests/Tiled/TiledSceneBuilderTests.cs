@@ -29,7 +29,9 @@ public class TiledSceneBuilderTests
         </tileset>
         """;
 
-    private static string Level(string objects = "", string groundProps = "", string boundsActive = "true") => $"""
+    private const string DefaultGround = "3,0,0,0,\n0,0,0,2,\n1,1,1,1";
+
+    private static string Level(string objects = "", string groundProps = "", string boundsActive = "true", string ground = DefaultGround) => $"""
         <?xml version="1.0" encoding="UTF-8"?>
         <map version="1.8" tiledversion="1.8.2" orientation="orthogonal" renderorder="right-down" width="4" height="3" tilewidth="16" tileheight="16" infinite="0" nextlayerid="9" nextobjectid="9">
          <properties><property name="class" value="Root"/><property name="label" value="from map"/></properties>
@@ -37,9 +39,7 @@ public class TiledSceneBuilderTests
          <layer id="1" name="Ground" width="4" height="3">
           <properties><property name="solid" type="bool" value="true"/><property name="tag" value="Physics"/>{groundProps}</properties>
           <data encoding="csv">
-        3,0,0,0,
-        0,0,0,2,
-        1,1,1,1
+        {ground}
         </data>
          </layer>
          <layer id="2" name="BoundsTilemap" width="4" height="3" visible="0">
@@ -117,15 +117,31 @@ public class TiledSceneBuilderTests
         Assert.Contains(engine.Log.Recent, l => l.Contains("object 5") && l.Contains("no template 'Dragon'"));
     }
 
+    [Fact]
+    public void A_flipped_tile_is_drawn_mirrored_and_collides_mirrored()
+    {
+        var (_, builder) = Setup();
+        // The slope (gid 2) flipped left to right: 0x80000000 | 2.
+        var root = builder.Build(TmxLoader.Parse(Level(ground: "0,0,0,0,\n2147483650,0,0,0,\n1,1,1,1"), "levels/L.tmx"));
+        var map = root.transform.Find("Ground")!.GetComponent<Tilemap>()!;
+        var tile = map.GetTile(0, 1)!;
+        Assert.True(tile.flipX);
+        Assert.False(tile.flipY);
+        Assert.Equal("t:slope", tile.spriteName);
+        Assert.NotNull(tile.sprite);
+        Assert.Equal(1, root.transform.Find("Ground")!.GetComponent<TilemapCollider2D>()!.polygonCount);
+    }
+
     [Theory]
     [InlineData("""<object id="4" type="Coin" x="0" y="0"><properties><property name="points" value="lots"/></properties></object>""", "", "object 4", "not a valid Int32")]
     [InlineData("""<object id="4" type="Coin" x="0" y="0"><properties><property name="wings" value="2"/></properties></object>""", "", "object 4", "field 'wings'")]
     [InlineData("", """<property name="layer" value="Nowhere"/>""", "layer 'Ground'", "no physics layer named 'Nowhere'")]
-    public void A_bad_level_names_the_place_and_leaves_nothing_behind(string objects, string groundProps, string where, string problem)
+    [InlineData("", "", "layer 'Ground'", "is rotated", "0,0,0,0,\n536870914,0,0,0,\n1,1,1,1")]
+    public void A_bad_level_names_the_place_and_leaves_nothing_behind(string objects, string groundProps, string where, string problem, string ground = DefaultGround)
     {
         var (engine, builder) = Setup();
         int before = engine.Objects.Count;
-        var ex = Assert.Throws<TmxException>(() => builder.Build(TmxLoader.Parse(Level(objects, groundProps), "levels/L.tmx")));
+        var ex = Assert.Throws<TmxException>(() => builder.Build(TmxLoader.Parse(Level(objects, groundProps, ground: ground), "levels/L.tmx")));
         Assert.Contains("levels/L.tmx", ex.Message);
         Assert.Contains(where, ex.Message);
         Assert.Contains(problem, ex.Message);
