@@ -23,6 +23,19 @@ public static class ContentFiles
         return found;
     }
 
+    /// <summary>The lines of a text content file that say something: trimmed, without blank lines and
+    /// '#' comment lines, each with its 1-based line number for error messages.</summary>
+    public static IEnumerable<(int Number, string Text)> MeaningfulLines(string text)
+    {
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            string line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            yield return (i + 1, line);
+        }
+    }
+
     /// <summary>Relative path without extension, '/'-separated.</summary>
     public static string NameOf(string root, string path)
     {

@@ -12,7 +12,6 @@ public static class BitmapFontParser
     public const string Extension = ".font";
     private const char Lit = 'X';
     private const char Unlit = '.';
-    private const char CommentStart = '#';
     private const string SpaceName = "space";
 
     public static BitmapFont Parse(string text, string name) => new ParseRun(text, name).Run();
@@ -30,13 +29,9 @@ public static class BitmapFontParser
 
         public BitmapFont Run()
         {
-            string[] lines = text.Split('\n');
-            for (int i = 0; i < lines.Length; i++)
+            foreach (var (number, line) in ContentFiles.MeaningfulLines(text))
             {
-                lineNumber = i + 1;
-                string line = lines[i].Trim();
-                if (line.Length == 0 || line[0] == CommentStart)
-                    continue;
+                lineNumber = number;
                 ReadLine(line);
             }
             return Build();

@@ -49,13 +49,9 @@ public static partial class TextSpriteParser
 
         public SpriteSheet Run()
         {
-            string[] lines = text.Split('\n');
-            for (int i = 0; i < lines.Length; i++)
+            foreach (var (number, line) in ContentFiles.MeaningfulLines(text))
             {
-                lineNumber = i + 1;
-                string line = lines[i].Trim();
-                if (line.Length == 0 || line[0] == CommentStart)
-                    continue;
+                lineNumber = number;
                 ReadLine(line);
             }
             return Build();
