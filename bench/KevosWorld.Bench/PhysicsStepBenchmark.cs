@@ -21,7 +21,7 @@ public class PhysicsStepBenchmark
     private const double Frame = 0.02;
     private const int WarmFrames = 400; // 8 s: every box has landed and gone to sleep
 
-    private KevosWorld.Engine.Engine engine = null!;
+    private GameEngine engine = null!;
 
     /// <summary>False keeps every box awake, so the solver and contact callbacks work each step.</summary>
     [Params(true, false)]
@@ -30,7 +30,7 @@ public class PhysicsStepBenchmark
     [GlobalSetup]
     public void Setup()
     {
-        engine = new KevosWorld.Engine.Engine();
+        engine = new GameEngine();
         for (int i = 0; i < Behaviours; i++) new GameObject(engine, $"b{i}").AddComponent<Ticker>();
 
         var floor = new GameObject(engine, "floor");

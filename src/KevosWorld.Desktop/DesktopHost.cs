@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using System.Diagnostics;
 using KevosWorld.Desktop.Audio;
 using KevosWorld.Desktop.Drawing;
@@ -9,7 +10,6 @@ using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Desktop;
 
@@ -22,7 +22,7 @@ public sealed class DesktopHost : Game
 {
     public const double TargetFramesPerSecond = 60.0;
 
-    private readonly EngineCore engine;
+    private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
     private readonly GameArt art;
     private readonly GraphicsDeviceManager graphics;
@@ -36,7 +36,7 @@ public sealed class DesktopHost : Game
     private bool screenshotRequested;
     private long frameWorkTicks;
 
-    public DesktopHost(EngineCore engine, GameArt art, DesktopHostOptions options)
+    public DesktopHost(GameEngine engine, GameArt art, DesktopHostOptions options)
     {
         this.engine = engine;
         this.art = art;

@@ -1,9 +1,9 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Player;
 using KevosWorld.Game.Scenes;
 using KevosWorld.Game.Templates;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game;
 
@@ -14,7 +14,7 @@ namespace KevosWorld.Game;
 public static class GameSetup
 {
     /// <summary>Prepares <paramref name="engine"/> to run the game and returns the loaded content.</summary>
-    public static GameContent Configure(EngineCore engine, string? contentRoot = null)
+    public static GameContent Configure(GameEngine engine, string? contentRoot = null)
     {
         DefineLayers();
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;

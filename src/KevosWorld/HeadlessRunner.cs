@@ -1,6 +1,6 @@
+using KevosWorld.Engine;
 using System.Diagnostics;
 using KevosWorld.Engine.Logging;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld;
 
@@ -13,7 +13,7 @@ public static class HeadlessRunner
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(EngineCore engine, int? frames, InputSession session)
+    public static int Run(GameEngine engine, int? frames, InputSession session)
     {
         if (frames is { } n)
         {
@@ -24,7 +24,7 @@ public static class HeadlessRunner
         return RunUntilInterrupted(engine, session);
     }
 
-    private static int RunUntilInterrupted(EngineCore engine, InputSession session)
+    private static int RunUntilInterrupted(GameEngine engine, InputSession session)
     {
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };

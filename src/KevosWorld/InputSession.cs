@@ -1,7 +1,7 @@
+using KevosWorld.Engine;
 using KevosWorld.CommandLine;
 using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Logging;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld;
 
@@ -35,7 +35,7 @@ public sealed class InputSession : IDisposable
 
     /// <summary>Starts the replay and the recording on <paramref name="engine"/>, from its next frame on.</summary>
     /// <exception cref="IOException">The --record file cannot be created (the message names it).</exception>
-    public static InputSession Start(EngineCore engine, InputReplayer? replayer, string? recordPath)
+    public static InputSession Start(GameEngine engine, InputReplayer? replayer, string? recordPath)
     {
         var input = engine.GetSystem<InputSystem>();
         var recorder = recordPath is null ? null : InputRecorder.Create(recordPath);

@@ -1,10 +1,10 @@
+using KevosWorld.Engine;
 using KevosWorld.CommandLine;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Platform;
 using KevosWorld.Engine.Prefs;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld;
 
@@ -68,7 +68,7 @@ public static class Launcher
             stderr.WriteLine($"{CommandLineParser.ProgramName}: cannot create the game's folders ({paths}): {e.Message}");
             return ExitFailure;
         }
-        var engine = new EngineCore();
+        var engine = new GameEngine();
         using var logFile = new LogFile(paths.LogFile, problemOutput: stderr);
         logFile.Attach(engine.Log);
         engine.Log.AddSink(ConsoleSink(stderr));
@@ -110,7 +110,7 @@ public static class Launcher
         }
     }
 
-    private static bool TryStartInput(EngineCore engine, InputReplayer? replay, CommandLineOptions options, out InputSession session)
+    private static bool TryStartInput(GameEngine engine, InputReplayer? replay, CommandLineOptions options, out InputSession session)
     {
         try
         {
@@ -126,7 +126,7 @@ public static class Launcher
         }
     }
 
-    private static bool TryLoadArt(EngineCore engine, TextWriter stderr, out GameArt art)
+    private static bool TryLoadArt(GameEngine engine, TextWriter stderr, out GameArt art)
     {
         string root = Path.Combine(AppContext.BaseDirectory, ContentFolder);
         try

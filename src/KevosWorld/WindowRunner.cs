@@ -1,9 +1,9 @@
+using KevosWorld.Engine;
 using KevosWorld.CommandLine;
 using KevosWorld.Desktop;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Platform;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld;
 
@@ -11,7 +11,7 @@ namespace KevosWorld;
 /// the window's size and mode for next time.</summary>
 public static class WindowRunner
 {
-    public static int Run(EngineCore engine, GameArt art, CommandLineOptions options, DataPaths paths,
+    public static int Run(GameEngine engine, GameArt art, CommandLineOptions options, DataPaths paths,
         Settings settings, SettingsStore store, InputSession session, TextWriter stdout)
     {
         bool benchmark = options.BenchRenderFrames is not null;
@@ -58,7 +58,7 @@ public static class WindowRunner
         return Launcher.ExitOk;
     }
 
-    private static int CannotOpen(EngineCore engine, Exception e)
+    private static int CannotOpen(GameEngine engine, Exception e)
     {
         // Errors reach the terminal through the log's console sink.
         engine.Log.Write(LogLevel.Error,

@@ -7,9 +7,9 @@ public static class EngineFixture
 {
     public const double Frame = 0.02;
 
-    public static Engine Create()
+    public static GameEngine Create()
     {
-        var engine = new Engine { RethrowExceptions = true };
+        var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         return engine;
     }

@@ -1,7 +1,7 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Prefs;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Scenes;
-using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests;
 

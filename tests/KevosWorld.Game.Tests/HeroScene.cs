@@ -7,7 +7,6 @@ using KevosWorld.Game.Player;
 using KevosWorld.Game.Templates;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
-using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests;
 

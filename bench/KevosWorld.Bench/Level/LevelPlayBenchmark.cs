@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using BenchmarkDotNet.Attributes;
 using KevosWorld.Bench.Level;
 using KevosWorld.Engine.Input;
@@ -24,13 +25,13 @@ public class LevelPlayBenchmark
     /// <summary>Two script cycles: every path the script takes has run once (pools filled, lists grown).</summary>
     private const int WarmFrames = 2 * HeroRoundTrip.CycleFrames;
 
-    private KevosWorld.Engine.Engine engine = null!;
+    private GameEngine engine = null!;
     private HeroRoundTrip script = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        engine = new KevosWorld.Engine.Engine();
+        engine = new GameEngine();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));

@@ -12,12 +12,12 @@ namespace KevosWorld.Bench.Rendering;
 public class AnimatedSceneBenchmarks
 {
     private const int ObjectCount = 300;
-    private Engine.Engine engine = null!;
+    private GameEngine engine = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        engine = new Engine.Engine();
+        engine = new GameEngine();
         var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"walk{i}", "atlas", 16, 16)).ToArray();
         foreach (var x in new[] { 0f, 40f })
         {

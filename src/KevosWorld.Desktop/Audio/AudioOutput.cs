@@ -1,7 +1,7 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework.Audio;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Desktop.Audio;
 
@@ -18,7 +18,7 @@ public sealed class AudioOutput : IDisposable
     public MonoGameAudioBackend Backend => backend;
 
     /// <returns>The open output, or null when the game runs silent.</returns>
-    public static AudioOutput? Attach(EngineCore engine, bool mute)
+    public static AudioOutput? Attach(GameEngine engine, bool mute)
     {
         if (mute)
         {

@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Rendering;
@@ -5,7 +6,6 @@ using KevosWorld.Engine.Tilemaps;
 using KevosWorld.Engine.UI;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Desktop.Drawing;
 
@@ -54,10 +54,10 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How many renderers the last frame drew.</summary>
     public int LastDrawCount { get; private set; }
 
-    public static Color BackgroundColor(EngineCore engine) =>
+    public static Color BackgroundColor(GameEngine engine) =>
         engine.TryGetSystem<RenderingSystem>()?.MainCamera?.backgroundColor ?? Color.Black;
 
-    public void Draw(EngineCore engine)
+    public void Draw(GameEngine engine)
     {
         LastDrawCount = 0;
         var rendering = engine.TryGetSystem<RenderingSystem>();

@@ -1,9 +1,9 @@
+using KevosWorld.Engine;
 using KevosWorld.Desktop.Presentation;
 using KevosWorld.Engine.Input;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 using Microsoft.Xna.Framework.Input.Touch;
-using EngineCore = KevosWorld.Engine.Engine;
 using EngineGamepad = KevosWorld.Engine.Input.GamepadState;
 using XnaGamePadState = Microsoft.Xna.Framework.Input.GamePadState;
 
@@ -25,7 +25,7 @@ public sealed class InputPump
     private readonly EngineGamepad[] pads = new EngineGamepad[InputSystem.MaxGamepads];
     private bool wasActive = true;
 
-    public InputPump(EngineCore engine)
+    public InputPump(GameEngine engine)
     {
         input = engine.GetSystem<InputSystem>();
         keyboard = new KeyboardTracker(input.QueueKey);

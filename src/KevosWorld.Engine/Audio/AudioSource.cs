@@ -176,7 +176,7 @@ public sealed class AudioSource : Behaviour
     /// <summary>Plays a clip once at a point on a temporary object that removes itself when the clip ends.</summary>
     public static void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
-        var engine = Engine.Current;
+        var engine = GameEngine.Current;
         if (clip is null)
         {
             engine.GetSystem<AudioSystem>().Warn("PlayClipAtPoint was called with no clip");

@@ -1,7 +1,7 @@
 namespace KevosWorld.Engine;
 
 /// <summary>Ends a deferred-Awake build when disposed.</summary>
-public readonly struct ConstructionScope(Engine engine) : IDisposable
+public readonly struct ConstructionScope(GameEngine engine) : IDisposable
 {
     public void Dispose() => engine.EndConstruction();
 }

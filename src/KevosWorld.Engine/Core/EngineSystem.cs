@@ -2,12 +2,12 @@ namespace KevosWorld.Engine;
 
 /// <summary>
 /// A subsystem the engine drives at fixed points of its step (physics, tweens, rendering bookkeeping,
-/// input, preferences). Systems are created on first use through <see cref="Engine.GetSystem{T}"/> and
+/// input, preferences). Systems are created on first use through <see cref="GameEngine.GetSystem{T}"/> and
 /// run in ascending <see cref="Order"/>.
 /// </summary>
 public abstract class EngineSystem
 {
-    public Engine Engine { get; internal set; } = null!;
+    public GameEngine Engine { get; internal set; } = null!;
 
     /// <summary>Lower runs first at every hook.</summary>
     public virtual int Order => 0;

@@ -11,9 +11,9 @@ public sealed class GameObject : Object
     private bool activeSelfValue = true;
 
     /// <summary>Creates an object in the running engine's scene.</summary>
-    public GameObject(string name = "GameObject") : this(Engine.Current, name) { }
+    public GameObject(string name = "GameObject") : this(GameEngine.Current, name) { }
 
-    public GameObject(Engine engine, string name)
+    public GameObject(GameEngine engine, string name)
     {
         objectName = name;
         Engine = engine;
@@ -22,7 +22,7 @@ public sealed class GameObject : Object
         engine.Register(this);
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
 
     public Transform transform { get; }
 
@@ -159,23 +159,23 @@ public sealed class GameObject : Object
     // ---- lookups in the running scene ----
 
     /// <summary>An active object by name, or by a path "Parent/Child" from a root.</summary>
-    public static GameObject? Find(string name) => Engine.Current.Find(name);
+    public static GameObject? Find(string name) => GameEngine.Current.Find(name);
 
-    public static GameObject? FindWithTag(string tag) => Engine.Current.FindWithTag(tag);
+    public static GameObject? FindWithTag(string tag) => GameEngine.Current.FindWithTag(tag);
 
     public static GameObject? FindGameObjectWithTag(string tag) => FindWithTag(tag);
 
-    public static GameObject[] FindGameObjectsWithTag(string tag) => Engine.Current.FindAllWithTag(tag);
+    public static GameObject[] FindGameObjectsWithTag(string tag) => GameEngine.Current.FindAllWithTag(tag);
 
     public static T? FindObjectOfType<T>(bool includeInactive = false) where T : class =>
-        Engine.Current.FindObjectOfType<T>(includeInactive);
+        GameEngine.Current.FindObjectOfType<T>(includeInactive);
 
     public static T[] FindObjectsOfType<T>(bool includeInactive = false) where T : class =>
-        Engine.Current.FindObjectsOfType<T>(includeInactive);
+        GameEngine.Current.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>Creates an instance of a template at a position (world) with a z-rotation in degrees.</summary>
     public static GameObject Instantiate(ObjectTemplate template, Vector3 position, float angleZ = 0f, Transform? parent = null) =>
-        Engine.Current.Instantiate(template, position, angleZ, parent);
+        GameEngine.Current.Instantiate(template, position, angleZ, parent);
 
-    public static GameObject Instantiate(ObjectTemplate template) => Engine.Current.Instantiate(template);
+    public static GameObject Instantiate(ObjectTemplate template) => GameEngine.Current.Instantiate(template);
 }

@@ -15,7 +15,7 @@ public abstract class Object
     /// <summary>True once Destroy has taken effect (or is pending for the end of the step).</summary>
     public bool IsDestroyed { get; internal set; }
 
-    public static void Destroy(Object? target, float delay = 0f) => Engine.Current.Destroy(target, delay);
+    public static void Destroy(Object? target, float delay = 0f) => GameEngine.Current.Destroy(target, delay);
 
     public static void DontDestroyOnLoad(GameObject target) => target.transform.root.gameObject.SurvivesSceneLoad = true;
 

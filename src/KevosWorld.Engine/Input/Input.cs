@@ -6,7 +6,7 @@ namespace KevosWorld.Engine.Input;
 /// <summary>The running engine's input in the names game code uses.</summary>
 public static class Input
 {
-    private static InputSystem System => Engine.Current.GetSystem<InputSystem>();
+    private static InputSystem System => GameEngine.Current.GetSystem<InputSystem>();
 
     public static bool GetKey(Keys key) => System.GetKey(key);
     public static bool GetKeyDown(Keys key) => System.GetKeyDown(key);

@@ -25,7 +25,7 @@ public sealed partial class InputSystem : EngineSystem
     public override int Order => SystemOrder;
 
     /// <summary>The running engine's input (created on first use).</summary>
-    public static InputSystem current => Engine.Current.GetSystem<InputSystem>();
+    public static InputSystem current => GameEngine.Current.GetSystem<InputSystem>();
 
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
 

@@ -15,7 +15,7 @@ public static class Debug
 
     private static void Write(LogLevel level, string line)
     {
-        var engine = Engine.CurrentOrNull;
+        var engine = GameEngine.CurrentOrNull;
         if (engine is null) Console.Error.WriteLine(line);
         else engine.Log.Write(level, line);
     }

@@ -2,7 +2,7 @@ namespace KevosWorld.Engine.Physics;
 
 /// <summary>
 /// A set of physics layers as bits, and the layer-name lookups. Names belong to the running engine
-/// (<see cref="Engine.Current"/>), so side-by-side engines in tests do not share a table; the game
+/// (<see cref="GameEngine.Current"/>), so side-by-side engines in tests do not share a table; the game
 /// defines its layers once at start-up with <see cref="Define"/>. Index 0 is "Default"; 1 "TransparentFX",
 /// 2 "Ignore Raycast", 4 "Water" and 5 "UI" are predefined as well.
 /// </summary>
@@ -16,7 +16,7 @@ public struct LayerMask
 
     public static implicit operator LayerMask(int value) => new(value);
 
-    private static LayerTable Table => Engine.Current.GetSystem<PhysicsSystem>().Layers;
+    private static LayerTable Table => GameEngine.Current.GetSystem<PhysicsSystem>().Layers;
 
     /// <summary>Names layer <paramref name="index"/> (0..31). A name can be used by one layer only.</summary>
     public static void Define(int index, string name) => Table.Define(index, name);

@@ -13,7 +13,7 @@ public static class Physics2D
     public const int DefaultRaycastLayers = ~(1 << LayerTable.IgnoreRaycastLayer);
     public const int IgnoreRaycastLayer = 1 << LayerTable.IgnoreRaycastLayer;
 
-    private static PhysicsSystem System => Engine.Current.GetSystem<PhysicsSystem>();
+    private static PhysicsSystem System => GameEngine.Current.GetSystem<PhysicsSystem>();
 
     public static Vector2 gravity
     {

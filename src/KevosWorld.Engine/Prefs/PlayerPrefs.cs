@@ -4,7 +4,7 @@ namespace KevosWorld.Engine.Prefs;
 /// by the end of the frame in which they changed; <see cref="Save"/> writes at once.</summary>
 public static class PlayerPrefs
 {
-    private static PrefsStore Store => Engine.Current.GetSystem<PrefsSystem>().Store;
+    private static PrefsStore Store => GameEngine.Current.GetSystem<PrefsSystem>().Store;
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 

@@ -20,7 +20,7 @@ public sealed class Camera : Behaviour
     private float halfHeight = DefaultOrthographicSize;
 
     /// <summary>The first enabled camera tagged "MainCamera" in the running engine, or null.</summary>
-    public static Camera? main => Engine.Current.TryGetSystem<RenderingSystem>()?.MainCamera;
+    public static Camera? main => GameEngine.Current.TryGetSystem<RenderingSystem>()?.MainCamera;
 
     /// <summary>Always true: the game draws with orthographic cameras only.</summary>
     public bool orthographic => true;

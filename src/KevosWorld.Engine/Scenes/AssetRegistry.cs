@@ -15,7 +15,7 @@ public sealed class AssetRegistry
     public object? Load(string path, Type type)
     {
         if (byPath.TryGetValue(path, out var found) && type.IsInstanceOfType(found)) return found;
-        if (type.IsAssignableFrom(typeof(ObjectTemplate)) && Engine.Current.Templates.Find(path) is { } template) return template;
+        if (type.IsAssignableFrom(typeof(ObjectTemplate)) && GameEngine.Current.Templates.Find(path) is { } template) return template;
         foreach (var p in providers)
             if (p(path, type) is { } provided && type.IsInstanceOfType(provided)) return provided;
         return null;
@@ -26,7 +26,7 @@ public sealed class AssetRegistry
         if (byPath.TryGetValue(path, out var found) && found is T t) return t;
         if (typeof(T) == typeof(ObjectTemplate) || typeof(T) == typeof(object))
         {
-            var template = Engine.Current.Templates.Find(path);
+            var template = GameEngine.Current.Templates.Find(path);
             if (template is not null) return (T)(object)template;
         }
         foreach (var p in providers)

@@ -7,9 +7,9 @@ namespace KevosWorld.Engine;
 /// </summary>
 public class ObjectTemplate
 {
-    private readonly Func<Engine, GameObject> build;
+    private readonly Func<GameEngine, GameObject> build;
 
-    public ObjectTemplate(string name, Func<Engine, GameObject> build)
+    public ObjectTemplate(string name, Func<GameEngine, GameObject> build)
     {
         Name = name;
         this.build = build;
@@ -17,9 +17,9 @@ public class ObjectTemplate
 
     public string Name { get; }
 
-    /// <summary>Builds a new instance; call through <see cref="Engine.Instantiate(ObjectTemplate)"/> so
+    /// <summary>Builds a new instance; call through <see cref="GameEngine.Instantiate(ObjectTemplate)"/> so
     /// Awake is deferred to the end of the build.</summary>
-    protected internal virtual GameObject Build(Engine engine) => build(engine);
+    protected internal virtual GameObject Build(GameEngine engine) => build(engine);
 
     public override string ToString() => $"template {Name}";
 }

@@ -4,7 +4,7 @@ namespace KevosWorld.Engine;
 /// (sprites, clips). Returns null for a path that does not exist, as callers fall back themselves.</summary>
 public static class Resources
 {
-    public static T? Load<T>(string path) where T : class => Engine.Current.Assets.Load<T>(path);
+    public static T? Load<T>(string path) where T : class => GameEngine.Current.Assets.Load<T>(path);
 
-    public static ObjectTemplate? LoadTemplate(string path) => Engine.Current.Templates.Find(path);
+    public static ObjectTemplate? LoadTemplate(string path) => GameEngine.Current.Templates.Find(path);
 }

@@ -4,13 +4,13 @@ namespace KevosWorld.Engine;
 /// every root object not marked to survive is destroyed, then the new scene is built.</summary>
 public sealed class SceneRegistry
 {
-    private readonly Dictionary<string, Action<Engine>> builders = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Action<GameEngine>> builders = new(StringComparer.Ordinal);
 
     public string ActiveName { get; internal set; } = "";
 
     internal string? Requested { get; private set; }
 
-    public void Register(string name, Action<Engine> build) => builders[name] = build;
+    public void Register(string name, Action<GameEngine> build) => builders[name] = build;
 
     public bool Contains(string name) => builders.ContainsKey(name);
 
@@ -20,7 +20,7 @@ public sealed class SceneRegistry
         Requested = name;
     }
 
-    internal Action<Engine> TakeRequest(out string name)
+    internal Action<GameEngine> TakeRequest(out string name)
     {
         name = Requested!;
         Requested = null;

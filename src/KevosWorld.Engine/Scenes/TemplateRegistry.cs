@@ -11,7 +11,7 @@ public sealed class TemplateRegistry
 
     public void Register(ObjectTemplate template) => byName[template.Name] = template;
 
-    public void Register(string name, Func<Engine, GameObject> build) => Register(new ObjectTemplate(name, build));
+    public void Register(string name, Func<GameEngine, GameObject> build) => Register(new ObjectTemplate(name, build));
 
     /// <summary>A resolver is asked, in registration order, for names that are not registered directly.</summary>
     public void AddResolver(Func<string, ObjectTemplate?> resolver) => resolvers.Add(resolver);

@@ -22,10 +22,10 @@ public sealed class TiledSceneBuilder
     public const string ClassProperty = "class";
     private static readonly HashSet<string> ReservedMapProperties = new(StringComparer.Ordinal) { ClassProperty };
 
-    private readonly Engine engine;
+    private readonly GameEngine engine;
     private readonly Func<string, Sprite?> findSprite;
 
-    public TiledSceneBuilder(Engine engine, Func<string, Sprite?> findSprite)
+    public TiledSceneBuilder(GameEngine engine, Func<string, Sprite?> findSprite)
     {
         this.engine = engine;
         this.findSprite = findSprite;

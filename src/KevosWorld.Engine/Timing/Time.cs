@@ -3,7 +3,7 @@ namespace KevosWorld.Engine;
 /// <summary>The running engine's clock, in the names game code uses.</summary>
 public static class Time
 {
-    private static Timing.GameClock Clock => Engine.Current.Clock;
+    private static Timing.GameClock Clock => GameEngine.Current.Clock;
 
     public static float deltaTime => Clock.deltaTime;
     public static float unscaledDeltaTime => Clock.unscaledDeltaTime;

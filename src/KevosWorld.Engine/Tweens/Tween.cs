@@ -93,7 +93,7 @@ public static class Tween
     public static void StopAll(GameObject go) => go.Engine.TryGetSystem<TweenSystem>()?.StopAll(go);
 
     /// <summary>Stops every tween with that name, in the running engine. A name with no tweens is ignored.</summary>
-    public static void CancelByName(string name) => Engine.Current.TryGetSystem<TweenSystem>()?.CancelByName(name);
+    public static void CancelByName(string name) => GameEngine.Current.TryGetSystem<TweenSystem>()?.CancelByName(name);
 
     /// <summary>Stops the object's tweens with that name.</summary>
     public static void CancelByName(GameObject go, string name) => go.Engine.TryGetSystem<TweenSystem>()?.CancelByName(name, go);

@@ -19,7 +19,7 @@ public sealed class UIEvent
         foreach (var listener in listeners.ToArray())
         {
             try { listener(); }
-            catch (Exception ex) when (Engine.CurrentOrNull is { } engine) { engine.HandleError(ex, null); }
+            catch (Exception ex) when (GameEngine.CurrentOrNull is { } engine) { engine.HandleError(ex, null); }
         }
     }
 }

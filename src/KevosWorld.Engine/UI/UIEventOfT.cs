@@ -18,7 +18,7 @@ public sealed class UIEvent<T>
         foreach (var listener in listeners.ToArray())
         {
             try { listener(value); }
-            catch (Exception ex) when (Engine.CurrentOrNull is { } engine) { engine.HandleError(ex, null); }
+            catch (Exception ex) when (GameEngine.CurrentOrNull is { } engine) { engine.HandleError(ex, null); }
         }
     }
 }

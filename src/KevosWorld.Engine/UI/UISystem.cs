@@ -20,7 +20,7 @@ public sealed partial class UISystem : EngineSystem
     public override int Order => SystemOrder;
 
     /// <summary>The running engine's UI system (created on first use), like an event system's "current".</summary>
-    public static UISystem current => Engine.Current.GetSystem<UISystem>();
+    public static UISystem current => GameEngine.Current.GetSystem<UISystem>();
 
     /// <summary>Window size in pixels, set by the host.</summary>
     public Vector2 screenSize => screen;

@@ -49,7 +49,7 @@ public sealed class GameContent
     }
 
     /// <summary>Makes every picture and sound loadable by name in <paramref name="engine"/>.</summary>
-    public void RegisterInto(KevosWorld.Engine.Engine engine)
+    public void RegisterInto(GameEngine engine)
     {
         foreach (var (name, sprite) in Sprites) engine.Assets.Register(name, sprite);
         engine.Assets.AddProvider((path, type) => type == typeof(AudioClip) || type == typeof(object) ? FindClip(path) : null);

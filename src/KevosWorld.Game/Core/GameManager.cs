@@ -98,7 +98,7 @@ public sealed class GameManager
     private GameManager() { }
 
     /// <summary>The shared state of the running game, created on first use.</summary>
-    public static GameManager Instance => KevosWorld.Engine.Engine.Current.Shared(static () => new GameManager());
+    public static GameManager Instance => GameEngine.Current.Shared(static () => new GameManager());
 
     /// <summary>Prepares the shared state for a new attempt at a level; everything else stays.</summary>
     public void Reset()

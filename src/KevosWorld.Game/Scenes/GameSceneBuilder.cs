@@ -7,7 +7,6 @@ using KevosWorld.Game.Core;
 using KevosWorld.Game.Player;
 using Microsoft.Xna.Framework;
 using EngineCamera = KevosWorld.Engine.Rendering.Camera;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Scenes;
 
@@ -31,7 +30,7 @@ public static class GameSceneBuilder
     /// <summary>The far hills stand a little above the view's bottom edge; the near bushes reach below it, so a pit never shows a gap.</summary>
     private const float FarBottom = -6.5f, NearBottom = -7.75f;
 
-    public static void Build(EngineCore engine)
+    public static void Build(GameEngine engine)
     {
         var camera = BuildCamera(engine);
         BuildBackdrops(engine, camera);
@@ -40,7 +39,7 @@ public static class GameSceneBuilder
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
 
-    private static GameObject BuildCamera(EngineCore engine)
+    private static GameObject BuildCamera(GameEngine engine)
     {
         var go = new GameObject(engine, "Main Camera") { tag = EngineCamera.MainCameraTag };
         go.transform.position = new Vector3(0f, PlayerTuning.CameraOrthographicSize, CameraZ);
@@ -55,7 +54,7 @@ public static class GameSceneBuilder
         return go;
     }
 
-    private static void BuildBackdrops(EngineCore engine, GameObject camera)
+    private static void BuildBackdrops(GameEngine engine, GameObject camera)
     {
         var follow = camera.GetComponent<CameraFollowPlayer>()!;
         var view = camera.GetComponent<EngineCamera>()!;
@@ -74,7 +73,7 @@ public static class GameSceneBuilder
         follow.background2 = StripPair(engine, camera, "BackgroundNear", NearSprite, NearOrder, NearBottom, isForeground: true, halfWidth);
     }
 
-    private static GameObject StripPair(EngineCore engine, GameObject camera, string name, string sprite, int order,
+    private static GameObject StripPair(GameEngine engine, GameObject camera, string name, string sprite, int order,
         float bottom, bool isForeground, float halfWidth)
     {
         var holder = new GameObject(engine, name);
@@ -98,7 +97,7 @@ public static class GameSceneBuilder
         move.isOnLeftInitial = isOnLeft;
     }
 
-    private static GameObject Strip(EngineCore engine, string name, Transform parent, string sprite, int order)
+    private static GameObject Strip(GameEngine engine, string name, Transform parent, string sprite, int order)
     {
         var go = new GameObject(engine, name);
         go.transform.SetParent(parent, false);
@@ -108,7 +107,7 @@ public static class GameSceneBuilder
         return go;
     }
 
-    private static void BuildMusic(EngineCore engine)
+    private static void BuildMusic(GameEngine engine)
     {
         var go = new GameObject(engine, "MusicManager");
         go.AddComponent<AudioSource>().playOnAwake = false;

@@ -1,17 +1,17 @@
+using KevosWorld.Engine;
 using KevosWorld.Game.Core;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Scenes;
 
 /// <summary>The scenes of the game, built by code and registered by name.</summary>
 public static class GameScenes
 {
-    public static void Register(EngineCore engine) =>
+    public static void Register(GameEngine engine) =>
         engine.Scenes.Register(SceneNames.GameScene, GameSceneBuilder.Build);
 
     /// <summary>The scene the game opens with: the level scene at <paramref name="level"/> (1 without one)
     /// until the main menu exists.</summary>
-    public static string StartScene(EngineCore engine, int? level)
+    public static string StartScene(GameEngine engine, int? level)
     {
         engine.MakeCurrent();
         GameManager.Instance.CurrentLevel = level ?? 1;

@@ -18,7 +18,7 @@ public static class CameraColliderTemplate
 
     public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
 
-    private static GameObject Build(KevosWorld.Engine.Engine engine)
+    private static GameObject Build(GameEngine engine)
     {
         var wall = new GameObject(engine, Name) { layer = IgnoreRaycastLayer };
         var box = wall.AddComponent<BoxCollider2D>();

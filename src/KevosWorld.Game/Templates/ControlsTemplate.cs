@@ -41,7 +41,7 @@ public static class ControlsTemplate
     public static void Register(TemplateRegistry registry) => registry.Register(Name, engine => Build(engine, StaticStrings.EnableOnScreenControls));
 
     /// <summary>Builds the layer (shown only when <paramref name="onScreenControls"/>) and the gamepad reader.</summary>
-    public static GameObject Build(KevosWorld.Engine.Engine engine, bool onScreenControls)
+    public static GameObject Build(GameEngine engine, bool onScreenControls)
     {
         // wired first, woken after: the controllers find their images and buttons in Awake
         using var scope = engine.Construct();
@@ -55,7 +55,7 @@ public static class ControlsTemplate
         return root;
     }
 
-    private static RectTransform BuildPad(KevosWorld.Engine.Engine engine, Transform canvas)
+    private static RectTransform BuildPad(GameEngine engine, Transform canvas)
     {
         var center = new Vector2(EdgeMargin + PadSize.X * 0.5f, EdgeMargin + PadSize.Y * 0.5f);
         var image = ImageAt(engine, PadName, canvas, Vector2.Zero, center, PadSize, PadSprite(engine, "pad"));
@@ -69,7 +69,7 @@ public static class ControlsTemplate
     }
 
     // Side by side over the pad's middle: down on the left, up on the right.
-    private static void BuildLadderButtons(KevosWorld.Engine.Engine engine, Transform canvas, RectTransform pad)
+    private static void BuildLadderButtons(GameEngine engine, Transform canvas, RectTransform pad)
     {
         Vector2 padCenter = pad.anchoredPosition;
         float y = padCenter.Y + PadSize.Y * 0.5f + Gap + LadderButtonSize.Y * 0.5f;
@@ -78,7 +78,7 @@ public static class ControlsTemplate
         LadderButton(engine, canvas, UpButtonName, new Vector2(padCenter.X + dx, y), "button_up", isUp: true);
     }
 
-    private static void LadderButton(KevosWorld.Engine.Engine engine, Transform canvas, string name, Vector2 center, string frame, bool isUp)
+    private static void LadderButton(GameEngine engine, Transform canvas, string name, Vector2 center, string frame, bool isUp)
     {
         var image = ImageAt(engine, name, canvas, Vector2.Zero, center, LadderButtonSize, ButtonSprite(engine, frame));
         var button = image.gameObject.AddComponent<UpDownButtonsController>();
@@ -86,7 +86,7 @@ public static class ControlsTemplate
         button.downSprite = ButtonSprite(engine, frame + "_pressed");
     }
 
-    private static void BuildActionButtons(KevosWorld.Engine.Engine engine, Transform canvas)
+    private static void BuildActionButtons(GameEngine engine, Transform canvas)
     {
         var holder = new GameObject(engine, ActionButtonsName);
         holder.transform.SetParent(canvas, false);
@@ -108,7 +108,7 @@ public static class ControlsTemplate
         controller.B_Sprites = new[] { ButtonSprite(engine, "button_b"), ButtonSprite(engine, "button_b_pressed") };
     }
 
-    private static GameObject ActionButton(KevosWorld.Engine.Engine engine, GameObject holder, string name, Vector2 center, Vector2 anchor, string frame, bool isA)
+    private static GameObject ActionButton(GameEngine engine, GameObject holder, string name, Vector2 center, Vector2 anchor, string frame, bool isA)
     {
         var image = ImageAt(engine, name, holder.transform, anchor, center, ActionButtonSize, ButtonSprite(engine, frame));
         var click = image.gameObject.AddComponent<AB_ButtonClick>();
@@ -118,7 +118,7 @@ public static class ControlsTemplate
     }
 
     /// <summary>An image centred at <paramref name="center"/> from the <paramref name="anchor"/> point of its parent.</summary>
-    private static Image ImageAt(KevosWorld.Engine.Engine engine, string name, Transform parent, Vector2 anchor, Vector2 center, Vector2 size, Sprite? sprite)
+    private static Image ImageAt(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 center, Vector2 size, Sprite? sprite)
     {
         var go = new GameObject(engine, name);
         go.transform.SetParent(parent, false);
@@ -134,12 +134,12 @@ public static class ControlsTemplate
         return image;
     }
 
-    private static Sprite? PadSprite(KevosWorld.Engine.Engine engine, string frame) => Picture(engine, $"{PadSprites}:{frame}");
+    private static Sprite? PadSprite(GameEngine engine, string frame) => Picture(engine, $"{PadSprites}:{frame}");
 
-    private static Sprite? ButtonSprite(KevosWorld.Engine.Engine engine, string frame) => Picture(engine, $"{ButtonSprites}:{frame}");
+    private static Sprite? ButtonSprite(GameEngine engine, string frame) => Picture(engine, $"{ButtonSprites}:{frame}");
 
     // A missing picture leaves a plain see-through square that still works; say which one is missing.
-    private static Sprite? Picture(KevosWorld.Engine.Engine engine, string name)
+    private static Sprite? Picture(GameEngine engine, string name)
     {
         var sprite = engine.Assets.Load<Sprite>(name);
         if (sprite is null) engine.Log.Write(LogLevel.Warning, $"control picture '{name}' is missing from the game content");

@@ -14,7 +14,7 @@ public static class LevelTemplates
     public const string LevelRoot = "Level";
     public const string MainTilemap = "MainTilemap";
 
-    public static void Register(KevosWorld.Engine.Engine engine, GameContent content)
+    public static void Register(GameEngine engine, GameContent content)
     {
         engine.Templates.Register(LevelRoot, e => WithComponent<LevelBackgroundLoader>(e, LevelRoot));
         engine.Templates.Register(MainTilemap, e => WithComponent<InitializeTilemap>(e, MainTilemap));
@@ -26,7 +26,7 @@ public static class LevelTemplates
     public static string LevelFile(string levelsFolder, int number) =>
         Path.Combine(levelsFolder, string.Create(CultureInfo.InvariantCulture, $"Level{number}.tmx"));
 
-    private static ObjectTemplate? Resolve(string name, string folder, KevosWorld.Engine.Engine engine, GameContent content)
+    private static ObjectTemplate? Resolve(string name, string folder, GameEngine engine, GameContent content)
     {
         if (!name.StartsWith(SceneNames.LevelResourcePrefix, StringComparison.Ordinal)) return null;
         var digits = name[SceneNames.LevelResourcePrefix.Length..];
@@ -38,7 +38,7 @@ public static class LevelTemplates
         return new ObjectTemplate(name, _ => builder.Build(TmxLoader.Load(file)));
     }
 
-    private static GameObject WithComponent<T>(KevosWorld.Engine.Engine engine, string name) where T : Component, new()
+    private static GameObject WithComponent<T>(GameEngine engine, string name) where T : Component, new()
     {
         var go = new GameObject(engine, name);
         go.AddComponent<T>();

@@ -25,7 +25,7 @@ public static class PlayerTemplate
         CameraColliderTemplate.Register(registry);
     }
 
-    private static GameObject Build(KevosWorld.Engine.Engine engine)
+    private static GameObject Build(GameEngine engine)
     {
         int layer = PlayerLayer();
         var body = new GameObject(engine, Name) { tag = Tags.Player, layer = layer };

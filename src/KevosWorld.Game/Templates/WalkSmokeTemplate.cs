@@ -14,7 +14,7 @@ public static class WalkSmokeTemplate
 
     public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
 
-    private static GameObject Build(KevosWorld.Engine.Engine engine)
+    private static GameObject Build(GameEngine engine)
     {
         var puff = new GameObject(engine, Name);
         var renderer = puff.AddComponent<SpriteRenderer>();

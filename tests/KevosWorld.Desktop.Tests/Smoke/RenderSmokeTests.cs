@@ -1,9 +1,9 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Content.Png;
 using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework;
 using Xunit.Abstractions;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Desktop.Tests.Smoke;
 
@@ -22,7 +22,7 @@ public class RenderSmokeTests(ITestOutputHelper output)
         if (!DisplayAvailable()) return;
         string shot = Path.Combine(Path.GetTempPath(), $"kw-smoke-{Guid.NewGuid():N}.png");
         var art = SmokeScene.LoadArt();
-        var engine = new EngineCore();
+        var engine = new GameEngine();
         var problems = new List<string>();
         engine.Log.AddSink((level, line) => { if (level != LogLevel.Info) problems.Add(line); });
         SmokeScene.Build(engine, art);

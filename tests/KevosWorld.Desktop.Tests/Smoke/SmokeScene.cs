@@ -5,7 +5,6 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.Tilemaps;
 using KevosWorld.Engine.UI;
 using Microsoft.Xna.Framework;
-using EngineCore = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Desktop.Tests.Smoke;
 
@@ -38,7 +37,7 @@ internal static class SmokeScene
         finally { Directory.Delete(root, recursive: true); }
     }
 
-    public static void Build(EngineCore engine, GameArt art)
+    public static void Build(GameEngine engine, GameArt art)
     {
         engine.MakeCurrent();
         var camera = new GameObject(engine, "Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
@@ -56,7 +55,7 @@ internal static class SmokeScene
     }
 
     /// <summary>Cells x −10..9, y −6..−5 (top edge at picture y 616); from x = 4 on in the "alt" palette.</summary>
-    private static void AddGround(EngineCore engine, GameArt art)
+    private static void AddGround(GameEngine engine, GameArt art)
     {
         var tileset = new Tileset("smoke", 16, 16);
         tileset.Add(1, "smoke/tile:main");
@@ -72,7 +71,7 @@ internal static class SmokeScene
 
     /// <summary>Feet at the position, pivot 4 pixels from the left, 64 picture pixels square: (−4, −3)
     /// covers picture 368..432 × 488..552; mirrored, the picture swings round the pivot.</summary>
-    private static void AddFigure(EngineCore engine, GameArt art, Vector2 position, Color tint, bool flipX)
+    private static void AddFigure(GameEngine engine, GameArt art, Vector2 position, Color tint, bool flipX)
     {
         var go = new GameObject(engine, "Figure");
         go.transform.position = new Vector3(position, 0f);
@@ -85,7 +84,7 @@ internal static class SmokeScene
 
     /// <summary>The tile sprite (pivot top-left) tiled over 2.5 × 1 units hanging from (2, 3):
     /// picture 768..928 × 168..232, the last tile cut in half.</summary>
-    private static void AddTiledStrip(EngineCore engine, GameArt art)
+    private static void AddTiledStrip(GameEngine engine, GameArt art)
     {
         var go = new GameObject(engine, "Strip");
         go.transform.position = new Vector3(2f, 3f, 0f);
@@ -95,7 +94,7 @@ internal static class SmokeScene
         r.size = new Vector2(2.5f, 1f);
     }
 
-    private static void AddLine(EngineCore engine)
+    private static void AddLine(GameEngine engine)
     {
         var line = new GameObject(engine, "Line").AddComponent<LineRenderer>();
         line.SetPositions([new Vector3(6f, 4f, 0f), new Vector3(7.5f, -1f, 0f)]);
@@ -104,7 +103,7 @@ internal static class SmokeScene
     }
 
     /// <summary>A unit square from (−8, 2) to (−7, 3): picture 128..192 × 168..232.</summary>
-    private static void AddMeshQuad(EngineCore engine)
+    private static void AddMeshQuad(GameEngine engine)
     {
         var go = new GameObject(engine, "Mesh");
         go.transform.position = new Vector3(-8f, 2f, 0f);
@@ -118,7 +117,7 @@ internal static class SmokeScene
     }
 
     /// <summary>Still particles half a unit wide at (−8, −1): centred on picture (128, 424).</summary>
-    private static void AddParticles(EngineCore engine)
+    private static void AddParticles(GameEngine engine)
     {
         var go = new GameObject(engine, "Sparks");
         go.transform.position = new Vector3(-8f, -1f, 0f);
@@ -134,7 +133,7 @@ internal static class SmokeScene
 
     /// <summary>A white title centred 40 pixels from the top, and a solid 40×40 panel at (20, 20) from the
     /// bottom-left (picture 20..60 × 660..700, over the ground).</summary>
-    private static void AddUi(EngineCore engine)
+    private static void AddUi(GameEngine engine)
     {
         var canvas = new GameObject(engine, "Canvas").AddComponent<Canvas>();
         var title = Child<Text>(engine, canvas, "Title");
@@ -156,7 +155,7 @@ internal static class SmokeScene
         panel.rectTransform.anchoredPosition = new Vector2(20f, 20f);
     }
 
-    private static T Child<T>(EngineCore engine, Canvas canvas, string name) where T : Component, new()
+    private static T Child<T>(GameEngine engine, Canvas canvas, string name) where T : Component, new()
     {
         var go = new GameObject(engine, name);
         go.transform.SetParent(canvas.transform, false);

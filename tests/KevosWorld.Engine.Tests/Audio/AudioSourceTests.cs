@@ -10,7 +10,7 @@ public class AudioSourceTests
     // 0.1 s at 1000 Hz: five frames of 0.02 s.
     private static AudioClip Clip(string name, double seconds = 0.1) => AudioClip.FromPcm(name, new short[(int)(seconds * Rate)], Rate);
 
-    private static (Engine Engine, AudioSource Source, RecordingAudioBackend Sounds) Setup(AudioClip? clip = null)
+    private static (GameEngine Engine, AudioSource Source, RecordingAudioBackend Sounds) Setup(AudioClip? clip = null)
     {
         var engine = EngineFixture.Create();
         var go = new GameObject(engine, "speaker");

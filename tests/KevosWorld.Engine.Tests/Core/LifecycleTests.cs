@@ -26,7 +26,7 @@ public class LifecycleTests
         protected override void OnDestroy() => Add("OnDestroy");
     }
 
-    private static Recorder Make(Engine e, string label)
+    private static Recorder Make(GameEngine e, string label)
     {
         var go = new GameObject(e, label);
         var r = go.AddComponent<Recorder>();

@@ -24,13 +24,13 @@ internal sealed class ArenaScene
     /// <summary>Frame times the host varies between, so physics steps fall unevenly across frames.</summary>
     private static readonly double[] FrameTimes = { 1.0 / 60, 1.0 / 50, 1.0 / 40 };
 
-    private ArenaScene(Engine engine, Pusher pusher)
+    private ArenaScene(GameEngine engine, Pusher pusher)
     {
         Engine = engine;
         Pusher = pusher;
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public Pusher Pusher { get; }
     public int Frame { get; private set; }
 
@@ -104,14 +104,14 @@ internal sealed class ArenaScene
 
     private static string R(double v) => v.ToString("R", CultureInfo.InvariantCulture);
 
-    private static void Wall(Engine engine, string name, Vector2 centre, Vector2 size)
+    private static void Wall(GameEngine engine, string name, Vector2 centre, Vector2 size)
     {
         var go = new GameObject(engine, name);
         go.transform.position = new Vector3(centre, 0f);
         go.AddComponent<BoxCollider2D>().size = size;
     }
 
-    private static void Loose(Engine engine, int i)
+    private static void Loose(GameEngine engine, int i)
     {
         var go = new GameObject(engine, $"loose{i}");
         var random = engine.Random;
@@ -122,7 +122,7 @@ internal sealed class ArenaScene
         go.AddComponent<Rigidbody2D>().mass = 0.5f + i % 4 * 0.5f;
     }
 
-    private static void Launcher(Engine engine, string name, Vector2 at)
+    private static void Launcher(GameEngine engine, string name, Vector2 at)
     {
         var go = new GameObject(engine, name);
         go.transform.position = new Vector3(at, 0f);
@@ -134,7 +134,7 @@ internal sealed class ArenaScene
 
     /// <summary>A kinematic paddle sliding across on a ping-pong tween, a spinner turned by a looping one
     /// and a tweened value counted on every update.</summary>
-    private static void Moving(Engine engine)
+    private static void Moving(GameEngine engine)
     {
         var paddle = new GameObject(engine, "paddle");
         paddle.transform.position = new Vector3(-9f, 6f, 0f);
@@ -234,10 +234,10 @@ internal sealed class Kicker : Behaviour, ICounted
 
     private void Kick()
     {
-        var target = GameObject.Find($"loose{Engine.Current.Random.Next(ArenaScene.Bodies)}");
+        var target = GameObject.Find($"loose{GameEngine.Current.Random.Next(ArenaScene.Bodies)}");
         if (target?.GetComponent<Rigidbody2D>() is not { } rb) return;
         Kicks++;
-        float side = Engine.Current.Random.Next(2) == 0 ? -1f : 1f;
+        float side = GameEngine.Current.Random.Next(2) == 0 ? -1f : 1f;
         rb.AddForce(new Vector2(side * 4f * rb.mass, 3f * rb.mass), ForceMode2D.Impulse);
     }
 }
@@ -257,7 +257,7 @@ internal sealed class Spawner : Behaviour, ICounted
         while (true)
         {
             yield return new WaitForSeconds(1.5f);
-            var ball = new GameObject(Engine.Current, $"ball{Spawned++}");
+            var ball = new GameObject(GameEngine.Current, $"ball{Spawned++}");
             ball.transform.position = new Vector3(Spawned % 2 == 0 ? -4f : 4f, Height - 2f, 0f);
             ball.AddComponent<CircleCollider2D>().radius = 0.25f;
             var rb = ball.AddComponent<Rigidbody2D>();

@@ -7,7 +7,7 @@ namespace KevosWorld.Engine.Tests.Input;
 
 public class InputSystemTests
 {
-    private readonly Engine engine = EngineFixture.Create();
+    private readonly GameEngine engine = EngineFixture.Create();
     private InputSystem Sys => engine.GetSystem<InputSystem>();
 
     // Frames separated by spaces; in a frame '+' presses and '-' releases Space, '.' is a quiet frame.

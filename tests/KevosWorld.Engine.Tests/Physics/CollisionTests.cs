@@ -6,7 +6,7 @@ namespace KevosWorld.Engine.Tests.Physics;
 
 public class CollisionTests
 {
-    private static (Engine engine, GameObject floor, GameObject box, ContactLog floorLog, ContactLog boxLog) BoxOnFloor()
+    private static (GameEngine engine, GameObject floor, GameObject box, ContactLog floorLog, ContactLog boxLog) BoxOnFloor()
     {
         var engine = CreateEngine();
         var floor = Box(engine, "floor", Vector2.Zero, new Vector2(20f, 1f));

@@ -9,7 +9,7 @@ public class HingeJointTests
     private const int Links = 5;
 
     // Links 1 long laid out to the right of a world anchor at the origin, each pinned to the one before.
-    private static (Engine engine, GameObject[] links) Chain()
+    private static (GameEngine engine, GameObject[] links) Chain()
     {
         var engine = CreateEngine();
         var links = new GameObject[Links];

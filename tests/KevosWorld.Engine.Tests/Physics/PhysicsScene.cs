@@ -9,14 +9,14 @@ public enum BodyKind { Dynamic, Kinematic, Static, None }
 /// <summary>Small builders for physics tests.</summary>
 internal static class PhysicsScene
 {
-    public static Engine CreateEngine(bool gravity = true)
+    public static GameEngine CreateEngine(bool gravity = true)
     {
         var engine = EngineFixture.Create();
         if (!gravity) engine.GetSystem<PhysicsSystem>().Gravity = Vector2.Zero;
         return engine;
     }
 
-    public static GameObject Box(Engine engine, string name, Vector2 position, Vector2 size, BodyKind kind = BodyKind.None, bool trigger = false)
+    public static GameObject Box(GameEngine engine, string name, Vector2 position, Vector2 size, BodyKind kind = BodyKind.None, bool trigger = false)
     {
         var go = new GameObject(engine, name);
         go.transform.position = new Vector3(position, 0f);
@@ -48,7 +48,7 @@ internal static class PhysicsScene
         return new Vector2(p.X, p.Y);
     }
 
-    public static void Seconds(Engine engine, float seconds) => engine.Run((int)MathF.Round(seconds / (float)EngineFixture.Frame), EngineFixture.Frame);
+    public static void Seconds(GameEngine engine, float seconds) => engine.Run((int)MathF.Round(seconds / (float)EngineFixture.Frame), EngineFixture.Frame);
 }
 
 /// <summary>Writes every trigger and collision callback its object receives.</summary>

@@ -14,7 +14,7 @@ public class AnimatorTests
     private static Sprite[] Frames(string prefix, int count) =>
         Enumerable.Range(0, count).Select(i => new Sprite($"{prefix}{i}", "atlas", 16, 16)).ToArray();
 
-    private static (Engine, Animator, SpriteRenderer, Listener) Setup()
+    private static (GameEngine, Animator, SpriteRenderer, Listener) Setup()
     {
         var engine = EngineFixture.Create();
         var go = new GameObject(engine, "enemy");

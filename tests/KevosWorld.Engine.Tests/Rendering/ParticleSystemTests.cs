@@ -5,7 +5,7 @@ namespace KevosWorld.Engine.Tests.Rendering;
 
 public class ParticleSystemTests
 {
-    private static ParticleSystem Make(Engine engine)
+    private static ParticleSystem Make(GameEngine engine)
     {
         var go = new GameObject(engine, "sparkle");
         var ps = go.AddComponent<ParticleSystem>();

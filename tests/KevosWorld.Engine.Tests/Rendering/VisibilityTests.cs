@@ -14,7 +14,7 @@ public class VisibilityTests
 
     private static readonly Sprite Block = new("block", "tiles", 16, 16); // 1 x 1 unit, centred
 
-    private static Camera MakeCamera(Engine engine, string name, float x)
+    private static Camera MakeCamera(GameEngine engine, string name, float x)
     {
         var go = new GameObject(engine, name) { tag = Camera.MainCameraTag };
         go.transform.position = new Vector3(x, 0f, -10f);

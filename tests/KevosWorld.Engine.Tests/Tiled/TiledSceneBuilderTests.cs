@@ -56,7 +56,7 @@ public class TiledSceneBuilderTests
         </map>
         """;
 
-    private static (Engine engine, TiledSceneBuilder builder) Setup()
+    private static (GameEngine engine, TiledSceneBuilder builder) Setup()
     {
         var engine = EngineFixture.Create();
         engine.Templates.Register("Root", e => { var go = new GameObject(e, "root"); go.AddComponent<Marker>(); return go; });

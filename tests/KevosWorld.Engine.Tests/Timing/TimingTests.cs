@@ -46,7 +46,7 @@ public class TimingTests
         }
     }
 
-    private static Probe MakeProbe(Engine e) => new GameObject(e, "probe").AddComponent<Probe>();
+    private static Probe MakeProbe(GameEngine e) => new GameObject(e, "probe").AddComponent<Probe>();
 
     [Fact]
     public void Delayed_calls_fire_once_repeat_and_cancel_by_name()

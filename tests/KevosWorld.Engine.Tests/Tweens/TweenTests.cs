@@ -14,7 +14,7 @@ public class TweenTests
         public void changeAlpha(float value) => updates.Add(value);
     }
 
-    private static (Engine engine, GameObject go, Receiver receiver) Setup()
+    private static (GameEngine engine, GameObject go, Receiver receiver) Setup()
     {
         var engine = EngineFixture.Create();
         var go = new GameObject(engine, "mover");
@@ -22,7 +22,7 @@ public class TweenTests
         return (engine, go, receiver);
     }
 
-    private static void RunSeconds(Engine engine, double seconds) =>
+    private static void RunSeconds(GameEngine engine, double seconds) =>
         engine.Run((int)Math.Round(seconds / EngineFixture.Frame), EngineFixture.Frame);
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class UIFixture
         Canvas = NewCanvas("Canvas");
     }
 
-    public Engine Engine { get; }
+    public GameEngine Engine { get; }
     public UISystem UI { get; }
     public InputSystem Input { get; }
     public Canvas Canvas { get; }

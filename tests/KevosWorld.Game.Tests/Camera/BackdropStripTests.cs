@@ -3,7 +3,6 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Game.Camera;
 using Microsoft.Xna.Framework;
 using EngineCamera = KevosWorld.Engine.Rendering.Camera;
-using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests.Camera;
 

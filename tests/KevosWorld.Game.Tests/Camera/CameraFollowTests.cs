@@ -4,7 +4,6 @@ using KevosWorld.Game.Camera;
 using KevosWorld.Game.Core;
 using Microsoft.Xna.Framework;
 using EngineCamera = KevosWorld.Engine.Rendering.Camera;
-using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests.Camera;
 

@@ -88,7 +88,7 @@ internal sealed class ControlsScene
         Step();
     }
 
-    private static void RegisterControlPictures(KevosWorld.Engine.Engine engine)
+    private static void RegisterControlPictures(GameEngine engine)
     {
         foreach (var (name, sprite) in GameContent.Load().Sprites)
             if (name.StartsWith("controls/", StringComparison.Ordinal)) engine.Assets.Register(name, sprite);

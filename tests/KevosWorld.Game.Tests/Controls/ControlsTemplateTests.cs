@@ -61,7 +61,7 @@ public sealed class ControlsTemplateTests
     [Fact]
     public void The_layer_is_registered_by_name_and_names_a_missing_picture()
     {
-        var engine = new KevosWorld.Engine.Engine { RethrowExceptions = true };
+        var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         ControlsTemplate.Register(engine.Templates);
 

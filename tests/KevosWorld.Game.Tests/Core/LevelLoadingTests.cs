@@ -9,7 +9,7 @@ namespace KevosWorld.Game.Tests.Core;
 
 public class LevelLoadingTests
 {
-    private static GameObject LevelRoot(KevosWorld.Engine.Engine engine) =>
+    private static GameObject LevelRoot(GameEngine engine) =>
         engine.Objects.Single(o => o.GetComponent<LevelBackgroundLoader>() is not null && !o.IsDestroyed);
 
     [Theory]

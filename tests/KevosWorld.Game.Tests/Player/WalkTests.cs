@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using Microsoft.Xna.Framework;
 
@@ -103,7 +104,7 @@ public sealed class WalkTests
     private const float WalkingSpeedAfterDrag = 10.3f;
 
     /// <summary>A 45° ramp rising from (10, 0) to (14, 4), then a plateau at y = 4.</summary>
-    private static void Ramp(KevosWorld.Engine.Engine e)
+    private static void Ramp(GameEngine e)
     {
         HeroScene.Slope(e, "Ramp", new Vector2(10f, 0f), new Vector2(14f, 0f), new Vector2(14f, RampTop));
         HeroScene.Ground(e, "Plateau", new Vector2(14f, 0f), new Vector2(40f, RampTop));

@@ -1,8 +1,8 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Input;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Scenes;
 using Microsoft.Xna.Framework;
-using GameEngine = KevosWorld.Engine.Engine;
 
 namespace KevosWorld.Game.Tests.Replay;
 

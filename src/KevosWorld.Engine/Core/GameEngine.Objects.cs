@@ -3,7 +3,7 @@ using KevosWorld.Engine.Timing;
 namespace KevosWorld.Engine;
 
 // Object bookkeeping: registration, activation, destruction, lookups and scene loads.
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
     private readonly List<Object> destroyQueue = new();
     private readonly List<(Object Target, double Due)> delayedDestroys = new();

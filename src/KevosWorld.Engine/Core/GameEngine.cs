@@ -10,9 +10,9 @@ namespace KevosWorld.Engine;
 /// conveniences game code uses (Time, Debug, GameObject.Find...) resolve through <see cref="Current"/>,
 /// the engine last created or stepped on this thread, so tests can run engines side by side.
 /// </summary>
-public sealed partial class Engine
+public sealed partial class GameEngine
 {
-    [ThreadStatic] private static Engine? current;
+    [ThreadStatic] private static GameEngine? current;
 
     private readonly List<GameObject> objects = new();
     private readonly List<Behaviour> fixedList = new();
@@ -28,7 +28,7 @@ public sealed partial class Engine
     private int constructionDepth;
     private readonly Action<Exception, Object> errorHandler; // bound once: a method group passed per frame allocates
 
-    public Engine()
+    public GameEngine()
     {
         current = this;
         Clock = new GameClock();
@@ -38,9 +38,9 @@ public sealed partial class Engine
         Coroutines.SetErrorHandler(errorHandler);
     }
 
-    public static Engine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
+    public static GameEngine Current => current ?? throw new InvalidOperationException("no engine is running on this thread");
 
-    public static Engine? CurrentOrNull => current;
+    public static GameEngine? CurrentOrNull => current;
 
     public GameClock Clock { get; }
     public Invoker Invoker { get; }
