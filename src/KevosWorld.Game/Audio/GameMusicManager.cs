@@ -9,7 +9,7 @@ namespace KevosWorld.Game.Audio;
 /// and plays the hero's movement effects; area music, the other effects and muting arrive with the music
 /// and sound feature.
 /// </summary>
-public sealed class GameMusicManager : Behaviour
+public sealed partial class GameMusicManager : Behaviour
 {
     public const string JumpNormalClip = "sfx/jump";
     public const string JumpWaterClip = "sfx/jump_water";

@@ -28,8 +28,8 @@ public sealed class GameManager
     public Vector2 bonusSpawnPosition;
     public Vector2 bonusCloudsSpawn;
     public int CurrentLevel = 1;
-    /// <summary>The in-level interface controller (typed when the in-level windows exist).</summary>
-    public Behaviour? gameMenusController;
+    /// <summary>The in-level interface controller.</summary>
+    public UI.GameMenusController? gameMenusController;
     public bool gameStarted;
     public GameObject? loadingGUIMenu;
     public bool canSlideWorlds = true;

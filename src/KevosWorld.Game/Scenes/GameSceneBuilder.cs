@@ -35,6 +35,7 @@ public static class GameSceneBuilder
         var camera = BuildCamera(engine);
         BuildBackdrops(engine, camera);
         BuildMusic(engine);
+        new GameObject(engine, "GameMenus").AddComponent<UI.GameMenusController>();
         if (engine.Templates.Find(ControlsTemplate) is { } controls) engine.Instantiate(controls);
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
