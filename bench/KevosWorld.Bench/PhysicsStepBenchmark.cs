@@ -31,6 +31,7 @@ public class PhysicsStepBenchmark
     public void Setup()
     {
         engine = new GameEngine();
+        engine.MakeCurrent();
         for (int i = 0; i < Behaviours; i++) new GameObject(engine, $"b{i}").AddComponent<Ticker>();
 
         var floor = new GameObject(engine, "floor");

@@ -7,9 +7,7 @@ namespace KevosWorld;
 /// </summary>
 public static class GameStartup
 {
-    public static Func<StartupContext, string> Setup { get; set; } = StartGame;
-
-    private static string StartGame(StartupContext context)
+    public static string Setup(StartupContext context)
     {
         Game.GameSetup.Configure(context.Engine, Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
         return Game.Scenes.GameScenes.StartScene(context.Engine, context.Options.Level);

@@ -69,6 +69,7 @@ public static class Launcher
             return ExitFailure;
         }
         var engine = new GameEngine();
+        engine.MakeCurrent(); // the composition root: the start scene is built before the first step
         using var logFile = new LogFile(paths.LogFile, problemOutput: stderr);
         logFile.Attach(engine.Log);
         engine.Log.AddSink(ConsoleSink(stderr));

@@ -32,6 +32,7 @@ public class LevelPlayBenchmark
     public void Setup()
     {
         engine = new GameEngine();
+        engine.MakeCurrent();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));

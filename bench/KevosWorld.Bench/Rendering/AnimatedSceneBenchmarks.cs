@@ -18,6 +18,7 @@ public class AnimatedSceneBenchmarks
     public void Setup()
     {
         engine = new GameEngine();
+        engine.MakeCurrent();
         var frames = Enumerable.Range(0, 4).Select(i => new Sprite($"walk{i}", "atlas", 16, 16)).ToArray();
         foreach (var x in new[] { 0f, 40f })
         {

@@ -2,17 +2,17 @@ namespace KevosWorld.Engine;
 
 /// <summary>
 /// A subsystem the engine drives at fixed points of its step (physics, tweens, rendering bookkeeping,
-/// input, preferences). Systems are created on first use through <see cref="GameEngine.GetSystem{T}"/> and
-/// run in ascending <see cref="Order"/>.
+/// input, preferences). The engine creates all of its systems when it is built, each at its own place in
+/// <see cref="SystemOrder"/>, and runs them in ascending <see cref="Order"/> at every hook.
 /// </summary>
 public abstract class EngineSystem
 {
     public GameEngine Engine { get; internal set; } = null!;
 
-    /// <summary>Lower runs first at every hook.</summary>
-    public virtual int Order => 0;
+    /// <summary>Lower runs first at every hook; no two systems of an engine share one.</summary>
+    public int Order { get; internal set; }
 
-    /// <summary>Once, when the system is created.</summary>
+    /// <summary>Once, after every system of the engine exists (so a system may look up another here).</summary>
     protected internal virtual void Initialize() { }
 
     /// <summary>Start of a frame, before any physics step (input is sampled here).</summary>

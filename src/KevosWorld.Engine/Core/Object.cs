@@ -15,7 +15,19 @@ public abstract class Object
     /// <summary>True once Destroy has taken effect (or is pending for the end of the step).</summary>
     public bool IsDestroyed { get; internal set; }
 
-    public static void Destroy(Object? target, float delay = 0f) => GameEngine.Current.Destroy(target, delay);
+    /// <summary>Destroys <paramref name="target"/> at the end of the step (or after <paramref name="delay"/>
+    /// seconds) in the engine it belongs to.</summary>
+    public static void Destroy(Object? target, float delay = 0f)
+    {
+        if (target is null) return;
+        var engine = target switch
+        {
+            GameObject go => go.Engine,
+            Component { gameObject: { } owner } => owner.Engine,
+            _ => GameEngine.Current,
+        };
+        engine.Destroy(target, delay);
+    }
 
     public static void DontDestroyOnLoad(GameObject target) => target.transform.root.gameObject.SurvivesSceneLoad = true;
 

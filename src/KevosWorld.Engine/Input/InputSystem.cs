@@ -12,8 +12,6 @@ public sealed partial class InputSystem : EngineSystem
 {
     public const int MousePointerId = -1;
     public const int MaxGamepads = 4;
-    /// <summary>Input is sampled before every other system, so the UI and game see this frame's state.</summary>
-    public const int SystemOrder = -1000;
 
     private readonly List<InputEvent> queued = new();
     private readonly List<InputEvent> applied = new();
@@ -21,11 +19,6 @@ public sealed partial class InputSystem : EngineSystem
     private readonly HashSet<Keys> keysHeld = new();
     private readonly HashSet<Keys> keysDown = new();
     private readonly HashSet<Keys> keysUp = new();
-
-    public override int Order => SystemOrder;
-
-    /// <summary>The running engine's input (created on first use).</summary>
-    public static InputSystem current => GameEngine.Current.GetSystem<InputSystem>();
 
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
 

@@ -2,7 +2,7 @@ namespace KevosWorld.Engine.Physics;
 
 /// <summary>
 /// The names of the 32 physics layers of one engine. The built-in names of the engine our game code was
-/// written against are there from the start; the game registers its own with <see cref="LayerMask.Define"/>.
+/// written against are there from the start; the game registers its own with <see cref="PhysicsSystem.DefineLayer"/>.
 /// </summary>
 internal sealed class LayerTable
 {

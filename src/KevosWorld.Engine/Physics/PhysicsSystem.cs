@@ -36,6 +36,15 @@ public sealed partial class PhysicsSystem : EngineSystem
     /// <summary>Physics steps taken so far.</summary>
     public long StepCount { get; private set; }
 
+    /// <summary>Names layer <paramref name="index"/> (0..31) of this engine. A name can be used by one layer only.</summary>
+    public void DefineLayer(int index, string name) => Layers.Define(index, name);
+
+    /// <summary>The index of the layer named <paramref name="name"/>, or -1 when no layer has it.</summary>
+    public int NameToLayer(string name) => Layers.IndexOf(name);
+
+    /// <summary>The name of a layer, or "" when it has none.</summary>
+    public string LayerToName(int index) => Layers.NameOf(index);
+
     protected internal override void Initialize()
     {
         World = new World(nkast.Aether.Physics2D.Common.Vector2.Zero);

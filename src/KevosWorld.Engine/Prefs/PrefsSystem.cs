@@ -5,9 +5,6 @@ namespace KevosWorld.Engine.Prefs;
 /// <summary>Holds the engine's preferences store and writes it at the end of every frame that changed it.</summary>
 public sealed class PrefsSystem : EngineSystem
 {
-    /// <summary>Late at every hook: the flush follows everything else at the end of the frame.</summary>
-    public override int Order => 1000;
-
     /// <summary>In memory until <see cref="Open"/> is called.</summary>
     public PrefsStore Store { get; private set; } = new();
 

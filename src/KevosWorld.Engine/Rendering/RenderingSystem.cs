@@ -18,9 +18,6 @@ public sealed class RenderingSystem : EngineSystem
 
     public RenderingSystem() => DrawOrder = new DrawOrder(this);
 
-    /// <summary>Late among the systems, so visibility sees the frame's final positions.</summary>
-    public override int Order => 100;
-
     /// <summary>The comparer of the draw order contract (see <see cref="Rendering.DrawOrder"/>).</summary>
     public DrawOrder DrawOrder { get; }
 

@@ -6,6 +6,10 @@ public sealed class AssetRegistry
 {
     private readonly Dictionary<string, object> byPath = new(StringComparer.Ordinal);
     private readonly List<Func<string, Type, object?>> providers = new();
+    private readonly TemplateRegistry templates;
+
+    /// <summary>An asset registry that also finds the templates of <paramref name="templates"/> (its engine's).</summary>
+    public AssetRegistry(TemplateRegistry templates) => this.templates = templates;
 
     public void Register(string path, object asset) => byPath[path] = asset;
 
@@ -15,7 +19,7 @@ public sealed class AssetRegistry
     public object? Load(string path, Type type)
     {
         if (byPath.TryGetValue(path, out var found) && type.IsInstanceOfType(found)) return found;
-        if (type.IsAssignableFrom(typeof(ObjectTemplate)) && GameEngine.Current.Templates.Find(path) is { } template) return template;
+        if (type.IsAssignableFrom(typeof(ObjectTemplate)) && templates.Find(path) is { } template) return template;
         foreach (var p in providers)
             if (p(path, type) is { } provided && type.IsInstanceOfType(provided)) return provided;
         return null;
@@ -26,7 +30,7 @@ public sealed class AssetRegistry
         if (byPath.TryGetValue(path, out var found) && found is T t) return t;
         if (typeof(T) == typeof(ObjectTemplate) || typeof(T) == typeof(object))
         {
-            var template = GameEngine.Current.Templates.Find(path);
+            var template = templates.Find(path);
             if (template is not null) return (T)(object)template;
         }
         foreach (var p in providers)

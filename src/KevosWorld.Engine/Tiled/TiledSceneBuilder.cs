@@ -204,9 +204,9 @@ public sealed class TiledSceneBuilder
     private object? ResolveAsset(Type type, string name) =>
         type == typeof(Sprite) ? findSprite(name) : engine.Assets.Load(name, type);
 
-    private static int LayerIndex(string name, string file, string where)
+    private int LayerIndex(string name, string file, string where)
     {
-        int index = LayerMask.NameToLayer(name);
+        int index = engine.GetSystem<PhysicsSystem>().NameToLayer(name);
         if (index < 0) throw new TmxException(file, null, $"{where}: no physics layer named '{name}'");
         return index;
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using KevosWorld.Engine.Logging;
 
 namespace KevosWorld.Engine.Timing;
 
@@ -11,10 +12,15 @@ namespace KevosWorld.Engine.Timing;
 public sealed class CoroutineScheduler
 {
     private readonly GameClock clock;
+    private readonly Log log;
     private readonly List<Coroutine> running = new();
     private Action<Exception, Object> onError = static (_, _) => { };
 
-    internal CoroutineScheduler(GameClock clock) => this.clock = clock;
+    internal CoroutineScheduler(GameClock clock, Log log)
+    {
+        this.clock = clock;
+        this.log = log;
+    }
 
     public int Count => running.Count;
 
@@ -26,7 +32,7 @@ public sealed class CoroutineScheduler
         co.Stack.Push(routine);
         if (!owner.gameObject.activeInHierarchy || owner.IsDestroyed)
         {
-            Debug.LogWarning($"Routine could not be started because {owner.name} is inactive");
+            log.Write(LogLevel.Warning, $"Routine could not be started because {owner.name} is inactive");
             co.IsDone = true;
             return co;
         }

@@ -10,17 +10,10 @@ namespace KevosWorld.Engine.UI;
 /// </summary>
 public sealed partial class UISystem : EngineSystem
 {
-    public const int SystemOrder = InputSystem.SystemOrder + 10;
-
     private readonly List<Canvas> canvases = new();
     private readonly List<Selectable> selectables = new();
     private InputSystem input = null!;
     private Vector2 screen = Canvas.DefaultReferenceResolution;
-
-    public override int Order => SystemOrder;
-
-    /// <summary>The running engine's UI system (created on first use), like an event system's "current".</summary>
-    public static UISystem current => GameEngine.Current.GetSystem<UISystem>();
 
     /// <summary>Window size in pixels, set by the host.</summary>
     public Vector2 screenSize => screen;

@@ -98,7 +98,10 @@ public sealed class GameManager
     private GameManager() { }
 
     /// <summary>The shared state of the running game, created on first use.</summary>
-    public static GameManager Instance => GameEngine.Current.Shared(static () => new GameManager());
+    public static GameManager Instance => Of(GameEngine.Current);
+
+    /// <summary>The shared state of <paramref name="engine"/>'s game, created on first use.</summary>
+    public static GameManager Of(GameEngine engine) => engine.Shared(static () => new GameManager());
 
     /// <summary>Prepares the shared state for a new attempt at a level; everything else stays.</summary>
     public void Reset()

@@ -13,8 +13,7 @@ public static class GameScenes
     /// until the main menu exists.</summary>
     public static string StartScene(GameEngine engine, int? level)
     {
-        engine.MakeCurrent();
-        GameManager.Instance.CurrentLevel = level ?? 1;
+        GameManager.Of(engine).CurrentLevel = level ?? 1;
         return SceneNames.GameScene;
     }
 }

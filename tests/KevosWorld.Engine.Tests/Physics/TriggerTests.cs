@@ -96,11 +96,14 @@ public class PhysicsCallbackSystemTests
 
     private sealed class StartsSystemOnEnter : Behaviour
     {
-        protected override void OnTriggerEnter2D(Collider2D other) => gameObject.Engine.GetSystem<LateSystem>();
+        protected override void OnTriggerEnter2D(Collider2D other)
+        {
+            if (gameObject.Engine.TryGetSystem<LateSystem>() is null) gameObject.Engine.AddSystem(new LateSystem(), SystemOrder.Prefs + 1);
+        }
     }
 
     [Fact]
-    public void A_system_first_used_in_a_physics_callback_joins_without_breaking_the_step()
+    public void A_system_added_in_a_physics_callback_joins_without_breaking_the_step()
     {
         var engine = PhysicsScene.CreateEngine(gravity: false);
         var zone = PhysicsScene.Box(engine, "zone", Vector2.Zero, Vector2.One, trigger: true);
