@@ -89,9 +89,10 @@ public abstract class Behaviour : Component
     /// deactivated or destroyed.</summary>
     public Coroutine StartCoroutine(IEnumerator routine) => gameObject.Engine.Coroutines.Start(this, routine);
 
-    /// <summary>Starts the named parameterless routine method of this behaviour.</summary>
+    /// <summary>Starts the named parameterless routine method of this behaviour; <see cref="StopCoroutine(string)"/>
+    /// with the same name stops it.</summary>
     public Coroutine StartCoroutine(string methodName) =>
-        StartCoroutine(MethodCache.GetRoutine(GetType(), methodName)(this));
+        gameObject.Engine.Coroutines.Start(this, MethodCache.GetRoutine(GetType(), methodName)(this), methodName);
 
     public void StopCoroutine(Coroutine? routine)
     {
@@ -103,6 +104,7 @@ public abstract class Behaviour : Component
         if (routine is not null) gameObject.Engine.Coroutines.Stop(this, routine);
     }
 
+    /// <summary>Stops every routine of this behaviour started by the name <paramref name="methodName"/>.</summary>
     public void StopCoroutine(string methodName) => gameObject.Engine.Coroutines.StopByName(this, methodName);
 
     public void StopAllCoroutines() => gameObject.Engine.Coroutines.StopAll(this);

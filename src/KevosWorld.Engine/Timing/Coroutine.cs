@@ -8,11 +8,9 @@ public sealed class Coroutine : YieldInstruction
     internal readonly Stack<IEnumerator> Stack = new();
     internal Behaviour Owner = null!;
     internal IEnumerator Root = null!;
-    internal string? MethodName;
+    internal string? MethodName;   // set when started by name, so it can be stopped by name
     internal Timing.WaitKind Wait;
     internal double Target;        // game or real time to resume at
-    internal bool CarryTime;       // the last wait ended on time: the next timed wait counts from its target
-    internal double CarryFrom;
     internal int YieldFrame;
     internal long YieldFixedStep;
     internal Coroutine? WaitingFor;

@@ -32,6 +32,15 @@ public class TimingTests
             }
         }
 
+        public IEnumerator Ticking()
+        {
+            while (true)
+            {
+                yield return new WaitForSeconds(0.05f);
+                Log.Add("tick");
+            }
+        }
+
         public IEnumerator Phases()
         {
             Log.Add("start");
@@ -141,5 +150,21 @@ public class TimingTests
         Assert.Empty(p.Log);
         Assert.True(routine.IsDone);
         Assert.Equal(0, engine.Invoker.Count);
+    }
+
+    [Fact]
+    public void A_routine_started_by_name_stops_by_name_and_only_that_one()
+    {
+        var engine = EngineFixture.Create();
+        var p = MakeProbe(engine);
+        var byName = p.StartCoroutine(nameof(Probe.Ticking));
+        var other = p.StartCoroutine(p.Ticking());
+        engine.Run(3, EngineFixture.Frame);
+
+        p.StopCoroutine(nameof(Probe.Ticking));
+        engine.Run(10, EngineFixture.Frame);
+
+        Assert.True(byName.IsDone);
+        Assert.False(other.IsDone, "a routine started from an enumerator is not stopped by the method's name");
     }
 }
