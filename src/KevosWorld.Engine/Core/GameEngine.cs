@@ -24,8 +24,8 @@ public sealed partial class GameEngine
         Coroutines = new CoroutineScheduler(Clock, Log);
         errorHandler = HandleError;
         Coroutines.SetErrorHandler(errorHandler);
-        Templates = new TemplateRegistry();
-        Assets = new AssetRegistry(Templates);
+        Templates = new TemplateRegistry(Log);
+        Assets = new AssetRegistry(Templates, Log);
         CreateSystems();
     }
 

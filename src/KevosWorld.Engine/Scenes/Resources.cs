@@ -6,5 +6,8 @@ public static class Resources
 {
     public static T? Load<T>(string path) where T : class => GameEngine.Current.Assets.Load<T>(path);
 
+    /// <summary>Like <see cref="Load{T}"/>, but a missing asset is logged once by name (see <see cref="AssetRegistry.Require{T}"/>).</summary>
+    public static T? Require<T>(string path) where T : class => GameEngine.Current.Assets.Require<T>(path);
+
     public static ObjectTemplate? LoadTemplate(string path) => GameEngine.Current.Templates.Find(path);
 }

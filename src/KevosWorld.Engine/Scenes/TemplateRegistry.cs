@@ -1,3 +1,5 @@
+using KevosWorld.Engine.Logging;
+
 namespace KevosWorld.Engine;
 
 /// <summary>
@@ -8,6 +10,11 @@ public sealed class TemplateRegistry
 {
     private readonly Dictionary<string, ObjectTemplate> byName = new(StringComparer.Ordinal);
     private readonly List<Func<string, ObjectTemplate?>> resolvers = new();
+    private readonly HashSet<string> reportedMissing = new(StringComparer.Ordinal);
+    private readonly Log log;
+
+    /// <summary>Templates whose missing names are reported to <paramref name="log"/> (its engine's).</summary>
+    public TemplateRegistry(Log log) => this.log = log;
 
     public void Register(ObjectTemplate template) => byName[template.Name] = template;
 
@@ -27,6 +34,16 @@ public sealed class TemplateRegistry
             if (found is not null) return found;
         }
         return null;
+    }
+
+    /// <summary>The template a builder cannot do without: a missing one is logged once, by name, with the
+    /// same words as a missing asset, and null comes back.</summary>
+    public ObjectTemplate? Require(string name)
+    {
+        var template = Find(name);
+        if (template is null && reportedMissing.Add(name))
+            log.Write(LogLevel.Warning, $"{AssetRegistry.MissingPrefix} '{name}' ({nameof(ObjectTemplate)})");
+        return template;
     }
 
     public ObjectTemplate Get(string name) =>

@@ -11,9 +11,13 @@ namespace KevosWorld.Game.Audio;
 /// </summary>
 public sealed partial class GameMusicManager : Behaviour
 {
+    [ContentName(ContentKind.Clip)]
     public const string JumpNormalClip = "sfx/jump";
+    [ContentName(ContentKind.Clip)]
     public const string JumpWaterClip = "sfx/jump_water";
+    [ContentName(ContentKind.Clip)]
     public const string EnemyStompClip = "sfx/stomp";
+    [ContentName(ContentKind.Clip)]
     public const string PlayerGrowupClip = "sfx/growup";
 
     /// <summary>Plays the effects; the music source arrives with the music feature.</summary>
@@ -42,7 +46,7 @@ public sealed partial class GameMusicManager : Behaviour
 
     private void PlayEffect(string clipName)
     {
-        var clip = Resources.Load<AudioClip>(clipName);
+        var clip = gameObject.Engine.Assets.Require<AudioClip>(clipName);
         if (clip is not null && effectsSource is not null) effectsSource.PlayOneShot(clip);
     }
 

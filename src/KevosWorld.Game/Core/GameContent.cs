@@ -17,6 +17,8 @@ namespace KevosWorld.Game.Core;
 public sealed class GameContent
 {
     public const int SampleRate = 44100;
+    public const string SfxPrefix = "sfx/";
+    public const string MusicPrefix = "music/";
     private static readonly ConcurrentDictionary<string, Lazy<GameContent>> Loaded = new();
     private readonly ConcurrentDictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, SfxParams> effects;
@@ -56,6 +58,11 @@ public sealed class GameContent
     }
 
     public Sprite? FindSprite(string name) => Sprites.GetValueOrDefault(name);
+
+    /// <summary>Whether "sfx/NAME" or "music/NAME" names a shipped effect or song (nothing is synthesised).</summary>
+    public bool HasClip(string path) =>
+        (path.StartsWith(SfxPrefix, StringComparison.Ordinal) && effects.ContainsKey(path[SfxPrefix.Length..]))
+        || (path.StartsWith(MusicPrefix, StringComparison.Ordinal) && songs.ContainsKey(path[MusicPrefix.Length..]));
 
     /// <summary>"sfx/NAME" or "music/NAME", synthesised on first use and kept.</summary>
     public AudioClip? FindClip(string path)

@@ -17,8 +17,11 @@ namespace KevosWorld.Game.Scenes;
 /// </summary>
 public static class GameSceneBuilder
 {
+    [ContentName(ContentKind.Sprite)]
     public const string SkySprite = "backdrops/world1/sky:main";
+    [ContentName(ContentKind.Sprite)]
     public const string FarSprite = "backdrops/world1/far:main";
+    [ContentName(ContentKind.Sprite)]
     public const string NearSprite = "backdrops/world1/near:main";
     public const string ControlsTemplate = "ControlsGUI";
 
@@ -36,7 +39,7 @@ public static class GameSceneBuilder
         BuildBackdrops(engine, camera);
         BuildMusic(engine);
         new GameObject(engine, "GameMenus").AddComponent<UI.GameMenusController>();
-        if (engine.Templates.Find(ControlsTemplate) is { } controls) engine.Instantiate(controls);
+        if (engine.Templates.Require(ControlsTemplate) is { } controls) engine.Instantiate(controls);
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
 
@@ -50,8 +53,8 @@ public static class GameSceneBuilder
         var follow = go.AddComponent<CameraFollowPlayer>();
         follow.followObject = true;
         var holder = go.AddComponent<GameBackground>();
-        holder.Foreground = Resources.Load<Sprite>(NearSprite);
-        holder.Background = Resources.Load<Sprite>(FarSprite);
+        holder.Foreground = engine.Assets.Require<Sprite>(NearSprite);
+        holder.Background = engine.Assets.Require<Sprite>(FarSprite);
         return go;
     }
 
@@ -103,7 +106,7 @@ public static class GameSceneBuilder
         var go = new GameObject(engine, name);
         go.transform.SetParent(parent, false);
         var renderer = go.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(sprite);
+        renderer.sprite = engine.Assets.Require<Sprite>(sprite);
         renderer.sortingOrder = order;
         return go;
     }

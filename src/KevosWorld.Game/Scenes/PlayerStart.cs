@@ -11,12 +11,7 @@ public sealed class PlayerStart : Behaviour
     protected override void Start()
     {
         if (GameManager.Instance.playerController != null) return;
-        var template = Resources.LoadTemplate(PlayerTemplate.Name);
-        if (template is null)
-        {
-            Debug.LogError("no hero template to start the level with");
-            return;
-        }
-        GameObject.Instantiate(template, transform.position);
+        var template = gameObject.Engine.Templates.Require(PlayerTemplate.Name);
+        if (template is not null) GameObject.Instantiate(template, transform.position);
     }
 }

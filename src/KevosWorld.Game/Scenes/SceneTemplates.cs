@@ -1,10 +1,12 @@
 using KevosWorld.Engine;
+using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.Scenes;
 
 /// <summary>Templates that level files place for the scene's own wiring.</summary>
 public static class SceneTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string PlayerStartName = "PlayerStart";
 
     public static void Register(TemplateRegistry registry) =>

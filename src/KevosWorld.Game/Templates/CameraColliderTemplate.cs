@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using Microsoft.Xna.Framework;
+using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.Templates;
 
@@ -10,6 +11,7 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class CameraColliderTemplate
 {
+    [ContentName(ContentKind.Template)]
     public const string Name = "CameraCollider";
     public const float Width = 1f;
     /// <summary>Taller than any map and its bonus rooms, centred on y = 0.</summary>

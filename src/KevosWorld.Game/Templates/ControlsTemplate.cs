@@ -1,5 +1,4 @@
 using KevosWorld.Engine;
-using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Controls;
@@ -17,6 +16,7 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class ControlsTemplate
 {
+    [ContentName(ContentKind.Template)]
     public const string Name = "ControlsGUI";
     public const string GamepadObjectName = "GamepadInput";
     public const string PadName = "DPad";
@@ -138,11 +138,6 @@ public static class ControlsTemplate
 
     private static Sprite? ButtonSprite(GameEngine engine, string frame) => Picture(engine, $"{ButtonSprites}:{frame}");
 
-    // A missing picture leaves a plain see-through square that still works; say which one is missing.
-    private static Sprite? Picture(GameEngine engine, string name)
-    {
-        var sprite = engine.Assets.Load<Sprite>(name);
-        if (sprite is null) engine.Log.Write(LogLevel.Warning, $"control picture '{name}' is missing from the game content");
-        return sprite;
-    }
+    // A missing picture leaves a plain see-through square that still works; the lookup names it in the log.
+    private static Sprite? Picture(GameEngine engine, string name) => engine.Assets.Require<Sprite>(name);
 }

@@ -11,7 +11,9 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class LevelTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string LevelRoot = "Level";
+    [ContentName(ContentKind.Template)]
     public const string MainTilemap = "MainTilemap";
 
     public static void Register(GameEngine engine, GameContent content)

@@ -14,8 +14,10 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class PlayerTemplate
 {
+    [ContentName(ContentKind.Template)]
     public const string Name = "Player";
-    public const string SwimWearSpriteName = "characters/swimwear";
+    [ContentName(ContentKind.Sprite)]
+    public const string SwimWearSpriteName = "characters/swimwear:main";
 
     /// <summary>Registers the hero and the two small templates it creates (dust puff, left-edge wall).</summary>
     public static void Register(TemplateRegistry registry)
@@ -48,8 +50,8 @@ public static class PlayerTemplate
         hero.playerTrigger = trigger;
         hero.playerHead = head;
         hero.swimWear = swimWear;
-        hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
-        hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
+        hero.walkSmokeTemplate = engine.Templates.Require(WalkSmokeTemplate.Name);
+        hero.cameraColliderTemplate = engine.Templates.Require(CameraColliderTemplate.Name);
         // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
@@ -79,7 +81,7 @@ public static class PlayerTemplate
     {
         var wear = Child(body, "SwimWear", GameObject.Untagged, layer, Vector3.Zero);
         var renderer = wear.AddComponent<SpriteRenderer>();
-        renderer.sprite = Resources.Load<Sprite>(SwimWearSpriteName);
+        renderer.sprite = body.Engine.Assets.Require<Sprite>(SwimWearSpriteName);
         renderer.sortingOrder = PlayerTuning.SpriteSortingOrder + 1;
         return wear;
     }
