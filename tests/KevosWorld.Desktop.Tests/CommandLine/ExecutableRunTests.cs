@@ -28,10 +28,10 @@ public sealed class ExecutableRunTests : IDisposable
         Assert.True(Directory.Exists(Path.Combine(dataDir, "config")));
     }
 
-    [Fact]
+    [SkippableFact]
     public void The_window_runs_the_given_frames_and_saves_the_screenshot()
     {
-        if (!HasDisplay()) return; // the smoke test reports this case
+        Prerequisites.Display();
         string shot = Path.Combine(dataDir, "shot.png");
 
         var (code, errors) = RunWindowed(["--frames", "30", "--screenshot", shot]);
@@ -42,10 +42,10 @@ public sealed class ExecutableRunTests : IDisposable
         Assert.False(File.Exists(Path.Combine(dataDir, "config", "settings.json")), "a scripted run must not rewrite the player's settings");
     }
 
-    [Fact]
+    [SkippableFact]
     public void Without_a_sound_device_the_game_runs_silent_and_says_so_once()
     {
-        if (!HasDisplay()) return;
+        Prerequisites.Display();
 
         // An OpenAL driver list naming nothing that exists: no device can be opened.
         var (code, errors) = RunWindowed(["--frames", "5"], ("ALSOFT_DRIVERS", "none-such"));
@@ -53,8 +53,6 @@ public sealed class ExecutableRunTests : IDisposable
         Assert.True(code == 0, errors);
         Assert.Single(errors.Split('\n'), line => line.Contains("no sound device", StringComparison.Ordinal));
     }
-
-    private static bool HasDisplay() => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
 
     private (int Code, string Errors) RunWindowed(string[] args, params (string Name, string Value)[] environment)
     {

@@ -3,7 +3,6 @@ using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Content.Png;
 using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework;
-using Xunit.Abstractions;
 
 namespace KevosWorld.Desktop.Tests.Smoke;
 
@@ -12,14 +11,14 @@ namespace KevosWorld.Desktop.Tests.Smoke;
 /// and checks pixels whose colour the scene's layout fixes. MonoGame wants one Game per process, so this
 /// is the only test here that opens a window.
 /// </summary>
-public class RenderSmokeTests(ITestOutputHelper output)
+public class RenderSmokeTests
 {
     private const int Frames = 8;
 
-    [Fact]
+    [SkippableFact]
     public void The_window_draws_tiles_sprites_tint_lines_meshes_particles_and_ui_where_the_scene_puts_them()
     {
-        if (!DisplayAvailable()) return;
+        Prerequisites.Display();
         string shot = Path.Combine(Path.GetTempPath(), $"kw-smoke-{Guid.NewGuid():N}.png");
         var art = SmokeScene.LoadArt();
         var engine = new GameEngine();
@@ -89,14 +88,5 @@ public class RenderSmokeTests(ITestOutputHelper output)
         Assert.Equal(0, White(0, top, 0, 1280));
         Assert.True(White(top, top + SmokeScene.TitleFontSize, 440, 840) > 500, "the title should be drawn in white near the top centre");
         Assert.Equal(0, White(top, top + SmokeScene.TitleFontSize, 0, 400));
-    }
-
-    private bool DisplayAvailable()
-    {
-        if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return true;
-        Assert.False(Environment.GetEnvironmentVariable("CI") == "true",
-            "CI must run the render smoke test under a display (xvfb-run), but DISPLAY is not set");
-        output.WriteLine("render smoke test not run: no DISPLAY (run it under xvfb-run, as .ci/run does)");
-        return false;
     }
 }

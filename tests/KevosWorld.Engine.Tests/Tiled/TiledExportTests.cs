@@ -9,7 +9,7 @@ namespace KevosWorld.Engine.Tests.Tiled;
 
 /// <summary>
 /// Tiled itself must open every map we ship, and must read the same tiles the loader reads.
-/// Runs only where the `tiled` program is installed; otherwise the tests note that and pass.
+/// Runs only where the `tiled` program is installed; otherwise the tests report themselves skipped.
 /// </summary>
 public sealed class TiledExportTests : IDisposable
 {
@@ -23,14 +23,10 @@ public sealed class TiledExportTests : IDisposable
 
     public void Dispose() => Directory.Delete(_workDirectory, recursive: true);
 
-    [Fact]
+    [SkippableFact]
     public void Tiled_opens_every_fixture_and_level_map()
     {
-        if (FindTiled() is not { } tiled)
-        {
-            _output.WriteLine("tiled is not on PATH; skipping the Tiled export check.");
-            return;
-        }
+        var tiled = Prerequisites.Tiled();
 
         var maps = Directory.GetFiles(Path.GetDirectoryName(TmxTestMaps.FixturePath("x"))!, "*.tmx")
             .Concat(LevelMaps())
@@ -43,14 +39,10 @@ public sealed class TiledExportTests : IDisposable
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    [Fact]
+    [SkippableFact]
     public void Tiled_reads_the_same_gids_as_the_loader()
     {
-        if (FindTiled() is not { } tiled)
-        {
-            _output.WriteLine("tiled is not on PATH; skipping the Tiled gid comparison.");
-            return;
-        }
+        var tiled = Prerequisites.Tiled();
 
         var maps = GeneratedMaps().Append(TmxTestMaps.FixturePath("features.tmx"));
         foreach (var path in maps)
@@ -156,10 +148,4 @@ public sealed class TiledExportTests : IDisposable
         var levels = directory is null ? null : Path.Combine(directory.FullName, "content", "levels");
         return levels is not null && Directory.Exists(levels) ? Directory.GetFiles(levels, "*.tmx") : [];
     }
-
-    private static string? FindTiled() =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "")
-        .Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
-        .Select(folder => Path.Combine(folder, "tiled"))
-        .FirstOrDefault(File.Exists);
 }
