@@ -41,7 +41,10 @@ internal sealed class HeroScene
         RegisterHeroPictures(engine);
         // the left-edge wall well away from the tests' ground
         GameManager.Instance.mapBoundsMin = LeftBound;
+        Layers.Define(engine.GetSystem<PhysicsSystem>());
         PlayerTemplate.Register(engine.Templates);
+        WalkSmokeTemplate.Register(engine.Templates);
+        CameraColliderTemplate.Register(engine.Templates);
         Ground(engine, "Floor", new Vector2(-50f, -1f), new Vector2(floorRight, 0f));
         terrain?.Invoke(engine);
         beforeHero?.Invoke(engine);

@@ -1,8 +1,19 @@
+using KevosWorld.Engine.Physics;
+using KevosWorld.Game.Player;
+
 namespace KevosWorld.Game.Core;
 
 /// <summary>The physics layers the game uses, by name and index.</summary>
 public static class Layers
 {
+    /// <summary>Names the game's own layers in <paramref name="physics"/>; the engine has the others built in.</summary>
+    public static void Define(PhysicsSystem physics)
+    {
+        physics.DefineLayer(Default2Index, Default2);
+        physics.DefineLayer(BulletIndex, Bullet);
+        physics.DefineLayer(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
+    }
+
     public const string Default = "Default";
     public const string Default2 = "Default2";
     public const string Water = "Water";

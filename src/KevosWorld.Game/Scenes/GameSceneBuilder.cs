@@ -5,6 +5,7 @@ using KevosWorld.Game.Audio;
 using KevosWorld.Game.Camera;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Player;
+using KevosWorld.Game.Templates;
 using Microsoft.Xna.Framework;
 using EngineCamera = KevosWorld.Engine.Rendering.Camera;
 
@@ -23,7 +24,6 @@ public static class GameSceneBuilder
     public const string FarSprite = "backdrops/world1/far:main";
     [ContentName(ContentKind.Sprite)]
     public const string NearSprite = "backdrops/world1/near:main";
-    public const string ControlsTemplate = "ControlsGUI";
 
     /// <summary>Sky colour above the painted sky strip.</summary>
     public static readonly Color SkyColor = new(120, 196, 240);
@@ -39,7 +39,7 @@ public static class GameSceneBuilder
         BuildBackdrops(engine, camera);
         BuildMusic(engine);
         new GameObject(engine, "GameMenus").AddComponent<UI.GameMenusController>();
-        if (engine.Templates.Require(ControlsTemplate) is { } controls) engine.Instantiate(controls);
+        if (engine.Templates.Require(ControlsTemplate.Name) is { } controls) engine.Instantiate(controls);
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
 

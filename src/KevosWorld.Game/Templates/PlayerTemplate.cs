@@ -19,17 +19,12 @@ public static class PlayerTemplate
     [ContentName(ContentKind.Sprite)]
     public const string SwimWearSpriteName = "characters/swimwear:main";
 
-    /// <summary>Registers the hero and the two small templates it creates (dust puff, left-edge wall).</summary>
-    public static void Register(TemplateRegistry registry)
-    {
-        registry.Register(Name, Build);
-        WalkSmokeTemplate.Register(registry);
-        CameraColliderTemplate.Register(registry);
-    }
+    /// <summary>Registers the hero. The templates it creates (dust puff, left-edge wall) register on their own.</summary>
+    public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
 
     private static GameObject Build(GameEngine engine)
     {
-        int layer = PlayerLayer();
+        const int layer = PlayerTuning.PlayerLayerIndex; // named with the game's layers
         var body = new GameObject(engine, Name) { tag = Tags.Player, layer = layer };
         AddBody(body);
         var sprite = AddSprite(body, layer);
@@ -102,17 +97,5 @@ public static class PlayerTemplate
         child.transform.SetParent(body.transform, false);
         child.transform.localPosition = at;
         return child;
-    }
-
-    /// <summary>The hero's own physics layer, named on first use.</summary>
-    private static int PlayerLayer()
-    {
-        int existing = LayerMask.NameToLayer(PlayerTuning.PlayerLayerName);
-        if (existing >= 0) return existing;
-        string taken = LayerMask.LayerToName(PlayerTuning.PlayerLayerIndex);
-        if (taken.Length > 0)
-            throw new InvalidOperationException($"layer {PlayerTuning.PlayerLayerIndex} is already \"{taken}\"; the hero needs a layer of its own");
-        LayerMask.Define(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
-        return PlayerTuning.PlayerLayerIndex;
     }
 }
