@@ -43,6 +43,7 @@ public sealed class InitializeTilemap : Behaviour
         gm.mapBoundsMax = position.X + box.max.X;
         gm.mapBoundsTop = position.Y + box.max.Y;
         if (!useChild) return;
+        // Both level-start lines are kept on purpose, word for word: log readers and tests look for them.
         Debug.Log("Nie NULL " + Format(new Vector3(box.min, 0f)) + " " + Format(child!.position));
         Debug.Log("map bounds min: " + gm.mapBoundsMin.ToString(CultureInfo.InvariantCulture));
     }

@@ -4,7 +4,8 @@ namespace KevosWorld.Game.Player;
 
 /// <summary>
 /// The numbers the hero's feel rests on besides its controller fields. One unit is one 16 px tile; the
-/// level maps are 15 tiles high, so a camera of half-height 7.5 shows a whole map height.
+/// level maps are 20 tiles high and a camera of half-height 7.5 shows 15 of them, following the hero up
+/// and down within the map.
 ///
 /// Why these (measured at 60 frames a second): with a world gravity of 35 units/s² and the controller's
 /// take-off speed of 20 (drag 3 while rising), a tapped jump peaks 3.0 units above take-off, enough to hop
