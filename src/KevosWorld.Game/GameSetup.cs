@@ -18,6 +18,7 @@ public static class GameSetup
     {
         DefineLayers();
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
+        engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().UseRanges(SavedValueRanges.All);
         var content = GameContent.Load(contentRoot);
         content.RegisterInto(engine);
         PlayerTemplate.Register(engine.Templates);
