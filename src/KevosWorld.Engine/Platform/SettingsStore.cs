@@ -15,6 +15,7 @@ public sealed class SettingsStore(string path, Action<string> log)
     };
 
     private bool mayWrite = true;
+    private string whyNotWritten = "";
 
     public string FilePath { get; } = path;
 
@@ -24,6 +25,7 @@ public sealed class SettingsStore(string path, Action<string> log)
     {
         var result = AtomicJsonFile.Read<Settings>(FilePath, Parse, log);
         mayWrite = result.MayWrite;
+        whyNotWritten = result.Status == JsonFileStatus.Blocked ? "is a folder" : "is damaged and could not be kept aside";
         if (!result.HasValue) return new Settings();
         var settings = result.Value!.Normalized();
         if (result.Status == JsonFileStatus.Repaired && mayWrite) Save(settings);
@@ -36,7 +38,7 @@ public sealed class SettingsStore(string path, Action<string> log)
     {
         if (!mayWrite)
         {
-            log($"Settings not saved: {FilePath} is damaged and could not be kept aside");
+            log($"Settings not saved: {FilePath} {whyNotWritten}");
             return false;
         }
         var clean = settings.Normalized();
