@@ -37,6 +37,7 @@ public sealed class PrefsSystem : EngineSystem
         ArgumentNullException.ThrowIfNull(store);
         Store.FlushIfDirty();
         Store = store;
+        if (Store.BringIntoRange(Ranges)) Store.Save();
     }
 
     protected internal override void EndFrame() => Store.FlushIfDirty();
