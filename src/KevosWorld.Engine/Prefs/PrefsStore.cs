@@ -48,7 +48,8 @@ public sealed class PrefsStore
     }
 
     /// <summary>Brings every stored value that a range covers into it, with one log line naming each
-    /// change; the file (if any) is kept aside first and written again. True when anything changed.</summary>
+    /// change, and copies the file (if any) aside; the changed values are written like any change.
+    /// True when anything changed.</summary>
     public bool BringIntoRange(IReadOnlyList<PrefRange> ranges)
     {
         ArgumentNullException.ThrowIfNull(ranges);
