@@ -67,6 +67,28 @@ public class LevelLoadingTests
     }
 
     [Fact]
+    public void Every_shipped_level_passes_the_checks_made_before_it_is_built()
+    {
+        string root = GameContent.Load().Root;
+        var files = Directory.GetFiles(Path.Combine(root, "levels"), "Level*.tmx");
+        Assert.NotEmpty(files);
+        foreach (var file in files) LevelTemplates.Read(file, root); // throws naming the file and the fault
+    }
+
+    [Fact]
+    public void A_broken_level_1_leaves_an_empty_level_scene_with_one_warning_and_no_exception()
+    {
+        var engine = GameFixture.Create(); // exceptions in components are rethrown here
+        engine.Templates.Register(new ObjectTemplate("Levels_Short/Level1", _ => throw new TmxException("Level1.tmx", 3, "not valid XML")));
+        KevosWorld.Game.Scenes.GameScenes.StartScene(engine, 1);
+        engine.LoadSceneNow("GameScene");
+        engine.Run(3, GameFixture.Frame);
+
+        Assert.Single(engine.Log.Recent, l => l == "Levels_Short/Level1: Level1.tmx: line 3: not valid XML; no level to play");
+        Assert.DoesNotContain(engine.Objects, o => o.GetComponent<LevelBackgroundLoader>() is not null);
+    }
+
+    [Fact]
     public void An_inactive_bounds_map_is_ignored_and_the_main_map_gives_the_bounds()
     {
         var engine = GameFixture.StartLevel(1);
