@@ -67,7 +67,7 @@ public sealed class WalkTests
     [Fact]
     public void Standing_on_a_slope_freezes_x_without_gravity_until_a_walk_starts()
     {
-        var s = HeroScene.Create(feet: new Vector2(12f, 2.6f), terrain: Ramp);
+        var s = HeroScene.Create(feet: new Vector2(12f, 2.6f), terrain: e => Ramp(e));
         s.Run(0.5f);
         float x = s.Position.X;
         s.Run(1f);
@@ -84,7 +84,7 @@ public sealed class WalkTests
     [Fact]
     public void Walking_over_the_top_of_a_slope_does_not_launch_the_hero()
     {
-        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: Ramp);
+        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: e => Ramp(e));
         s.Hero.StartWalk(false);
         s.RunUntil(() => s.Position.X > 12.5f);
         float highest = float.MinValue;
@@ -98,15 +98,49 @@ public sealed class WalkTests
         Assert.True(s.Position.X > 20f, "the hero walked on across the plateau");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_walk_up_a_slope_reaches_the_plateau_wherever_the_steps_fall_at_the_top(bool leftward)
+    {
+        // where the hero is when the look-ahead first sees the plateau depends on where it set off
+        float side = leftward ? -1f : 1f;
+        var stuck = new List<string>();
+        for (float start = 6f; start < 7f; start += 0.025f)
+        {
+            var s = HeroScene.Create(feet: new Vector2(side * start, 0f), terrain: e => Ramp(e, side));
+            s.Hero.StartWalk(leftward);
+            for (int i = 0; i < 90 && side * s.Position.X < 16f; i++) s.Step();
+            if (side * s.Position.X < 16f) stuck.Add($"from x = {side * start:F3}: stopped at {s.Position}");
+        }
+        Assert.True(stuck.Count == 0, string.Join("\n", stuck));
+    }
+
+    [Fact]
+    public void The_slope_freeze_ends_when_the_hero_leaves_the_slope()
+    {
+        GameObject? ramp = null;
+        var s = HeroScene.Create(feet: new Vector2(12f, 2.6f), terrain: e => ramp = Ramp(e));
+        s.Run(0.5f);
+        Assert.True(s.Body.constraints.HasFlag(RigidbodyConstraints2D.FreezePositionX));
+
+        ramp!.SetActive(false);
+        s.RunUntil(() => !s.Hero.isOnSlope);
+        Assert.False(s.Body.constraints.HasFlag(RigidbodyConstraints2D.FreezePositionX),
+            "off the slope nothing may pin the hero's x (a push, a knock-back, a walk started on a ladder)");
+    }
+
     private const float RampTop = 4f;
 
     /// <summary>Walking sets 11 each step; the drag of 3 takes a step's share of it before the step ends.</summary>
     private const float WalkingSpeedAfterDrag = 10.3f;
 
-    /// <summary>A 45° ramp rising from (10, 0) to (14, 4), then a plateau at y = 4.</summary>
-    private static void Ramp(GameEngine e)
+    /// <summary>A 45° ramp rising from (10, 0) to (14, 4), then a plateau at y = 4, as separate pieces like
+    /// a level's slope tiles and merged boxes; <paramref name="side"/> -1 mirrors it to the left.</summary>
+    private static GameObject Ramp(GameEngine e, float side = 1f)
     {
-        HeroScene.Slope(e, "Ramp", new Vector2(10f, 0f), new Vector2(14f, 0f), new Vector2(14f, RampTop));
-        HeroScene.Ground(e, "Plateau", new Vector2(14f, 0f), new Vector2(40f, RampTop));
+        var ramp = HeroScene.Slope(e, "Ramp", new Vector2(side * 10f, 0f), new Vector2(side * 14f, 0f), new Vector2(side * 14f, RampTop));
+        HeroScene.Ground(e, "Plateau", new Vector2(MathF.Min(side * 14f, side * 40f), 0f), new Vector2(MathF.Max(side * 14f, side * 40f), RampTop));
+        return ramp;
     }
 }
