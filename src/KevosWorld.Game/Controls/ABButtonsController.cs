@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
+using KevosWorld.Game.Player;
 using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.Controls;
@@ -40,7 +41,7 @@ public sealed class ABButtonsController : Behaviour
     protected override void Update()
     {
         if (!Clicked || !B_Clicked || !B_FirstClick) return;
-        ControlLinks.Player?.Jump();
+        if (ControlLinks.Player is { } hero) HeroInput.Jump(hero);
         B_FirstClick = false;
     }
 
@@ -57,10 +58,9 @@ public sealed class ABButtonsController : Behaviour
         A_Clicked = true;
         B_Clicked = false;
         var hero = ControlLinks.Player;
-        hero?.cancelCanIncreaseJump();
+        if (hero is not null) HeroInput.EndJump(hero);
         if (!Clicked) return;
-        hero?.Shot();
-        hero?.RunFast();
+        if (hero is not null) HeroInput.Fire(hero);
         ControlLinks.Show(B_Image, B_Sprites, ReleasedSprite);
         ControlLinks.Show(A_Image, A_Sprites, PressedSprite);
     }
@@ -83,9 +83,9 @@ public sealed class ABButtonsController : Behaviour
         ControlLinks.Show(B_Image, B_Sprites, ReleasedSprite);
         var hero = ControlLinks.Player;
         if (hero is null) return;
-        hero.cancelCanIncreaseJump();
-        hero.canShotNow = true;
-        if (hero.isOnLadder) hero.CancelWalk();
+        HeroInput.EndJump(hero);
+        HeroInput.AllowNextShot(hero);
+        if (hero.isOnLadder) HeroInput.StopWalk(hero);
     }
 
     public void A_ButtonCancel() => Invoke(nameof(A_ButtonCancelInvoke), RunFastGrace);
@@ -94,6 +94,6 @@ public sealed class ABButtonsController : Behaviour
     public void A_ButtonCancelInvoke()
     {
         if (Clicked && A_Clicked) return;
-        ControlLinks.Player?.CancelRunFast();
+        if (ControlLinks.Player is { } hero) HeroInput.EndRunFast(hero);
     }
 }
