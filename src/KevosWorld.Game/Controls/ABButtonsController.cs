@@ -40,7 +40,12 @@ public sealed class ABButtonsController : Behaviour
 
     protected override void Update()
     {
-        if (!Clicked || !B_Clicked || !B_FirstClick) return;
+        if (Clicked) PayOwedJump();
+    }
+
+    private void PayOwedJump()
+    {
+        if (!B_Clicked || !B_FirstClick) return;
         if (ControlLinks.Player is { } hero) HeroInput.Jump(hero);
         B_FirstClick = false;
     }
@@ -78,6 +83,8 @@ public sealed class ABButtonsController : Behaviour
     /// <summary>A finger left either button: both look released, the held jump ends, the next A press may fire.</summary>
     public void cancelClicked()
     {
+        // a tap that lifts before the next frame still jumps (a short hop: the release follows at once)
+        if (Clicked) PayOwedJump();
         Clicked = false;
         ControlLinks.Show(A_Image, A_Sprites, ReleasedSprite);
         ControlLinks.Show(B_Image, B_Sprites, ReleasedSprite);
