@@ -96,6 +96,8 @@ public sealed class DPadTouchController : Behaviour,
 
     private void Show(Sprite? sprite)
     {
-        if (image is not null && sprite is not null) image.sprite = sprite;
+        if (image is null || sprite is null) return;
+        image.sprite = sprite;
+        ControlLinks.Tint(image, pressed: !ReferenceEquals(sprite, normalSprite));
     }
 }

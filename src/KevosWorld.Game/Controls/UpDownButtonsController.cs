@@ -41,6 +41,8 @@ public sealed class UpDownButtonsController : Behaviour, IPointerDownHandler, IP
 
     private void Show(Sprite? sprite)
     {
-        if (spriteImage is not null && sprite is not null) spriteImage.sprite = sprite;
+        if (spriteImage is null || sprite is null) return;
+        spriteImage.sprite = sprite;
+        ControlLinks.Tint(spriteImage, pressed: ReferenceEquals(sprite, downSprite));
     }
 }
