@@ -152,6 +152,7 @@ public sealed class ActionButtonTests
         s.Hero.isOnLadder = true;
         s.Hero.StartWalk(false);
         Assert.True(s.Hero.walkActivated);
+        s.Hero.canShotNow = false; // as after a shot, so the release must free the next one
         var at = onA ? s.A : s.B;
 
         s.Down(ControlsScene.Finger, at);

@@ -49,4 +49,30 @@ public sealed class KeyboardTests
         s.Release(Keys.Left);
         Assert.False(s.Hero.walkActivated);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_on_the_keyboard_is_read_while_the_game_is_paused_or_the_hero_is_dead(bool paused)
+    {
+        var s = HeroScene.Create();
+        if (paused) KevosWorld.Engine.Time.timeScale = 0f;
+        else s.Hero.isDead = true;
+        try
+        {
+            s.Press(Keys.Right);
+            s.Press(Keys.Space);
+            s.Press(Keys.U);
+            s.Press(Keys.G);
+
+            Assert.False(s.Hero.walkActivated);
+            Assert.False(s.Hero.JumpButtonClicked);
+            Assert.Equal(1, s.Hero.lifes);
+            Assert.Same(s.Hero.idleFrames_1, s.Hero.idleFrames);
+        }
+        finally
+        {
+            KevosWorld.Engine.Time.timeScale = 1f;
+        }
+    }
 }
