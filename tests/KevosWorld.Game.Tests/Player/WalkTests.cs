@@ -81,10 +81,12 @@ public sealed class WalkTests
         Assert.Equal(RigidbodyConstraints2D.FreezeRotation, s.Body.constraints);
     }
 
-    [Fact]
-    public void Walking_over_the_top_of_a_slope_does_not_launch_the_hero()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]  // a peak: nothing ahead to follow, only the cut keeps the hero from flying off
+    public void Walking_over_the_top_of_a_slope_does_not_launch_the_hero(bool plateau)
     {
-        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: e => Ramp(e));
+        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: plateau ? e => Ramp(e) : Peak);
         s.Hero.StartWalk(false);
         s.RunUntil(() => s.Position.X > 12.5f);
         float highest = float.MinValue;
@@ -95,7 +97,65 @@ public sealed class WalkTests
         }
 
         Assert.InRange(highest, RampTop - 0.05f, RampTop + 0.2f);
-        Assert.True(s.Position.X > 20f, "the hero walked on across the plateau");
+        Assert.True(s.Position.X > 20f, "the hero walked on past the top");
+    }
+
+    [Fact]
+    public void Walking_down_a_slope_follows_it_at_walking_speed_without_leaving_the_ground()
+    {
+        var s = HeroScene.Create(feet: new Vector2(18f, RampTop), terrain: e => Ramp(e));
+        s.Hero.StartWalk(true);
+        s.RunUntil(() => s.Position.X < 13.5f);
+        float steepest = 0f;
+        while (s.Position.X > 10.5f)
+        {
+            s.Step();
+            Assert.True(s.Hero.feetContact > 0, $"off the ground at {s.Position}");
+            steepest = MathF.Min(steepest, s.Body.velocity.Y);
+        }
+        Assert.Equal(-s.Hero.moveVelocity, steepest, 1f);
+    }
+
+    [Fact]
+    public void Where_a_slope_turns_gentler_the_climb_slows_so_the_hero_stays_on_the_ground()
+    {
+        // 45° up to (12, 2), then half as steep up to (16, 4), then flat
+        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: e =>
+        {
+            HeroScene.Slope(e, "Steep", new Vector2(10f, 0f), new Vector2(12f, 0f), new Vector2(12f, 2f));
+            HeroScene.Slope(e, "Gentle", new Vector2(12f, 0f), new Vector2(16f, 0f), new Vector2(16f, 4f), new Vector2(12f, 2f));
+            HeroScene.Ground(e, "Plateau", new Vector2(16f, 0f), new Vector2(40f, 4f));
+        });
+        s.Hero.StartWalk(false);
+        bool slowed = false;
+        while (s.Position.X < 18f)
+        {
+            s.Step();
+            slowed |= s.Hero.slopeContact == 2 && s.Position.X < 12.5f;
+            Assert.True(s.Hero.feetContact > 0, $"off the ground at {s.Position}");
+        }
+        Assert.True(slowed, "the look-ahead never saw the gentler slope");
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Stopping_on_a_slope_stops_dead_and_in_the_air_keeps_the_fall(bool onSlope)
+    {
+        var s = HeroScene.Create(feet: new Vector2(6f, 0f), terrain: e => Ramp(e));
+        s.Hero.StartWalk(false);
+        if (onSlope) s.RunUntil(() => s.Position.X > 12f);
+        else
+        {
+            s.Hero.Jump();
+            s.RunUntil(() => s.Body.velocity.Y < -2f);
+        }
+        float fall = s.Body.velocity.Y;
+
+        s.Hero.CancelWalk();
+
+        Assert.Equal(0f, s.Body.velocity.X);
+        Assert.Equal(onSlope ? 0f : fall, s.Body.velocity.Y);
     }
 
     [Theory]
@@ -134,6 +194,10 @@ public sealed class WalkTests
 
     /// <summary>Walking sets 11 each step; the drag of 3 takes a step's share of it before the step ends.</summary>
     private const float WalkingSpeedAfterDrag = 10.3f;
+
+    /// <summary>A 45° ramp up to a peak at (14, 4), with the floor 4 below on its far side.</summary>
+    private static void Peak(GameEngine e) =>
+        HeroScene.Slope(e, "Peak", new Vector2(10f, 0f), new Vector2(14f, 0f), new Vector2(14f, RampTop));
 
     /// <summary>A 45° ramp rising from (10, 0) to (14, 4), then a plateau at y = 4, as separate pieces like
     /// a level's slope tiles and merged boxes; <paramref name="side"/> -1 mirrors it to the left.</summary>
