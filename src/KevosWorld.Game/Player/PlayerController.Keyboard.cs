@@ -32,5 +32,18 @@ public sealed partial class PlayerController
         if (Input.GetKeyDown(Keys.Z)) HeroInput.Fire(this);
         if (Input.GetKeyDown(Keys.Up)) HeroInput.Climb(this);
         if (Input.GetKeyDown(Keys.Q)) Debug.Log("Max Score: " + GameManager.Instance.maxScore);
+        LetGoOfTaps();
     }
+
+    /// <summary>A tap quicker than a frame brings its press and release in the same frame, and the release
+    /// above ran before the press: let go again, or the hero would walk (or run, or rise) on by itself.</summary>
+    private void LetGoOfTaps()
+    {
+        if (Tapped(Keys.Left) || Tapped(Keys.Right) || Tapped(Keys.Down)) HeroInput.StopWalk(this);
+        if (Tapped(Keys.Z)) HeroInput.EndFire(this);
+        if (Tapped(Keys.Space)) HeroInput.EndJump(this);
+        if (Tapped(Keys.Up)) HeroInput.EndClimb(this);
+    }
+
+    private static bool Tapped(Keys key) => Input.GetKeyDown(key) && Input.GetKeyUp(key) && !Input.GetKey(key);
 }

@@ -75,4 +75,26 @@ public sealed class KeyboardTests
             KevosWorld.Engine.Time.timeScale = 1f;
         }
     }
+
+    /// <summary>A tap quicker than a frame brings its press and its release in one frame.</summary>
+    [Theory]
+    [InlineData(Keys.Right)]
+    [InlineData(Keys.Left)]
+    [InlineData(Keys.Space)]
+    [InlineData(Keys.Z)]
+    public void A_tap_within_one_frame_acts_and_lets_go_again(Keys key)
+    {
+        var s = HeroScene.Create();
+        s.Hero.enableFastRun = true;
+        var input = s.Engine.GetSystem<KevosWorld.Engine.Input.InputSystem>();
+        input.QueueKey(key, true);
+        input.QueueKey(key, false);
+        s.Step();
+        s.Run(0.3f);
+
+        Assert.False(s.Hero.walkActivated, "the hero walks on with no key held");
+        Assert.Equal(s.Hero.moveVelocitySlow, s.Hero.moveVelocity);
+        Assert.False(s.Hero.JumpButtonClicked);
+        Assert.Equal(key == Keys.Space ? 1 : 0, s.Hero.jumpCount);
+    }
 }
