@@ -100,6 +100,7 @@ public sealed class DesktopHost : Game
     protected override void UnloadContent()
     {
         audio?.Dispose();
+        input?.Dispose();
         renderer?.Dispose();
         presenter?.Dispose();
     }

@@ -122,10 +122,39 @@ public class LevelLoadingTests
     public void The_level_hands_its_backdrops_and_music_to_the_camera_and_the_music_player()
     {
         var engine = GameFixture.StartLevel(1);
+        var level = LevelRoot(engine).GetComponent<LevelBackgroundLoader>()!;
+        Assert.Equal("backdrops/world1/near:main", level.Foreground!.name);
+        Assert.Equal("backdrops/world1/far:main", level.Background!.name);
+        Assert.Equal("music/main", level.music!.name);
+
+        // the scene's camera starts with world 1's pictures itself, so the hand-off is shown with others
+        var near = new KevosWorld.Engine.Rendering.Sprite("test/near", "test", 16, 16);
+        var far = new KevosWorld.Engine.Rendering.Sprite("test/far", "test", 16, 16);
+        var song = KevosWorld.Engine.Audio.AudioClip.FromPcm("test/song", new short[16], 44100);
+        var other = new GameObject(engine, "OtherLevel").AddComponent<LevelBackgroundLoader>();
+        (other.Foreground, other.Background, other.music) = (near, far, song);
+        engine.Step(GameFixture.Frame);
+
         var holder = KevosWorld.Engine.Rendering.Camera.main!.GetComponent<KevosWorld.Game.Camera.GameBackground>()!;
-        Assert.Equal("backdrops/world1/near:main", holder.Foreground!.name);
-        Assert.Equal("backdrops/world1/far:main", holder.Background!.name);
-        Assert.Equal("music/main", GameManager.Instance.MusicManager!.MainMusic!.name);
-        Assert.Same(GameManager.Instance.MusicManager.mainClip, GameManager.Instance.MusicManager.MainMusic);
+        Assert.Same(near, holder.Foreground);
+        Assert.Same(far, holder.Background);
+        Assert.Same(song, GameManager.Instance.MusicManager!.MainMusic);
+        Assert.Same(song, GameManager.Instance.MusicManager.mainClip);
+    }
+
+    [Fact]
+    public void Starting_a_level_resets_the_attempt()
+    {
+        var engine = GameFixture.Create();
+        var gm = GameManager.Instance;
+        (gm.score, gm.maxScore) = (50, 70);
+        gm.gravityPlatforms.Add(new GameObject(engine, "left over"));
+
+        engine.LoadSceneNow(KevosWorld.Game.Scenes.GameScenes.StartScene(engine, 1));
+        engine.Step(GameFixture.Frame);
+
+        Assert.Same(gm, GameManager.Instance);
+        Assert.Equal((0, 0), (gm.score, gm.maxScore));
+        Assert.Empty(gm.gravityPlatforms);
     }
 }
