@@ -28,6 +28,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowState windowState;
     private readonly Stopwatch frameClock = new();
+    private readonly FramePacer? pacer;
     private InputPump? input;
     private Presenter? presenter;
     private FrameRenderer? renderer;
@@ -50,6 +51,9 @@ public sealed class DesktopHost : Game
         };
         IsFixedTimeStep = options.FixedTimeStep && !options.Benchmark;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / TargetFramesPerSecond);
+        // MonoGame's loop only waits with its fixed step; without it, vsync is all that holds the rate, and
+        // a virtual screen or a driver that ignores the swap interval has none.
+        if (!IsFixedTimeStep && !options.Benchmark) pacer = new FramePacer(options.FrameRate);
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
         Window.AllowUserResizing = true;
@@ -106,6 +110,7 @@ public sealed class DesktopHost : Game
 
     protected override void Update(GameTime gameTime)
     {
+        pacer?.WaitForNextFrame();
         long start = Stopwatch.GetTimestamp();
         if (toggleFullscreenRequested) ToggleFullscreen();
         input!.Poll(IsActive, presenter!.Placement);
