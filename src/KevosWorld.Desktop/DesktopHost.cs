@@ -124,8 +124,9 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         long start = Stopwatch.GetTimestamp();
-        presenter!.BeginFrame(FrameRenderer.BackgroundColor(engine));
-        renderer!.Draw(engine);
+        bool covered = renderer!.Prepare(engine);
+        presenter!.BeginFrame(covered ? null : FrameRenderer.BackgroundColor(engine));
+        renderer.Draw(engine);
         if (options.ShowFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();
         long drawTicks = Stopwatch.GetTimestamp() - start;

@@ -27,6 +27,21 @@ public sealed class SpriteDrawer
             DrawTiled(batch, texture, sprite, renderer, pose, tint);
     }
 
+    /// <summary>Drawn as one untinted, unturned quad of a sprite with no see-through pixel: safe without blending.</summary>
+    public bool IsOpaqueQuad(SpriteRenderer renderer, OpaqueSprites opaque) =>
+        renderer.drawMode == SpriteDrawMode.Simple && renderer.color.A == 255 && renderer.sprite is { } sprite
+        && renderer.transform.angleZ % 360f == 0f && opaque.IsOpaque(sprite) && textures.Find(sprite.texture) is not null;
+
+    /// <summary>Whether the renderer's quad (simple mode, unturned) covers <paramref name="area"/> of the picture.</summary>
+    public bool Covers(SpriteRenderer renderer, in WorldView view, Rectangle area)
+    {
+        if (renderer.sprite is not { } sprite) return false;
+        var box = renderer.bounds;
+        Vector2 a = view.ToPicture(box.min), b = view.ToPicture(box.max);
+        return MathF.Min(a.X, b.X) <= area.Left && MathF.Max(a.X, b.X) >= area.Right
+            && MathF.Min(a.Y, b.Y) <= area.Top && MathF.Max(a.Y, b.Y) >= area.Bottom && sprite.rect.Width > 0;
+    }
+
     private static void DrawSimple(SpriteBatch batch, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
     {
         Rectangle rect = sprite.rect;
