@@ -132,11 +132,19 @@ public sealed class DesktopHost : Game
         long drawTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddDraw(drawTicks);
         FramesDrawn++;
+        if (FramesDrawn == 1) LogStartTime();
         Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
         if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
         base.Draw(gameTime);
+    }
+
+    /// <summary>Kept on purpose: how long a player waits for the first picture, measured from the process start.</summary>
+    private void LogStartTime()
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        Log.Write(LogLevel.Info, $"first frame {(DateTime.Now - started).TotalSeconds:0.000} s after start");
     }
 
     private void Finish()
