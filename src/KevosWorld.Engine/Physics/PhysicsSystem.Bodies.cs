@@ -67,6 +67,7 @@ public sealed partial class PhysicsSystem
                 ZeroFrozenVelocity(rb, body);
             }
             if (rb.HasMoveTarget || rb.HasRotateTarget) StartMove(rb, body, dt);
+            rb.AwakeBeforeStep = body.Awake;
             rb.PreStepVelocity = body.LinearVelocity.ToXna();
             rb.FrozenPosition = body.Position.ToXna();
         }
@@ -122,6 +123,8 @@ public sealed partial class PhysicsSystem
             var rb = bodies[i];
             var body = rb.Body;
             if (body is null || !body.Enabled) continue;
+            // Slept through the whole step: the library did not move it, so there is nothing to hand back.
+            if (!rb.AwakeBeforeStep && !body.Awake && !rb.HasMoveTarget && !rb.HasRotateTarget) continue;
             if (rb.HasMoveTarget || rb.HasRotateTarget) FinishMove(rb, body);
             if (rb.bodyType == RigidbodyType2D.Dynamic) RestoreFrozenPosition(rb, body);
             var p = body.Position;

@@ -246,6 +246,7 @@ public sealed class Rigidbody2D : Behaviour
     internal Vector2 WrittenPosition;   // the pose last written to (or read from) the transform
     internal float WrittenAngle;
     internal Vector2 PreStepVelocity;
+    internal bool AwakeBeforeStep;     // whether the library could move the body in this step
     internal Vector2 FrozenPosition;
     internal nkast.Aether.Physics2D.Common.Vector2 VelocityBeforeMove;
     internal float AngularVelocityBeforeMove;
