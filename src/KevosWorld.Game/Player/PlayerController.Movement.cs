@@ -153,10 +153,14 @@ public sealed partial class PlayerController
         CreateWalkSmoke(new Vector3(p.X, coll.bounds.min.Y, p.Z));
     }
 
+    private WalkSmokePool? walkSmokePool;
+
     private void CreateWalkSmoke(Vector3 at)
     {
         if (walkSmokeTemplate is null || isSwimming || isOnLadder) return;
-        var smoke = gameObject.Engine.Instantiate(walkSmokeTemplate, at);
+        if (walkSmokePool is null || walkSmokePool.Template != walkSmokeTemplate)
+            walkSmokePool = new WalkSmokePool(gameObject.Engine, walkSmokeTemplate);
+        var smoke = walkSmokePool.Spawn(at);
         smoke.transform.localScale = new Vector3(1f, 1f, 0f);
     }
 }
