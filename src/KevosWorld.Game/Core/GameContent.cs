@@ -72,6 +72,12 @@ public sealed class GameContent
         if (path.StartsWith(MusicPrefix, StringComparison.Ordinal))
             return music.TryGetValue(path[MusicPrefix.Length..], out var song) ? song.GetAwaiter().GetResult() : null;
         if (!path.StartsWith(SfxPrefix, StringComparison.Ordinal) || !effects.TryGetValue(path[SfxPrefix.Length..], out var sfx)) return null;
+        return RenderEffect(path, sfx);
+    }
+
+    // Apart from the lookup above, so the lambda's captured state is only made on a first use.
+    private AudioClip RenderEffect(string path, SfxParams sfx)
+    {
         var pcm = SfxSynth.Render(sfx, SampleRate);
         return clips.GetOrAdd(path, p => AudioClip.FromPcm(p, pcm, SampleRate));
     }

@@ -107,8 +107,11 @@ public sealed partial class PlayerController
     public void Flip(bool GoLeft)
     {
         facingLeft = GoLeft;
-        foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.flipX = GoLeft;
+        GetComponentsInChildren(includeInactive: true, flippedSprites);
+        foreach (var sprite in flippedSprites) sprite.flipX = GoLeft;
     }
+
+    private readonly List<SpriteRenderer> flippedSprites = new();
 
     /// <summary>True when facing left.</summary>
     public bool isFlipped() => facingLeft;
