@@ -67,6 +67,7 @@ public sealed partial class PhysicsSystem
                 ZeroFrozenVelocity(rb, body);
             }
             if (rb.HasMoveTarget || rb.HasRotateTarget) StartMove(rb, body, dt);
+            Sweeper.Consider(rb, body);
             rb.AwakeBeforeStep = body.Awake;
             rb.PreStepVelocity = body.LinearVelocity.ToXna();
             rb.FrozenPosition = body.Position.ToXna();

@@ -261,9 +261,10 @@ public sealed class Rigidbody2D : Behaviour
     internal void ApplyDetectionMode()
     {
         if (Body is null) return;
-        bool swept = detection == CollisionDetectionMode2D.Continuous;
-        Body.IsBullet = swept;
-        Body.IgnoreCCD = !swept && type != RigidbodyType2D.Dynamic;
+        // Continuous bodies are swept by the physics system itself (see ContinuousSweep): the library's own
+        // sweep stays off for every body.
+        Body.IsBullet = false;
+        Body.IgnoreCCD = true;
     }
 
     /// <summary>The library damps by (1 − step × c); this c gives the 1 / (1 + step × drag) of the engine we follow.</summary>
