@@ -130,7 +130,7 @@ public sealed class DesktopHost : Game
         if (options.ShowFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();
         long drawTicks = Stopwatch.GetTimestamp() - start;
-        Benchmark.AddDraw(drawTicks);
+        Benchmark.AddDraw(drawTicks, GraphicsDevice.Metrics.DrawCount);
         FramesDrawn++;
         if (FramesDrawn == 1) LogStartTime();
         Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
