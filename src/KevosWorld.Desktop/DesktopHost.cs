@@ -143,8 +143,7 @@ public sealed class DesktopHost : Game
     /// <summary>Kept on purpose: how long a player waits for the first picture, measured from the process start.</summary>
     private void LogStartTime()
     {
-        var started = Process.GetCurrentProcess().StartTime;
-        Log.Write(LogLevel.Info, $"first frame {(DateTime.Now - started).TotalSeconds:0.000} s after start");
+        Log.Write(LogLevel.Info, $"first frame {ProcessAge.Now().TotalSeconds:0.00} s after start");
     }
 
     private void Finish()
