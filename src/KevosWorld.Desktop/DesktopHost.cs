@@ -36,6 +36,7 @@ public sealed class DesktopHost : Game
     private bool toggleFullscreenRequested;
     private bool screenshotRequested;
     private long frameWorkTicks;
+    private bool pacedOnce;
 
     public DesktopHost(GameEngine engine, GameArt art, DesktopHostOptions options)
     {
@@ -88,6 +89,7 @@ public sealed class DesktopHost : Game
         Window.KeyDown += (_, e) => OnWindowKey(e.Key, true);
         Window.KeyUp += (_, e) => OnWindowKey(e.Key, false);
         Deactivated += (_, _) => input?.FocusLost();
+        PaceToDisplay();
         base.Initialize();
     }
 
@@ -168,6 +170,19 @@ public sealed class DesktopHost : Game
         toggleFullscreenRequested = false;
         windowState.Toggle(DisplaySize());
         ApplyWindowMode();
+        PaceToDisplay();
+    }
+
+    /// <summary>The display's own rate when it tells one, the configured rate otherwise.</summary>
+    private void PaceToDisplay()
+    {
+        if (pacer is null) return;
+        double? display = DisplayRefresh.Of(Window.Handle);
+        double rate = display ?? options.FrameRate;
+        if (pacedOnce && Math.Abs(rate - pacer.FramesPerSecond) < 0.5) return;
+        pacedOnce = true;
+        pacer.SetRate(rate);
+        Log.Write(LogLevel.Info, $"frames paced to {rate:0} a second ({(display is null ? "the display tells no rate" : "the display's rate")})");
     }
 
     private void ApplyWindowMode()

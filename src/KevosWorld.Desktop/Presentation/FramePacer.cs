@@ -13,7 +13,7 @@ public sealed class FramePacer
     /// <summary>Below this much wait the pacer yields instead of sleeping: a sleep can overshoot by about this.</summary>
     public static readonly TimeSpan SleepMargin = TimeSpan.FromMilliseconds(0.5);
 
-    private readonly long period;
+    private long period;
     private readonly long margin;
     private readonly Func<long> now;
     private readonly Action<TimeSpan> sleep;
@@ -27,12 +27,20 @@ public sealed class FramePacer
     /// <param name="sleep">Waits about the given time (yields when given zero).</param>
     public FramePacer(double framesPerSecond, Func<long> now, Action<TimeSpan> sleep, long frequency)
     {
-        if (!(framesPerSecond > 0)) throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "the frame rate must be positive");
         this.now = now;
         this.sleep = sleep;
         this.frequency = frequency;
-        period = Math.Max(1, (long)Math.Round(frequency / framesPerSecond));
         margin = (long)(SleepMargin.TotalSeconds * frequency);
+        SetRate(framesPerSecond);
+    }
+
+    public double FramesPerSecond => (double)frequency / period;
+
+    /// <summary>Changes the rate from the next frame on (the display became known, or the window moved).</summary>
+    public void SetRate(double framesPerSecond)
+    {
+        if (!(framesPerSecond > 0)) throw new ArgumentOutOfRangeException(nameof(framesPerSecond), framesPerSecond, "the frame rate must be positive");
+        period = Math.Max(1, (long)Math.Round(frequency / framesPerSecond));
     }
 
     /// <summary>Returns at the start of the next frame (at once the first time, or when running late).</summary>

@@ -52,4 +52,28 @@ public class FramePacerTests
         pacer.WaitForNextFrame();                 // no burst of catch-up frames: one full frame later
         Assert.InRange(clock.Now, 520_000, 520_600);
     }
+
+    [Fact]
+    public void A_new_rate_applies_from_the_next_frame()
+    {
+        var clock = new FakeClock();
+        var pacer = clock.Pacer(60);
+        pacer.WaitForNextFrame();
+        pacer.SetRate(144); // the display turned out to be a 144 Hz one
+        pacer.WaitForNextFrame(); // the frame already scheduled at 60
+        long start = clock.Now;
+        int frames = 0;
+        while (clock.Now - start < Frequency) { pacer.WaitForNextFrame(); frames++; }
+        Assert.InRange(frames, 144, 145);
+    }
+
+    [Theory]
+    [InlineData(0, null)]      // a virtual screen
+    [InlineData(60, 60.0)]
+    [InlineData(144, 144.0)]
+    [InlineData(1000, null)]   // nonsense
+    public void Only_plausible_display_rates_are_used(int reported, double? used)
+    {
+        Assert.Equal(used, DisplayRefresh.Plausible(reported));
+    }
 }
