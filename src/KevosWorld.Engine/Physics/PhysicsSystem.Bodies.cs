@@ -77,8 +77,11 @@ public sealed partial class PhysicsSystem
     private static void TeleportIfTransformMoved(Rigidbody2D rb, Body body)
     {
         var t = rb.transform;
+        // A root transform untouched since the pose was last handed over needs no reading (most bodies sleep).
+        if (t.parent is null && t.Version == rb.SeenTransformVersion) return;
         Vector3 p = t.position;
         float a = t.angleZ;
+        rb.SeenTransformVersion = t.Version;
         if (p.X == rb.WrittenPosition.X && p.Y == rb.WrittenPosition.Y && a == rb.WrittenAngle) return;
         rb.WrittenPosition = new Vector2(p.X, p.Y);
         rb.WrittenAngle = a;
@@ -161,5 +164,6 @@ public sealed partial class PhysicsSystem
             t.angleZ = angle;
             rb.WrittenAngle = t.angleZ;
         }
+        rb.SeenTransformVersion = t.Version;
     }
 }

@@ -247,6 +247,7 @@ public sealed class Rigidbody2D : Behaviour
     internal float WrittenAngle;
     internal Vector2 PreStepVelocity;
     internal bool AwakeBeforeStep;     // whether the library could move the body in this step
+    internal int SeenTransformVersion = -1; // the transform's version when its pose was last read or written
     internal Vector2 FrozenPosition;
     internal nkast.Aether.Physics2D.Common.Vector2 VelocityBeforeMove;
     internal float AngularVelocityBeforeMove;
