@@ -137,11 +137,15 @@ internal sealed class ContactTracker
             if (!c.IsTouching || !c.Enabled) continue;
             if (c.FixtureA.Tag is not Collider2D ca || c.FixtureB.Tag is not Collider2D cb) continue;
             var pair = Touch(solidPairs, new PairKey(ca, cb), ca, cb, trigger: false);
+            // Neither body moves (asleep or static): the library left the contact as it was, so are its points.
+            bool resting = !c.FixtureA.Body.Awake && !c.FixtureB.Body.Awake && pair.Entered;
             if (pair.Stamp != stamp)
             {
                 pair.Stamp = stamp;
+                if (resting) continue;
                 pair.PointCount = 0;
             }
+            else if (resting) continue;
             c.GetWorldManifold(out var normal, out FixedArray2<Vector2> points);
             if (!ReferenceEquals(ca, pair.A)) normal = -normal; // keep normals pointing from pair.A to pair.B
             int n = c.Manifold.PointCount;
