@@ -15,7 +15,7 @@ public sealed partial class PlayerController
     private static readonly Dictionary<string, ContactHandler> ContactBegins = new(StringComparer.Ordinal)
     {
         // enemies and pickups (PlayerController.Damage.cs, PlayerController.Pickups.cs)
-        //ENEMY [Tags.Enemy] = static (h, o) => h.EnemyContact(o),
+        [Tags.Enemy] = static (h, o) => h.EnemyContact(o),
         [Tags.Diamond] = static (h, o) => h.CollectDiamond(o),
         [Tags.Mushroom] = static (h, o) => h.CollectMushroom(o),
         [Tags.BulletBonus] = static (h, o) => h.CollectBulletBonus(o),

@@ -19,7 +19,7 @@ public sealed partial class PlayerController
     /// <summary>Played where the camera is when a diamond is taken.</summary>
     public AudioClip? DiamondClip;
     /// <summary>The effect enemies show when dynamite kills them.</summary>
-    public GameObject? dynamiteEnemyDieParticle;
+    public ObjectTemplate? dynamiteEnemyDieParticle;
     /// <summary>The sparkle left where a pickup was taken.</summary>
     public ObjectTemplate? collectibleParticleTemplate;
 
