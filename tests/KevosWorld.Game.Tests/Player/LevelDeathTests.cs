@@ -73,3 +73,28 @@ public sealed class LevelDeathTests
         Assert.Equal(windows + 1, engine.Log.Recent.Count(l => l.StartsWith("game over window", StringComparison.Ordinal)));
     }
 }
+
+public sealed class LevelCheckpointTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void Each_level_has_a_checkpoint_whose_revive_puts_the_hero_on_the_ground(int level)
+    {
+        var engine = GameFixture.StartLevel(level, frames: 30);
+        var post = engine.Objects.Single(o => o.tag == Tags.Checkpoint && !o.IsDestroyed);
+        var hero = GameManager.Instance.playerController!;
+        hero.checkpointReached(post.GetComponent<KevosWorld.Engine.Physics.BoxCollider2D>()!);
+        hero.Die(true);
+        engine.Run(200, GameFixture.Frame);
+
+        hero.reinstantiatePlayer();
+        engine.Run(60, GameFixture.Frame);
+
+        Assert.False(hero.isDead);
+        Assert.Equal(1, hero.feetContact);
+        Assert.InRange(hero.transform.position.X - post.transform.position.X, 0.6f, 0.8f);
+        Assert.True(hero.render!.isVisible);
+    }
+}
