@@ -25,6 +25,7 @@ public static class GameSetup
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
         HeroTemplates.Register(engine.Templates);
+        EnemyTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }
