@@ -12,7 +12,8 @@ public sealed partial class PlayerController
 {
     private void EnemyContact(Collider2D other)
     {
-        var enemy = other.GetComponent<EnemyControllerBase>();
+        // the enemy's own box or its contact sensor, a child of it
+        var enemy = other.GetComponentInParent<EnemyControllerBase>();
         if (isProtectedByStar)
         {
             if (enemy is not null && !enemy.isDead()) HurtByStar(enemy);

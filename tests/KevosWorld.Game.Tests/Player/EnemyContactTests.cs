@@ -1,6 +1,7 @@
 using KevosWorld.Engine.Physics;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
+using KevosWorld.Game.Templates;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Tests.Player;
@@ -19,6 +20,34 @@ public sealed class EnemyContactTests
         Assert.True(s.Body.velocity.Y > 10f, $"no bounce: vy {s.Body.velocity.Y}");
         Assert.Equal(1, s.Hero.lifes);
         Assert.False(s.Hero.isDead);
+    }
+
+    [Fact]
+    public void The_game_s_walker_and_shell_meet_the_hero_through_their_sensors()
+    {
+        var s = FightScene.Create();
+        GameManager.Instance.cameraWidth = 20f; // enemies wake within 13 units of the hero
+        var walker = FightScene.EnemyFromTemplate(s, EnemyTemplates.Grumble, new Vector2(5f, 0f));
+        s.Step(3);
+        FightScene.DropHeroOnto(s, walker.transform.position.X, 3f);
+        s.RunUntil(() => walker.isDead(), maxSeconds: 1f);
+        Assert.Equal(1, s.Hero.lifes);
+
+        var shell = FightScene.EnemyFromTemplate(s, EnemyTemplates.Snapper, new Vector2(-6f, 0f));
+        s.Run(0.5f);
+        FightScene.DropHeroOnto(s, shell.transform.position.X, 3f);
+        s.RunUntil(() => shell.paused && shell.lifes == 1, maxSeconds: 1f); // a stomp leaves a still shell
+        s.RunUntil(() => shell.isSliding, maxSeconds: 1f); // landing on the still shell again kicks it away
+        Assert.True(shell.rigid.velocity.X > 0f);
+        Assert.Equal(1, s.Hero.lifes);
+        Assert.False(s.Hero.isDead);
+
+        s.Hero.lifes = 2;
+        s.Hero.setStateDependingOfLifes();
+        var other = FightScene.EnemyFromTemplate(s, EnemyTemplates.Grumble, new Vector2(s.Hero.transform.position.X - 3f, 0f)); // behind, away from the shell
+        s.RunUntil(() => s.Hero.lifes == 1, maxSeconds: 3f); // it walks into the hero
+        Assert.False(s.Hero.isDead);
+        Assert.False(other.isDead());
     }
 
     public static TheoryData<string, bool, bool, bool, int, int, bool> StompOrHurtCases() => new()

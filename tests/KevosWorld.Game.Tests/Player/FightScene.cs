@@ -5,6 +5,7 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Game.Audio;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
+using KevosWorld.Game.Templates;
 using KevosWorld.Game.UI;
 using Microsoft.Xna.Framework;
 
@@ -38,6 +39,16 @@ internal static class FightScene
         enemy.dieSprites = new[] { new Sprite("shell", "test", 16, 16) };
         setup?.Invoke(enemy);
         return enemy;
+    }
+
+    /// <summary>An enemy from the game's own templates (with its pictures), its foot at <paramref name="feet"/>.</summary>
+    public static EnemyControllerBase EnemyFromTemplate(HeroScene s, string template, Vector2 feet)
+    {
+        var content = GameContent.Load();
+        foreach (var name in EnemyTemplates.SpriteNames) s.Engine.Assets.Register(name, content.FindSprite(name)!);
+        if (!s.Engine.Templates.Contains(template)) EnemyTemplates.Register(s.Engine.Templates);
+        var go = s.Engine.Instantiate(template, new Vector3(feet.X, feet.Y + 0.45f, 0f));
+        return go.GetComponent<EnemyControllerBase>()!;
     }
 
     /// <summary>A pickup: a 1 x 1 trigger box with <paramref name="tag"/>, no body.</summary>
