@@ -52,9 +52,10 @@ public static class PlayerTemplate
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
         hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
+        hero.playerShieldTemplate = engine.Templates.Find(PlayerShieldTemplate.Name);
         hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
-        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        // the rope hinge object arrives with ropes and stays unset
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;

@@ -17,7 +17,6 @@ public sealed class CheckpointTests
         var content = GameContent.Load();
         foreach (var frame in CheckpointTemplate.RaiseFrames.Concat(CheckpointTemplate.WaveFrames))
             s.Engine.Assets.Register($"{CheckpointTemplate.SpriteFile}:{frame}", content.FindSprite($"{CheckpointTemplate.SpriteFile}:{frame}")!);
-        HeroTemplates.Register(s.Engine.Templates);
         return s.Engine.Instantiate(CheckpointTemplate.Name, new Vector3(3f, 2f, 0f));
     }
 

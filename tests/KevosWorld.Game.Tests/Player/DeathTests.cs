@@ -14,8 +14,10 @@ public sealed class DeathTests
         s.Hero.StartWalk(false); // facing right
         s.Step(5);
         PlayerPrefs.SetString(StaticStrings.PrefsPlayerState, "2;1");
+        s.Hero.StartProtectedByStarForSeconds(10f); // the bubble shows; a death still hides it
 
         s.Hero.Die(true);
+        Assert.False(s.Hero.playerShield!.activeSelf);
         Assert.True(s.Hero.isDead);
         Assert.Equal(0, s.Hero.lifes);
         Assert.False(s.Hero.walkActivated);

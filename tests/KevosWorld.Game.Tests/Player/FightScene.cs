@@ -12,14 +12,15 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Game.Tests.Player;
 
 /// <summary>
-/// The hero scene with what fights and pickups talk to: the in-level interface and the music player (its
-/// effects recorded headless), plus small enemies and pickups made on the spot.
+/// The hero scene with what fights and pickups talk to: the in-level interface, the music player (its
+/// effects recorded headless) and the hero's own small templates, plus enemies and pickups made on the spot.
 /// </summary>
 internal static class FightScene
 {
     public static HeroScene Create(Vector2? feet = null) =>
         HeroScene.Create(feet, beforeHero: engine =>
         {
+            HeroTemplates.Register(engine.Templates);
             new GameObject(engine, "GameMenus").AddComponent<GameMenusController>();
             var music = new GameObject(engine, "MusicManager");
             music.AddComponent<AudioSource>().playOnAwake = false;
