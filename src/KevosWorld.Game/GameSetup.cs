@@ -24,6 +24,7 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
+        FlowTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }
