@@ -213,10 +213,11 @@ public static class InLevelGui
         var pages = new GameObject[TutorialPages.Length];
         for (int i = 0; i < pages.Length; i++)
             pages[i] = UIKit.Label(engine, $"TutorialStep{i}", panel.transform, UIKit.Center, new Vector2(0f, 30f), new Vector2(680f, 140f), TutorialPages[i], KitStyle.SmallText, color: KitStyle.Ink, shadow: false).gameObject;
-        var next = UIKit.Button(engine, "TutorialNext", panel.transform, UIKit.Center, new Vector2(0f, -70f), new Vector2(200f, 64f), "OK", c.setNextTutorialStep);
+        var next = UIKit.Button(engine, "TutorialNext", panel.transform, UIKit.Center, new Vector2(0f, -70f), new Vector2(240f, 64f), "OK (Enter / Y)", c.setNextTutorialStep, KitStyle.SmallText);
+        next.navigable = false;
         var window = root.gameObject.AddComponent<KitWindow>();
-        window.defaultButton = next;
-        window.onBack = c.setNextTutorialStep;
+        window.takesFocus = false;
+        window.onEnterKey = c.setNextTutorialStep;
         c.tutorialObject = root.gameObject;
         c.tutorialSteps = pages;
         root.gameObject.SetActive(false);
