@@ -56,7 +56,7 @@ public sealed class KitWindow : Behaviour
             if (takesFocus && !OwnsFocus(ui)) FocusDefault();
         }
         if (!armed) return;
-        if (onEnterKey is not null && (input.GetKeyDown(Keys.Enter) || input.GetButtonDown(0, Buttons.Y))) onEnterKey();
+        if (onEnterKey is not null && (input.GetKeyDown(Keys.Enter) || input.GetButtonDown(0, Microsoft.Xna.Framework.Input.Buttons.Y))) onEnterKey();
         if (input.GetKeyDown(Keys.Tab)) Cycle(ui, input.GetKey(Keys.LeftShift) || input.GetKey(Keys.RightShift) ? -1 : 1);
         if (input.GetActionDown(GameAction.Back)) onBack?.Invoke();
     }
