@@ -12,7 +12,6 @@ internal static class FightReplay
     public const string Recording = "level1-fight-death-revive.input";
     /// <summary>Frames after the revive window asks before the test presses its button.</summary>
     public const int ReviveClickDelayFrames = 30;
-    public const string ReviveWindowLine = "revive window would open (windows not built yet)";
 
     public static (GameEngine Engine, List<FightFrame> Frames) Run()
     {
@@ -31,17 +30,18 @@ internal static class FightReplay
             var hero = gm.playerController!;
             frames.Add(new FightFrame(hero.transform.position, hero.rigid.velocity.Y, hero.lifes, hero.isDead, hero.coll.isTrigger,
                 gm.score, gm.checkpointReached, enemies.Sum(e => Math.Max(e.lifes, 0)), enemies.Any(e => e.isSliding)));
-            if (askedAt < 0 && engine.Log.Recent.Contains(ReviveWindowLine)) askedAt = frame;
+            if (askedAt < 0 && gm.gameMenusController?.reviveGUI?.activeSelf == true) askedAt = frame;
             if (askedAt >= 0 && frame == askedAt + ReviveClickDelayFrames) Revive(engine);
         }
         return (engine, frames);
     }
 
-    /// <summary>What the revive window's revive button does once the revive is paid for.</summary>
+    /// <summary>What the revive window's video button leads to once the revive video has paid: the window
+    /// closes and the in-level interface puts the hero back at the checkpoint.</summary>
     public static void Revive(GameEngine engine)
     {
         engine.MakeCurrent();
-        GameManager.Instance.playerController!.reinstantiatePlayer();
+        Player.FightScene.PressRevive();
     }
 }
 
