@@ -24,6 +24,9 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
+        PickupTemplates.Register(engine.Templates);
+        BlockTemplates.Register(engine.Templates);
+        ShootingTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -30,15 +30,12 @@ public sealed partial class PlayerController
     /// <summary>Leaves the ladder where the hero is; arrives with ladders.</summary>
     public void leaveLadderImmediately() { }
 
-    // ---- bonus rooms, pickups, damage, shooting ----
+    // ---- bonus rooms, pickups, damage ----
     /// <summary>The pipe entry sequence at a bonus entrance or exit; arrives with bonus rooms.</summary>
     public void MoveToBonus() { }
 
     /// <summary>One life stage down (shrink flicker and blink, or death); arrives with damage.</summary>
     public void DecreaseLife() { }
-
-    /// <summary>Fires a bullet when allowed; arrives with shooting.</summary>
-    public void Shot() { }
 
     // ---- contacts of the pickup, rope and hidden-place sensors ----
     /// <summary>Pickups, enemies, ladders, bonus entrances; arrive with pickups, damage and special movement.</summary>

@@ -50,7 +50,9 @@ public static class PlayerTemplate
         hero.swimWear = swimWear;
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
-        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        // the rope hinge object arrives with ropes and stays unset
+        hero.BulletTemplate = engine.Templates.Find(ShootingTemplates.Bullet);
+        hero.playerShieldTemplate = engine.Templates.Find(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;
