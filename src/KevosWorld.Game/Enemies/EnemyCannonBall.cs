@@ -34,4 +34,10 @@ public sealed class EnemyCannonBall : Behaviour
     }
 
     protected override void OnBecameInvisible() => Destroy(gameObject);
+
+    /// <summary>A shot bursts on the level's terrain (its sensor's contacts reach the shot's own object).</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag(Core.Tags.Physics)) Destroy(gameObject);
+    }
 }

@@ -110,6 +110,7 @@ public sealed partial class EnemyControllerBase : Behaviour
     protected override void Start()
     {
         isWalkable = walkSprites.Length > 0;
+        if (render.sprite is null && isWalkable) ShowSprite(walkSprites[0]);
         if (isKinematic) rigid.bodyType = RigidbodyType2D.Kinematic;
         paused = true;
         if (canShot && shotOnFrame < 0) shotOnFrame = ShotSprites.Length - 1;
