@@ -28,7 +28,7 @@ public sealed class Block_Bonus : BumpableBlock
     public void IncreaseMaxLevelScore() => GameManager.Instance.maxScore += BonusScores.ForBlock(type);
 
     /// <summary>Forwarded by the block's trigger child.</summary>
-    public void TriggerEnter2D(Collider2D other)
+    public override void TriggerEnter2D(Collider2D other)
     {
         if (!active || !IsHeadFromBelow(other)) return;
         Collision();

@@ -38,7 +38,7 @@ public sealed class Block_Bonus_Hidden : BumpableBlock
 
     public void IncreaseMaxLevelScore() => GameManager.Instance.maxScore += BonusScores.ForBlock(type);
 
-    public void TriggerEnter2D(Collider2D other)
+    public override void TriggerEnter2D(Collider2D other)
     {
         if (!active || !IsHeadFromBelow(other)) return;
         Collision();

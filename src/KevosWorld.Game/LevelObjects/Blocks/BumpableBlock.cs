@@ -49,6 +49,9 @@ public abstract class BumpableBlock : Behaviour
         activeState = GetComponent<Block_Collider_ActiveState>() ?? gameObject.AddComponent<Block_Collider_ActiveState>();
     }
 
+    /// <summary>A contact that begins on the block's trigger child, forwarded by it.</summary>
+    public abstract void TriggerEnter2D(Collider2D other);
+
     /// <summary>True for the hero's head rising into the block (or level with it) while alive.</summary>
     protected static bool IsHeadFromBelow(Collider2D other)
     {

@@ -65,7 +65,7 @@ public sealed class DestroyBlock : BumpableBlock
     }
 
     /// <summary>Forwarded by the brick's trigger: a head from below, or a bullet, which is used up.</summary>
-    public void TriggerEnter2D(Collider2D other)
+    public override void TriggerEnter2D(Collider2D other)
     {
         if (!active) return;
         if (other.tag == Tags.PlayerHead)
