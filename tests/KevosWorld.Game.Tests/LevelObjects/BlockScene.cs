@@ -13,7 +13,7 @@ namespace KevosWorld.Game.Tests.LevelObjects;
 /// <summary>
 /// The hero scene with the game's pictures and sounds, the block, pickup and shooting templates, an
 /// in-level interface (score and coins), the music player and a camera over the start, so pickups are on
-/// screen. Effects played are recorded by the headless audio backend.
+/// screen; <c>objects</c> are placed before the hero. Effects played are recorded by the headless audio backend.
 /// </summary>
 internal sealed class BlockScene
 {
@@ -23,9 +23,10 @@ internal sealed class BlockScene
 
     private BlockScene(HeroScene hero) => Hero = hero;
 
-    public static BlockScene Create(Vector2? feet = null, Action<GameEngine>? terrain = null)
+    public static BlockScene Create(Vector2? feet = null, Action<GameEngine>? terrain = null, float floorRight = HeroScene.FloorRight,
+        Action<GameEngine>? objects = null)
     {
-        var scene = HeroScene.Create(feet, terrain, beforeHero: engine =>
+        var scene = HeroScene.Create(feet, terrain, floorRight, beforeHero: engine =>
         {
             GameContent.Load().RegisterInto(engine);
             PickupTemplates.Register(engine.Templates);
@@ -38,6 +39,7 @@ internal sealed class BlockScene
             var camera = new GameObject(engine, "Main Camera") { tag = EngineCamera.MainCameraTag };
             camera.transform.position = new Vector3(0f, 4f, -10f);
             camera.AddComponent<EngineCamera>().orthographicSize = 7.5f;
+            objects?.Invoke(engine);
         });
         return new BlockScene(scene);
     }
