@@ -36,7 +36,7 @@ public static class PickupTemplates
     public const string CoinSpin0 = "items/coin:spin0";
     public const string CoinSpin1 = "items/coin:spin1";
     public const string CoinSpin2 = "items/coin:spin2";
-    public const string SparklePicture = "effects/sparkle:main";
+    public const string SparklePicture = "effects/sparkle:s0";
     public const string TreasureClosed = "items/treasure:closed";
     public const string TreasureOpen = "items/treasure:open";
     public const string BaloonEnvelope = "items/baloon:envelope";

@@ -106,10 +106,12 @@ public class PickupTests
         scene.Step(2);
         Assert.False(box.GetComponent<KevosWorld.Engine.Physics.BoxCollider2D>()!.enabled);
         Assert.Equal(1, scene.Played(KevosWorld.Game.Audio.GameMusicManager.TreasureBoxClip));
+        scene.Hero.Hero.transform.position = new Vector3(-30f, 1f, 0f); // out of the coins' way
         scene.Run(1.1f);
         var coins = GameObject.FindObjectsOfType<CoinTreasureBox>().Select(c => c.transform.parent!.gameObject).ToList();
         Assert.NotEmpty(coins);
         Assert.All(coins, c => Assert.Equal(Tags.Untagged, c.tag));
+        Assert.Equal(0, scene.Game.coins);
         Assert.Same(box.openSprite, box.GetComponent<SpriteRenderer>()!.sprite);
         scene.Run(3f);
         coins = GameObject.FindObjectsOfType<CoinTreasureBox>().Select(c => c.transform.parent!.gameObject).ToList();
