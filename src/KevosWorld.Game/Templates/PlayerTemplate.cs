@@ -16,6 +16,7 @@ public static class PlayerTemplate
 {
     public const string Name = "Player";
     public const string SwimWearSpriteName = "characters/swimwear";
+    public const string DiamondClipName = "sfx/diamond";
 
     /// <summary>Registers the hero and the two small templates it creates (dust puff, left-edge wall).</summary>
     public static void Register(TemplateRegistry registry)
@@ -50,7 +51,12 @@ public static class PlayerTemplate
         hero.swimWear = swimWear;
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
-        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
+        hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
+        sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
+        // the rope hinge object arrives with ropes and stays unset
+        hero.BulletTemplate = engine.Templates.Find(ShootingTemplates.Bullet);
+        hero.playerShieldTemplate = engine.Templates.Find(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;
