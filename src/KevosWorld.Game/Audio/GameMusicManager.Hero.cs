@@ -21,15 +21,6 @@ public sealed partial class GameMusicManager
     /// <summary>The star music; loaded by name on first use when the scene sets none.</summary>
     public AudioClip? StarMusic;
 
-    /// <summary>The looping music source, kept apart from the effects so muting the music never cuts an effect.</summary>
-    public AudioSource? musicSource;
-
-    /// <summary>The music that plays again once star power ends; a checkpoint remembers it.</summary>
-    public AudioClip? savedClip;
-
-    /// <summary>The music's volume before <see cref="MuteMusic"/> silenced it.</summary>
-    public float savedVolume = 1f;
-
     public void PlayPlayerDecreaseSound() => PlayEffect(PlayerDecreaseClip);
 
     public void PlayGameOverSound() => PlayEffect(GameOverClip);
@@ -56,29 +47,22 @@ public sealed partial class GameMusicManager
             source.Play();
             seconds = StarMusic.length;
         }
+        Invoke(nameof(PlaySavedClip), seconds);
         Invoke(nameof(DisablePlayerProtected), seconds);
+    }
+
+    /// <summary>After the star music, the area's music again from its start, unless the hero died or finished
+    /// meanwhile (their own sounds are playing then).</summary>
+    public void PlaySavedClip()
+    {
+        var hero = GameManager.Instance.playerController;
+        if (hero is not null && (hero.isDead || hero.levelFinished)) return;
+        var source = MusicSource();
+        source.clip = savedClip;
+        source.loop = true;
+        if (savedClip is not null) source.Play();
     }
 
     /// <summary>The end of the star music ends star protection.</summary>
     public void DisablePlayerProtected() => GameManager.Instance.playerController?.DisableProtectedByStar();
-
-    /// <summary>Silences the music (keeping the first saved volume when muted twice) or gives it back.</summary>
-    public void MuteMusic(bool mute)
-    {
-        var source = MusicSource();
-        if (mute)
-        {
-            if (source.volume > 0f) savedVolume = source.volume;
-            source.volume = 0f;
-        }
-        else source.volume = savedVolume;
-    }
-
-    private AudioSource MusicSource()
-    {
-        if (musicSource is not null) return musicSource;
-        musicSource = gameObject.AddComponent<AudioSource>();
-        musicSource.playOnAwake = false;
-        return musicSource;
-    }
 }

@@ -19,7 +19,9 @@ public sealed partial class PlayerController : Behaviour
     public ObjectTemplate? cameraColliderTemplate;
     public ObjectTemplate? walkSmokeTemplate;
     public ObjectTemplate? ropeJointObjectTemplate;
-    /// <summary>The shield bubble; created from its template once shooting exists, null until then.</summary>
+    /// <summary>The star shield bubble's template; the hero makes its bubble from it at creation.</summary>
+    public ObjectTemplate? playerShieldTemplate;
+    /// <summary>The star shield bubble, hidden until star protection shows it.</summary>
     public GameObject? playerShield;
     public GameObject? spriteObject;
     public GameObject? playerHead;
@@ -91,7 +93,7 @@ public sealed partial class PlayerController : Behaviour
         LoadCoins(game);
         parent = transform.parent;
         SetSmall();
-        CreatePlayerShield();
+        CreateShield();
         game.checkpointReached = false;
         UseStoredPotion();
         moveVelocity = moveVelocitySlow;
@@ -134,6 +136,14 @@ public sealed partial class PlayerController : Behaviour
         PlayerPrefs.SetInt(StaticStrings.PrefsPotionCount, 0);
         lifes = 2;
         setStateDependingOfLifes();
+    }
+
+    private void CreateShield()
+    {
+        if (playerShieldTemplate is null) return;
+        playerShield = gameObject.Engine.Instantiate(playerShieldTemplate, Vector3.Zero);
+        if (playerShield.GetComponent<PlayerShield>() is { } shield) shield.followedObject = gameObject;
+        playerShield.SetActive(false);
     }
 
     private void CreateLeftEdgeWall(GameManager game)

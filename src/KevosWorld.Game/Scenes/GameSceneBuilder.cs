@@ -35,8 +35,8 @@ public static class GameSceneBuilder
         var camera = BuildCamera(engine);
         BuildBackdrops(engine, camera);
         BuildMusic(engine);
-        new GameObject(engine, "GameMenus").AddComponent<UI.GameMenusController>();
-        if (engine.Templates.Find(ControlsTemplate) is { } controls) engine.Instantiate(controls);
+        var menus = UI.InLevelGui.Build(engine);
+        if (engine.Templates.Find(ControlsTemplate) is { } controls) UI.InLevelGui.UseControls(menus, engine.Instantiate(controls));
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
 

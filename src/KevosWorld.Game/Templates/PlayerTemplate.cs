@@ -52,11 +52,11 @@ public static class PlayerTemplate
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
         hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
+        hero.playerShieldTemplate = engine.Templates.Find(PlayerShieldTemplate.Name);
         hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         // the rope hinge object arrives with ropes and stays unset
         hero.BulletTemplate = engine.Templates.Find(ShootingTemplates.Bullet);
-        hero.playerShieldTemplate = engine.Templates.Find(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;
@@ -68,6 +68,7 @@ public static class PlayerTemplate
         rigid.bodyType = RigidbodyType2D.Dynamic;
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         rigid.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        rigid.mass = PlayerTuning.BodyMass;
         // no friction: walking sets the speed itself, and a hero pressed against a wall must still fall
         rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
         body.AddComponent<BoxCollider2D>().size = PlayerTuning.BodyBoxSize;
