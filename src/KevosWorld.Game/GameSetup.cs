@@ -26,10 +26,10 @@ public static class GameSetup
         ControlsTemplate.Register(engine.Templates);
         HeroTemplates.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
-        FlowTemplates.Register(engine.Templates);
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);
         ShootingTemplates.Register(engine.Templates);
+        FlowTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -155,7 +155,7 @@ public sealed partial class PlayerController
     {
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
-        GameManager.Instance.gameMenusController?.GetReadyGUI?.SetActive(true);
+        GameManager.Instance.gameMenusController?.GetReadyShowAgain();
     }
 
     private GameBackground? BackgroundHolder() =>

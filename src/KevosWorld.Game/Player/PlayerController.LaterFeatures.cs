@@ -1,4 +1,9 @@
+using System.Collections;
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 

@@ -4,10 +4,12 @@ using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 
-// Shooting: paying for a shot (a bullet from the stock, else coins, free at the fire stage) and firing.
+// Shooting: paying for a shot (a bullet from the stock, else coins, free at the fire stage), firing and
+// the shield bubble shown during star protection.
 public sealed partial class PlayerController
 {
     public const string BulletTemplateName = "Bullet";
+    public const string PlayerShieldTemplateName = "PlayerShield";
     public const float ShotOffsetX = 0.71f;
     /// <summary>Height of the muzzle above the hero's origin, the body's centre: about the hands.</summary>
     public const float ShotOffsetY = 0.1f;
@@ -17,6 +19,7 @@ public sealed partial class PlayerController
     /// <summary>One shot has been paid for.</summary>
     public bool canShotOnce;
     public ObjectTemplate? BulletTemplate;
+    public ObjectTemplate? playerShieldTemplate;
 
     /// <summary>Pays, then fires if the hero can: bullets go left or right from the hands.</summary>
     public void Shot()
@@ -72,4 +75,16 @@ public sealed partial class PlayerController
     }
 
     public void setCanShot(bool value) => canShot = value;
+
+    /// <summary>Creates the shield bubble, hidden until star protection shows it.</summary>
+    public void CreatePlayerShield()
+    {
+        if (playerShield is not null) return;
+        var template = playerShieldTemplate ??= gameObject.Engine.Templates.Find(PlayerShieldTemplateName);
+        if (template is null) return;
+        playerShield = gameObject.Engine.Instantiate(template, transform.position);
+        var shield = playerShield.GetComponent<PlayerShield>();
+        if (shield is not null) shield.followedObject = gameObject;
+        playerShield.SetActive(false);
+    }
 }

@@ -19,8 +19,6 @@ public sealed partial class PlayerController : Behaviour
     public ObjectTemplate? cameraColliderTemplate;
     public ObjectTemplate? walkSmokeTemplate;
     public ObjectTemplate? ropeJointObjectTemplate;
-    /// <summary>The star shield bubble's template; the hero makes its bubble from it at creation.</summary>
-    public ObjectTemplate? playerShieldTemplate;
     /// <summary>The star shield bubble, hidden until star protection shows it.</summary>
     public GameObject? playerShield;
     public GameObject? spriteObject;
@@ -93,7 +91,7 @@ public sealed partial class PlayerController : Behaviour
         LoadCoins(game);
         parent = transform.parent;
         SetSmall();
-        CreateShield();
+        CreatePlayerShield();
         game.checkpointReached = false;
         UseStoredPotion();
         moveVelocity = moveVelocitySlow;
@@ -136,14 +134,6 @@ public sealed partial class PlayerController : Behaviour
         PlayerPrefs.SetInt(StaticStrings.PrefsPotionCount, 0);
         lifes = 2;
         setStateDependingOfLifes();
-    }
-
-    private void CreateShield()
-    {
-        if (playerShieldTemplate is null) return;
-        playerShield = gameObject.Engine.Instantiate(playerShieldTemplate, Vector3.Zero);
-        if (playerShield.GetComponent<PlayerShield>() is { } shield) shield.followedObject = gameObject;
-        playerShield.SetActive(false);
     }
 
     private void CreateLeftEdgeWall(GameManager game)

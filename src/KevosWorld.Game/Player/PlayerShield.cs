@@ -3,27 +3,26 @@ using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 
-/// <summary>The bubble round the hero while star protection lasts: follows the hero, sized for its stage.</summary>
+/// <summary>
+/// The bubble around the hero during star protection: it follows the hero, smaller around a small hero.
+/// Its picture hangs from its bottom centre; the offsets put that below the hero's origin (the body's
+/// centre) so the bubble is centred on the body.
+/// </summary>
 public sealed class PlayerShield : Behaviour
 {
     public GameObject? followedObject;
-    /// <summary>Current height above the hero's position.</summary>
     public float offset;
-    public float offsetBig = 1.8f;
-    public float offsetSmall = 1.25f;
+    public float offsetBig = -0.85f;
+    public float offsetSmall = -0.68f;
     public float scaleBig = 1f;
     public float scaleSmall = 0.8f;
 
-    private PlayerController? hero;
-
-    /// <summary>Placed at once when shown, so it never flashes where it was last hidden.</summary>
     protected override void OnEnable() => fixPosition();
 
-    /// <summary>Each frame: follow, then fit the stage (a change of size reaches the position next frame).</summary>
     protected override void Update()
     {
         fixPosition();
-        hero ??= followedObject?.GetComponent<PlayerController>();
+        var hero = followedObject?.GetComponent<PlayerController>() ?? Core.GameManager.Instance.playerController;
         if (hero is not null && hero.lifes < 2) setSmall();
         else setBig();
     }

@@ -52,11 +52,11 @@ public static class PlayerTemplate
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
         hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
-        hero.playerShieldTemplate = engine.Templates.Find(PlayerShieldTemplate.Name);
         hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         // the rope hinge object arrives with ropes and stays unset
         hero.BulletTemplate = engine.Templates.Find(ShootingTemplates.Bullet);
+        hero.playerShieldTemplate = engine.Templates.Find(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;

@@ -8,20 +8,23 @@ using static KevosWorld.Game.Templates.TemplateParts;
 
 namespace KevosWorld.Game.Templates;
 
-/// <summary>The hero's bullet.</summary>
+/// <summary>The hero's bullet and the shield bubble.</summary>
 public static class ShootingTemplates
 {
     public const string Bullet = PlayerController.BulletTemplateName;
+    public const string PlayerShield = PlayerController.PlayerShieldTemplateName;
     public static readonly string[] BallFrames = { "effects/bullet:ball0", "effects/bullet:ball1" };
     public static readonly string[] BurstFrames = { "effects/bullet:burst0", "effects/bullet:burst1", "effects/bullet:burst2" };
+    public const string ShieldPicture = "effects/shield:bubble";
     public const int BulletSortingOrder = 11;
     public const float BulletRadius = 0.22f;
 
-    public static IEnumerable<string> Pictures => BallFrames.Concat(BurstFrames);
+    public static IEnumerable<string> Pictures => BallFrames.Concat(BurstFrames).Append(ShieldPicture);
 
     public static void Register(TemplateRegistry registry)
     {
         registry.Register(Bullet, BuildBullet);
+        registry.Register(PlayerShield, BuildShield);
     }
 
     /// <summary>A small solid ball on the "Bullet" layer with no friction, so rolling never slows it; the
@@ -45,5 +48,13 @@ public static class ShootingTemplates
         Loop(ball, "spin", 16f, BallFrames);
         bullet.AddComponent<BulletController>();
         return bullet;
+    }
+
+    private static GameObject BuildShield(GameEngine engine)
+    {
+        var shield = new GameObject(engine, PlayerShield);
+        Picture(shield, ShieldPicture, PlayerTuning.SpriteSortingOrder + 2);
+        shield.AddComponent<Player.PlayerShield>();
+        return shield;
     }
 }

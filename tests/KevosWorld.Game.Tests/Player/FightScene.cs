@@ -22,6 +22,7 @@ internal static class FightScene
         var s = HeroScene.Create(feet, beforeHero: engine =>
         {
             HeroTemplates.Register(engine.Templates);
+            ShootingTemplates.Register(engine.Templates);
             FlowTemplates.Register(engine.Templates);
             InLevelGui.Build(engine);
             var music = new GameObject(engine, "MusicManager");

@@ -21,13 +21,13 @@ public sealed class HeroNamesTests
     public void Every_sound_is_shipped(string clip) => Assert.NotNull(GameContent.Load().FindClip(clip));
 
     [Fact]
-    public void Every_checkpoint_sparkle_and_shield_picture_is_shipped()
+    public void Every_checkpoint_and_sparkle_picture_is_shipped()
     {
         var content = GameContent.Load();
         var names = CheckpointTemplate.IdleFrames.Concat(CheckpointTemplate.RaiseFrames).Concat(CheckpointTemplate.WaveFrames)
             .Select(f => $"{CheckpointTemplate.SpriteFile}:{f}")
             .Concat(SparkleTemplate.FrameNames.Select(f => $"{SparkleTemplate.SpriteFile}:{f}"))
-            .Append(PlayerShieldTemplate.SpriteName);
+;
         Assert.All(names, name => Assert.NotNull(content.FindSprite(name)));
     }
 

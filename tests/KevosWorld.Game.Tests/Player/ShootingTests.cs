@@ -77,4 +77,21 @@ public class ShootingTests
         scene.Hero.RunUntil(() => !KevosWorld.Engine.Object.IsAlive(bullet.gameObject), 1f);
         Assert.True(bullet.isActive);
     }
+
+    [Fact]
+    public void The_shield_bubble_follows_the_hero_and_is_smaller_around_a_small_hero()
+    {
+        var scene = BlockScene.Create();
+        var hero = scene.Hero.Hero;
+        hero.CreatePlayerShield();
+        var shield = hero.playerShield!.GetComponent<PlayerShield>()!;
+        hero.playerShield.SetActive(true);
+        scene.Step(2);
+        Assert.Equal(shield.scaleSmall, shield.transform.localScale.X);
+        Assert.Equal(hero.transform.position.Y + shield.offsetSmall, shield.transform.position.Y, 3);
+        hero.lifes = 2;
+        scene.Step(2);
+        Assert.Equal(shield.scaleBig, shield.transform.localScale.X);
+        Assert.Equal(hero.transform.position.X, shield.transform.position.X, 3);
+    }
 }

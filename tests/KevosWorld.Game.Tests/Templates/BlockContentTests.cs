@@ -5,7 +5,6 @@ using KevosWorld.Game.Audio;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
 using KevosWorld.Game.LevelObjects.Blocks;
-using KevosWorld.Game.LevelObjects.Props;
 using KevosWorld.Game.Templates;
 
 namespace KevosWorld.Game.Tests.Templates;
@@ -65,11 +64,9 @@ public class BlockContentTests
         var blocks = map.Layers.OfType<TmxObjectLayer>().Single(l => l.Name == "Blocks").Objects;
         Assert.All(blocks, o => Assert.True(engine.Templates.Contains(o.Class), $"object {o.Id}: no template '{o.Class}'"));
         int expected = blocks.Sum(Points);
-        // what the level's other scoring objects add: enemies, the flag's top bonus, fixed extras
-        int others = GameObject.FindObjectsOfType<EnemyControllerBase>().Count(e => e.isKillable && !e.isBoss) * EnemyControllerBase.KillScore
-            + GameObject.FindObjectsOfType<LevelFinishFlag>().Length * LevelFinishFlag.TopFlagBonus
-            + GameObject.FindObjectsOfType<MaxScoreForLevelUpdate>().Sum(m => m.scoreUpdate);
+        int enemies = GameObject.FindObjectsOfType<EnemyControllerBase>().Where(e => e.isKillable && !e.isBoss).Count() * EnemyControllerBase.KillScore;
         Assert.True(expected > 0);
-        Assert.Equal(expected, GameManager.Instance.maxScore - others);
+        int flags = GameObject.FindObjectsOfType<KevosWorld.Game.LevelObjects.Props.LevelFinishFlag>().Length * KevosWorld.Game.LevelObjects.Props.LevelFinishFlag.TopFlagBonus;
+        Assert.Equal(expected, GameManager.Instance.maxScore - enemies - flags);
     }
 }
