@@ -40,8 +40,8 @@ public static class InLevelGui
         BuildDisplay(engine, c);
         var windows = UIKit.Canvas(engine, "GUIS", WindowsOrder);
         c.GUIS = windows;
-        BuildHurryUp(engine, c, windows.transform);
         BuildTutorial(engine, c, windows.transform);
+        BuildHurryUp(engine, c, windows.transform);
         BuildPause(engine, c, windows.transform);
         BuildStore(engine, c, windows.transform);
         BuildTimeout(engine, c, windows.transform);
