@@ -15,6 +15,10 @@ public sealed partial class EnemyControllerBase
     private const float StoppedShare = 1e-3f;
 
     private bool slopeTurnDone;
+    /// <summary>The slope probe's hit under the front corner in this physics step, for the ledge check.</summary>
+    private RaycastHit2D probe;
+    private float probeX;
+    private bool probeValid;
 
     private float CurrentSpeed => isSliding ? slideVelocity : movementVelocity;
 
@@ -36,8 +40,19 @@ public sealed partial class EnemyControllerBase
         if (isKinematic || isDead() || isSliding) return;
         var p = transform.position;
         float x = isFlipped() ? p.X + colliderWidth / 2f : p.X - colliderWidth / 2f;
-        var hit = Physics2D.Raycast(new Vector2(x, p.Y - colliderHeight / 2f), -Vector2.UnitY, LedgeRayLength, LedgeMask);
+        float footY = p.Y - colliderHeight / 2f;
+        // the slope probe under the front corner usually found this ground already: no second ray then
+        var hit = FrontGroundFrom(x, footY) ?? Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
         if (!hit || hit.collider!.CompareTag(Tags.Trap)) Flip();
+    }
+
+    /// <summary>This step's slope-probe hit under the front corner at <paramref name="x"/>, when it lies
+    /// within the ledge ray's reach below <paramref name="footY"/>; null when a ledge ray must be cast.</summary>
+    private RaycastHit2D? FrontGroundFrom(float x, float footY)
+    {
+        if (!probeValid || probeX != x || !probe) return null;
+        float below = footY - probe.point.Y;
+        return below <= LedgeRayLength && probe.distance > 0f ? probe : null;
     }
 
     private void SlopeStep()
@@ -73,12 +88,23 @@ public sealed partial class EnemyControllerBase
     private float DetectSlope(Vector3 p, float w, float h, float sx)
     {
         isOnSlope = false;
+        probeValid = false;
         if (isDead() || !isWalkable) return 0f;
         float length = 2.5f * h;
-        var left = Physics2D.Raycast(new Vector2(p.X - 0.5f * w * sx, p.Y), -Vector2.UnitY, length, GroundMask);
-        var slope = IsSlope(left) ? left : Physics2D.Raycast(new Vector2(p.X + 0.5f * w * sx, p.Y), -Vector2.UnitY, length, GroundMask);
-        if (!IsSlope(slope)) return 0f;
+        float leftX = p.X - 0.5f * w * sx, rightX = p.X + 0.5f * w * sx;
+        var left = Physics2D.Raycast(new Vector2(leftX, p.Y), -Vector2.UnitY, length, GroundMask);
+        if (IsSlope(left)) return SlopeFound(left, p, w, length);
+        var right = Physics2D.Raycast(new Vector2(rightX, p.Y), -Vector2.UnitY, length, GroundMask);
+        // keep the probe under the front corner for the ledge check
+        bool front = isFlipped();
+        probe = front ? right : left;
+        probeX = front ? rightX : leftX;
+        probeValid = sx == 1f;
+        return IsSlope(right) ? SlopeFound(right, p, w, length) : 0f;
+    }
 
+    private float SlopeFound(RaycastHit2D slope, Vector3 p, float w, float length)
+    {
         slopeDirection = slope.normal.X < 0f ? 1 : -1;
         var aheadOrigin = rigid.velocity.X > 0f ? new Vector2(p.X + w / 2f + 0.1f, p.Y + 0.1f) : new Vector2(p.X - w / 2f - 0.1f, p.Y + 0.1f);
         var ahead = Physics2D.Raycast(aheadOrigin, -Vector2.UnitY, length, GroundMask);
