@@ -16,6 +16,7 @@ public static class PlayerTemplate
 {
     public const string Name = "Player";
     public const string SwimWearSpriteName = "characters/swimwear";
+    public const string DiamondClipName = "sfx/diamond";
 
     /// <summary>Registers the hero and the two small templates it creates (dust puff, left-edge wall).</summary>
     public static void Register(TemplateRegistry registry)
@@ -50,6 +51,9 @@ public static class PlayerTemplate
         hero.swimWear = swimWear;
         hero.walkSmokeTemplate = engine.Templates.Find(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Find(CameraColliderTemplate.Name);
+        hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
+        hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
+        sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
@@ -62,6 +66,7 @@ public static class PlayerTemplate
         rigid.bodyType = RigidbodyType2D.Dynamic;
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         rigid.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        rigid.mass = PlayerTuning.BodyMass;
         // no friction: walking sets the speed itself, and a hero pressed against a wall must still fall
         rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
         body.AddComponent<BoxCollider2D>().size = PlayerTuning.BodyBoxSize;
