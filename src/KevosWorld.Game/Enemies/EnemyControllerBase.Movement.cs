@@ -77,7 +77,7 @@ public sealed partial class EnemyControllerBase
             if (WallAhead(p, w, h, scale)) { Flip(); a = -a; c = -c; }
         }
         if (c > s) { Flip(); c = -c; }
-        if (MathF.Abs(c) < 0.1f && IsUpright()) rigid.freezeRotation = true;
+        if (MathF.Abs(c) < 0.1f && IsUpright()) FreezeRotation(true);
         // the walk follows the facing, also after a turn made above
         a = isFlipped() ? MathF.Abs(a) : -MathF.Abs(a);
         rigid.velocity = new Vector2(a, c);
@@ -119,7 +119,7 @@ public sealed partial class EnemyControllerBase
     {
         if (canSlide && paused)
         {
-            rigid.freezeRotation = true;
+            FreezeRotation(true);
             return;
         }
         if (enableBodyRotationOnSlope)
@@ -127,9 +127,9 @@ public sealed partial class EnemyControllerBase
             if (isSliding)
             {
                 rigid.rotation = 0f;
-                rigid.freezeRotation = true;
+                FreezeRotation(true);
             }
-            else rigid.freezeRotation = false;
+            else FreezeRotation(false);
             return;
         }
         // an enemy that may not tilt turns back once where a slope begins, instead of every step on it
@@ -144,6 +144,12 @@ public sealed partial class EnemyControllerBase
         var origin = new Vector2(p.X + dir * 0.5f * w * scale.X, p.Y + 0.5f * h * scale.Y);
         var hit = Physics2D.Raycast(origin, new Vector2(dir, 0f), w / 3f, GroundMask);
         return hit && MathF.Abs(hit.normal.X) == 1f;
+    }
+
+    /// <summary>Changing the constraint recomputes the body's mass, so it is only touched when it changes.</summary>
+    private void FreezeRotation(bool freeze)
+    {
+        if (rigid.freezeRotation != freeze) rigid.freezeRotation = freeze;
     }
 
     private bool IsUpright()
