@@ -15,7 +15,7 @@ namespace KevosWorld.Bench.Level;
 /// Level 1 as in <see cref="LevelPlayBenchmark"/>, with 30 more enemies awake in view on the first
 /// screen: walkers and shells bumping into one another on the ground (every meeting a trigger contact
 /// and a turn), flyers patrolling above them, and, with <see cref="Shooters"/>, four toads among them
-/// that stop to spit seeds (each seed is a new object). Goal: under 50 µs and no allocation per step.
+/// that stop to spit seeds (fired again once spent). Goal: under 50 µs and no allocation per step.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]

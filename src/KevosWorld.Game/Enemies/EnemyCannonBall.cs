@@ -10,7 +10,8 @@ namespace KevosWorld.Game.Enemies;
 /// A shot fired by an enemy: it flies straight at <see cref="speed"/> through the air, hurts the hero like
 /// any enemy (it carries an <see cref="EnemyControllerBase"/> that never walks) and is spent when it leaves
 /// the view, bursts on the terrain or has flown <see cref="lifetime"/> seconds. A spent shot that was not
-/// knocked out waits, switched off, for its shooter to fire it again, so a shooting enemy makes no garbage.
+/// knocked out waits out of the simulation and unseen for its shooter to fire it again, so a shooting
+/// enemy makes no garbage (switching the object off and on would).
 /// </summary>
 public sealed class EnemyCannonBall : Behaviour
 {
@@ -22,6 +23,7 @@ public sealed class EnemyCannonBall : Behaviour
     private EnemyControllerBase? enemy;
     private float flown;
     private Stack<EnemyCannonBall>? spent;
+    private bool parked;
 
     protected override void Awake()
     {
@@ -41,8 +43,22 @@ public sealed class EnemyCannonBall : Behaviour
     /// <summary>Where the shot goes when it is spent; without one it is destroyed.</summary>
     internal void ReturnTo(Stack<EnemyCannonBall> pool) => spent = pool;
 
+    /// <summary>Puts a spent shot back into play at <paramref name="at"/>.</summary>
+    internal void Relaunch(Vector3 at)
+    {
+        parked = false;
+        transform.position = at;
+        if (rigid is not null)
+        {
+            rigid.simulated = true;
+            rigid.position = new Vector2(at.X, at.Y);
+        }
+        if (render is not null) render.enabled = true;
+    }
+
     protected override void FixedUpdate()
     {
+        if (parked) return;
         flown += Time.deltaTime;
         if (flown >= lifetime) Spend();
     }
@@ -57,14 +73,20 @@ public sealed class EnemyCannonBall : Behaviour
 
     private void Spend()
     {
-        if (!gameObject.activeSelf) return;
+        if (parked || IsDestroyed) return;
         // a shot knocked out by the star has changed its body and picture: it goes for good
         if (spent is null || enemy is null || enemy.isDead())
         {
             Destroy(gameObject);
             return;
         }
-        gameObject.SetActive(false);
+        parked = true;
+        if (rigid is not null)
+        {
+            rigid.velocity = Vector2.Zero;
+            rigid.simulated = false;
+        }
+        if (render is not null) render.enabled = false;
         spent.Push(this);
     }
 }

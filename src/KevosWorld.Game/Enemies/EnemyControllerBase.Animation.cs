@@ -44,8 +44,7 @@ public sealed partial class EnemyControllerBase
     private static EnemyCannonBall? Reuse(EnemyCannonBall shot, Vector3 at)
     {
         if (!Engine.Object.IsAlive(shot)) return null;
-        shot.transform.position = at;
-        shot.gameObject.SetActive(true);
+        shot.Relaunch(at);
         return shot;
     }
 

@@ -79,7 +79,7 @@ public class EnemyShootingTests
         Assert.Equal(2, shots);
         var seed = Assert.Single(KevosWorld.Engine.GameObject.FindObjectsOfType<EnemyCannonBall>(includeInactive: true));
         Assert.Same(first, seed);
-        Assert.True(seed.gameObject.activeSelf);
+        Assert.True(seed.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>()!.enabled);
         Assert.InRange(seed.transform.position.X, -1f, enemy.transform.position.X);
         scene.Step(3);
         Assert.True(seed.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.velocity.X < 0f);
