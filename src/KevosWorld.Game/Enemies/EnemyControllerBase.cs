@@ -136,10 +136,22 @@ public sealed partial class EnemyControllerBase : Behaviour
     protected override void FixedUpdate()
     {
         if (!started) return;
+        if (FellOutOfTheLevel()) return;
         BlockedTurn();
         if (!walkingOnGround) return;
         SlopeStep();
         if (!canFallDownFromGround && !paused && !isDead() && isWalkable && !isOnSlope) LedgeCheck();
+    }
+
+    /// <summary>How far below the level's bottom an enemy that fell into a pit is removed.</summary>
+    public const float FallOutDepth = 10f;
+
+    /// <summary>An enemy that walked into a pit would fall for ever, out of sight but still simulated.</summary>
+    private bool FellOutOfTheLevel()
+    {
+        if (isBoss || transform.position.Y >= GameManager.Instance.mapBoundsBottom - FallOutDepth) return false;
+        DisableEnemy();
+        return true;
     }
 
     // ---- activation ----

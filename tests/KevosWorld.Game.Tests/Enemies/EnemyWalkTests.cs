@@ -40,7 +40,7 @@ public class EnemyWalkTests
 
         Assert.Equal(turns, !enemy.isFlipped());
         if (turns) Assert.True(enemy.transform.position.X < 2f && enemy.transform.position.Y > 0f);
-        else Assert.True(enemy.transform.position.Y < -1f, "it should have walked off the edge");
+        else Assert.False(KevosWorld.Engine.Object.IsAlive(enemy.gameObject), "it should have walked off the edge and been removed far below");
     }
 
     [Theory]
