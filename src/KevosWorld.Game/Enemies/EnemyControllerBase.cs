@@ -160,7 +160,7 @@ public sealed partial class EnemyControllerBase : Behaviour
     public bool isCloseToPlayer()
     {
         var player = GameManager.Instance.player;
-        if (player is null) return true;
+        if (player == null) return true; // also a hero object the scene has removed
         var a = player.transform.position;
         var b = transform.position;
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= 0.65f * GameManager.Instance.cameraWidth;
@@ -190,7 +190,7 @@ public sealed partial class EnemyControllerBase : Behaviour
         if (rigid.bodyType != RigidbodyType2D.Static) rigid.velocity = new Vector2(v.X, 0f);
         if (v.X != 0f) paused = false;
         var gm = GameManager.Instance;
-        if (gm.player is not null && flipToPlayer && !canMoveAroundTheObstacle && transform.position.X < gm.player.transform.position.X)
+        if (gm.player != null && flipToPlayer && !canMoveAroundTheObstacle && transform.position.X < gm.player.transform.position.X)
             Flip();
         WalkAnimation();
     }
