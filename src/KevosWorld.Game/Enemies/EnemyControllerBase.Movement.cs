@@ -92,9 +92,9 @@ public sealed partial class EnemyControllerBase
         if (isDead() || !isWalkable) return 0f;
         float length = 2.5f * h;
         float leftX = p.X - 0.5f * w * sx, rightX = p.X + 0.5f * w * sx;
-        var left = Physics2D.Raycast(new Vector2(leftX, p.Y), -Vector2.UnitY, length, GroundMask);
+        var left = Probe(new Vector2(leftX, p.Y), length);
         if (IsSlope(left)) return SlopeFound(left, p, w, length);
-        var right = Physics2D.Raycast(new Vector2(rightX, p.Y), -Vector2.UnitY, length, GroundMask);
+        var right = Probe(new Vector2(rightX, p.Y), length);
         // keep the probe under the front corner for the ledge check
         bool front = isFlipped();
         probe = front ? right : left;
@@ -111,6 +111,17 @@ public sealed partial class EnemyControllerBase
         slopeContact = ahead && MathF.Abs(ahead.normal.X) < MathF.Abs(slope.normal.X) ? 2 : 1;
         isOnSlope = true;
         return ahead ? MathF.Abs(ahead.normal.X) : 0f;
+    }
+
+    /// <summary>A downward ground probe from the body's middle height. It never starts inside the ground, so
+    /// the engine's test for a ray starting inside a collider is left out: it would cost a second query.</summary>
+    private static RaycastHit2D Probe(Vector2 origin, float length)
+    {
+        bool startInside = Physics2D.queriesStartInColliders;
+        Physics2D.queriesStartInColliders = false;
+        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, length, GroundMask);
+        Physics2D.queriesStartInColliders = startInside;
+        return hit;
     }
 
     private static bool IsSlope(RaycastHit2D hit) => hit && hit.normal.X != 0f;
