@@ -28,7 +28,8 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
-        HeroTemplates.Register(engine.Templates);
+        CheckpointTemplate.Register(engine.Templates);
+        SparkleTemplate.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);

@@ -17,12 +17,19 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class BlockTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string BonusBlock = "BonusBlock";
+    [ContentName(ContentKind.Template)]
     public const string HiddenBonusBlock = "HiddenBonusBlock";
+    [ContentName(ContentKind.Template)]
     public const string Brick = "Brick";
+    [ContentName(ContentKind.Template)]
     public const string BrickPiece = "BrickPiece";
+    [ContentName(ContentKind.Template)]
     public const string CrumblingBlock = "CrumblingBlock";
+    [ContentName(ContentKind.Template)]
     public const string ExplodingObstacleRow = "ExplodingObstacleRow";
+    [ContentName(ContentKind.Template)]
     public const string Explosion = "Explosion";
 
     public const int BodySortingOrder = 5;

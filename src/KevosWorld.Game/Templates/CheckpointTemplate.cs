@@ -14,6 +14,7 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class CheckpointTemplate
 {
+    [ContentName(ContentKind.Template)]
     public const string Name = "Checkpoint";
     public const string SpriteFile = "items/checkpoint";
     public const string IdleState = "Idle";

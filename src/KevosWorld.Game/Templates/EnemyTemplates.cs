@@ -15,11 +15,17 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class EnemyTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string Grumble = "Grumble";
+    [ContentName(ContentKind.Template)]
     public const string Snapper = "Snapper";
+    [ContentName(ContentKind.Template)]
     public const string Spitter = "Spitter";
+    [ContentName(ContentKind.Template)]
     public const string SpitterSeed = "SpitterSeed";
+    [ContentName(ContentKind.Template)]
     public const string Buzzer = "Buzzer";
+    [ContentName(ContentKind.Template)]
     public const string EnemyObstacle = "EnemyObstacle";
 
     private const string GrumbleArt = "enemies/grumble";

@@ -16,30 +16,53 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class PickupTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string Coin = "Coin";
+    [ContentName(ContentKind.Template)]
     public const string TreasureCoin = "TreasureCoin";
+    [ContentName(ContentKind.Template)]
     public const string TreasureBox = "TreasureBox";
+    [ContentName(ContentKind.Template)]
     public const string CoinPop = "CoinPop";
+    [ContentName(ContentKind.Template)]
     public const string FloatingScore = "FloatingScore";
+    [ContentName(ContentKind.Template)]
     public const string Diamond = "Diamond";
+    [ContentName(ContentKind.Template)]
     public const string Mushroom = "Mushroom";
+    [ContentName(ContentKind.Template)]
     public const string FireFlower = "BulletBonus";
+    [ContentName(ContentKind.Template)]
     public const string Shield = "Shield";
+    [ContentName(ContentKind.Template)]
     public const string Magnet = "Magnet";
+    [ContentName(ContentKind.Template)]
     public const string Dynamite = "Dynamite";
+    [ContentName(ContentKind.Template)]
     public const string Weight = "WeightBonus";
+    [ContentName(ContentKind.Template)]
     public const string Time = "TimeBonus";
+    [ContentName(ContentKind.Template)]
     public const string Baloon = "Baloon";
     public const string FromBlock = "FromBlock";
     // the same items as blocks release them
+    [ContentName(ContentKind.Template)]
     public const string DiamondFromBlock = Diamond + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string MushroomFromBlock = Mushroom + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string FireFlowerFromBlock = FireFlower + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string BaloonFromBlock = Baloon + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string ShieldFromBlock = Shield + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string MagnetFromBlock = Magnet + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string DynamiteFromBlock = Dynamite + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string WeightFromBlock = Weight + FromBlock;
+    [ContentName(ContentKind.Template)]
     public const string TimeFromBlock = Time + FromBlock;
 
     public const int ItemSortingOrder = 6;

@@ -11,7 +11,9 @@ namespace KevosWorld.Game.Templates;
 /// <summary>The hero's bullet and the shield bubble.</summary>
 public static class ShootingTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string Bullet = PlayerController.BulletTemplateName;
+    [ContentName(ContentKind.Template)]
     public const string PlayerShield = PlayerController.PlayerShieldTemplateName;
     public static readonly string[] BallFrames = { "effects/bullet:ball0", "effects/bullet:ball1" };
     public static readonly string[] BurstFrames = { "effects/bullet:burst0", "effects/bullet:burst1", "effects/bullet:burst2" };

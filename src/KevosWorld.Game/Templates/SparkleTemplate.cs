@@ -1,3 +1,4 @@
+using KevosWorld.Game.Core;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.Tweens;
@@ -7,6 +8,7 @@ namespace KevosWorld.Game.Templates;
 /// <summary>The sparkle where a pickup was taken: a star that grows and breaks up, fading, then removes itself.</summary>
 public static class SparkleTemplate
 {
+    [ContentName(ContentKind.Template)]
     public const string Name = "CollectibleSparkle";
     public const string SpriteFile = "effects/sparkle";
     public static readonly string[] FrameNames = { "s0", "s1", "s2" };

@@ -145,6 +145,12 @@ public class LevelLoadingTests
     [Fact]
     public void Starting_a_level_resets_the_attempt()
     {
+        // The level's own objects add their share to maxScore before the first frame: what a fresh game counts.
+        var fresh = GameFixture.Create();
+        fresh.LoadSceneNow(KevosWorld.Game.Scenes.GameScenes.StartScene(fresh, 1));
+        fresh.Step(GameFixture.Frame);
+        int levelMaxScore = GameManager.Instance.maxScore;
+
         var engine = GameFixture.Create();
         var gm = GameManager.Instance;
         (gm.score, gm.maxScore) = (50, 70);
@@ -154,7 +160,7 @@ public class LevelLoadingTests
         engine.Step(GameFixture.Frame);
 
         Assert.Same(gm, GameManager.Instance);
-        Assert.Equal((0, 0), (gm.score, gm.maxScore));
+        Assert.Equal((0, levelMaxScore), (gm.score, gm.maxScore));
         Assert.Empty(gm.gravityPlatforms);
     }
 }

@@ -21,7 +21,8 @@ internal static class FightScene
     {
         var s = HeroScene.Create(feet, beforeHero: engine =>
         {
-            HeroTemplates.Register(engine.Templates);
+            CheckpointTemplate.Register(engine.Templates);
+            SparkleTemplate.Register(engine.Templates);
             ShootingTemplates.Register(engine.Templates);
             FlowTemplates.Register(engine.Templates);
             InLevelGui.Build(engine);

@@ -14,7 +14,6 @@ public class LevelClassTests
     /// when a class starts to resolve, the test fails until its line is deleted.</summary>
     private static readonly string[] NotYetBuilt =
     [
-        "FinishFlag",
     ];
 
     private static IEnumerable<string> ShippedLevels() =>
