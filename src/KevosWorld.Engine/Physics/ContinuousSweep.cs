@@ -12,7 +12,9 @@ namespace KevosWorld.Engine.Physics;
 /// body's shapes are cast along its velocity against every solid shape it may meet (each moving with its
 /// own velocity); when one would be hit within the step, the step is split at that moment, so the body
 /// arrives touching and the solver meets a shallow contact, as with the library's own sweep: nothing tunnels and nothing is
-/// pushed out sideways. Shapes already touching at the start (the ground under the feet) are not hits.
+/// pushed out sideways. Shapes already touching at the start (the ground under the feet) are not hits, and the
+/// cast follows the velocity those contacts leave: the library sweeps the motion its solver produced, so
+/// gravity pressing a walker into the ground must not read as a fall onto the next piece of ground.
 /// Nothing is allocated once every shape met has been seen.
 /// </summary>
 internal sealed class ContinuousSweep
@@ -30,10 +32,13 @@ internal sealed class ContinuousSweep
     private readonly CollisionFilterDelegate? filter;
     private readonly List<Body> swept = new();
     private TOIInput input = new();
+    private DistanceInput distanceInput;
     private readonly ConditionalWeakTable<Shape, DistanceProxy[]> proxyCache = new();
     private readonly QueryReportFixtureDelegate candidate;
+    private readonly QueryReportFixtureDelegate touchCandidate;
     private Fixture castFixture = null!;
     private int castChild;
+    private Vector2 castVelocity;
     private float castTime;
     private float earliest;
 
@@ -42,6 +47,7 @@ internal sealed class ContinuousSweep
         this.world = world;
         this.filter = filter;
         candidate = OnCandidate;
+        touchCandidate = OnTouchCandidate;
     }
 
     /// <summary>Called for each body before the step; the awake dynamic ones asking for a sweep are kept.</summary>
@@ -75,13 +81,15 @@ internal sealed class ContinuousSweep
         foreach (var body in swept)
         {
             if (!body.Enabled || body.LinearVelocity.Length() * seconds < MinTravel) continue;
+            castVelocity = VelocityLeftByContacts(body);
+            if (castVelocity.Length() * seconds < MinTravel) continue;
             foreach (var fixture in body.FixtureList)
             {
                 if (fixture.IsSensor) continue;
                 castFixture = fixture;
                 for (castChild = 0; castChild < fixture.Shape.ChildCount; castChild++)
                 {
-                    var box = SweptBox(fixture, castChild, body, seconds);
+                    var box = SweptBox(fixture, castChild, body, castVelocity * seconds);
                     world.QueryAABB(candidate, ref box);
                 }
             }
@@ -90,11 +98,43 @@ internal sealed class ContinuousSweep
         return earliest;
     }
 
-    private static AABB SweptBox(Fixture fixture, int child, Body body, float seconds)
+    /// <summary>The body's velocity less what its solver will take away: the part heading into each shape it
+    /// already touches (relative to that shape's own motion).</summary>
+    private Vector2 VelocityLeftByContacts(Body body)
+    {
+        castVelocity = body.LinearVelocity;
+        body.GetTransform(out var xf);
+        foreach (var fixture in body.FixtureList)
+        {
+            if (fixture.IsSensor) continue;
+            castFixture = fixture;
+            for (castChild = 0; castChild < fixture.Shape.ChildCount; castChild++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref xf, castChild);
+                world.QueryAABB(touchCandidate, ref box);
+            }
+        }
+        return castVelocity;
+    }
+
+    private bool OnTouchCandidate(Fixture other)
+    {
+        if (!IsSolidFor(other)) return true;
+        for (int child = 0; child < other.Shape.ChildCount; child++)
+        {
+            if (!TouchingAtStart(other, child, out var output) || output.Distance <= 0f) continue;
+            var normal = (output.PointB - output.PointA) / output.Distance;
+            var relative = castVelocity - other.Body.LinearVelocity;
+            float into = relative.X * normal.X + relative.Y * normal.Y;
+            if (into > 0f) castVelocity -= into * normal;
+        }
+        return true;
+    }
+
+    private static AABB SweptBox(Fixture fixture, int child, Body body, Vector2 move)
     {
         body.GetTransform(out var xf);
         fixture.Shape.ComputeAABB(out var start, ref xf, child);
-        var move = body.LinearVelocity * seconds;
         var end = new AABB(start.LowerBound + move, start.UpperBound + move);
         var lower = new Vector2(MathF.Min(start.LowerBound.X, end.LowerBound.X), MathF.Min(start.LowerBound.Y, end.LowerBound.Y));
         var upper = new Vector2(MathF.Max(start.UpperBound.X, end.UpperBound.X), MathF.Max(start.UpperBound.Y, end.UpperBound.Y));
@@ -103,30 +143,48 @@ internal sealed class ContinuousSweep
 
     private bool OnCandidate(Fixture other)
     {
-        var otherBody = other.Body;
-        if (other.IsSensor || otherBody == castFixture.Body || !otherBody.Enabled) return true;
-        if (filter is not null && !filter(castFixture, other)) return true;
+        if (!IsSolidFor(other)) return true;
         for (int child = 0; child < other.Shape.ChildCount; child++)
         {
             float t = TimeOfImpactWith(other, child);
-            if (t > TouchingFraction && t < earliest) earliest = t;
+            if (t > TouchingFraction && t < earliest && !TouchingAtStart(other, child, out _)) earliest = t;
         }
         return true;
+    }
+
+    private bool IsSolidFor(Fixture other)
+    {
+        var otherBody = other.Body;
+        if (other.IsSensor || otherBody == castFixture.Body || !otherBody.Enabled) return false;
+        return filter is null || filter(castFixture, other);
+    }
+
+    /// <summary>Whether the shapes' skins overlap now, so the library has contact points for them this step;
+    /// <paramref name="output"/> has their cores' closest points.</summary>
+    private bool TouchingAtStart(Fixture other, int otherChild, out DistanceOutput output)
+    {
+        distanceInput.ProxyA = Proxy(castFixture.Shape, castChild);
+        distanceInput.ProxyB = Proxy(other.Shape, otherChild);
+        castFixture.Body.GetTransform(out distanceInput.TransformA);
+        other.Body.GetTransform(out distanceInput.TransformB);
+        distanceInput.UseRadii = false;
+        Distance.ComputeDistance(out output, out _, distanceInput);
+        return output.Distance < castFixture.Shape.Radius + other.Shape.Radius;
     }
 
     private float TimeOfImpactWith(Fixture other, int otherChild)
     {
         input.ProxyA = Proxy(castFixture.Shape, castChild);
         input.ProxyB = Proxy(other.Shape, otherChild);
-        input.SweepA = SweepOf(castFixture.Body, castTime);
-        input.SweepB = SweepOf(other.Body, castTime);
+        input.SweepA = SweepOf(castFixture.Body, castVelocity, castTime);
+        input.SweepB = SweepOf(other.Body, other.Body.LinearVelocity, castTime);
         input.TMax = 1f;
         TimeOfImpact.CalculateTimeOfImpact(out var output, ref input);
         return output.State == TOIOutputState.Touching ? output.T : 1f;
     }
 
-    /// <summary>The body's motion over the step as the library sweeps it: the centre moving with the velocity.</summary>
-    private static Sweep SweepOf(Body body, float seconds)
+    /// <summary>The body's motion over the step as the library sweeps it: the centre moving with <paramref name="velocity"/>.</summary>
+    private static Sweep SweepOf(Body body, Vector2 velocity, float seconds)
     {
         var centre = body.WorldCenter;
         float angle = body.Rotation;
@@ -134,7 +192,7 @@ internal sealed class ContinuousSweep
         {
             LocalCenter = body.LocalCenter,
             C0 = centre,
-            C = centre + body.LinearVelocity * seconds,
+            C = centre + velocity * seconds,
             A0 = angle,
             A = angle + body.AngularVelocity * seconds,
             Alpha0 = 0f,

@@ -71,6 +71,48 @@ public class ContinuousSweepTests
         Assert.Equal(0f, Position(hero).Y, 2);
     }
 
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.013f)] // seams met at another point of the step
+    public void Walking_over_ground_in_pieces_the_sweep_changes_nothing(float offset)
+    {
+        // Gravity holds the walker into the ground, which must not read as a fall onto the next piece: the step
+        // would be split (the drag then takes less, and the split can stop the box on a seam's corner).
+        var discrete = WalkOverTiles(CollisionDetectionMode2D.Discrete, offset);
+        var swept = WalkOverTiles(CollisionDetectionMode2D.Continuous, offset);
+
+        Assert.True(discrete.X > 15f, $"the walk stopped at {discrete}");
+        Assert.Equal(discrete.X, swept.X, 4);
+        Assert.Equal(discrete.Y, swept.Y, 4);
+    }
+
+    /// <summary>Where a hero-sized walker ends after 1.5 s along a floor of unit tiles, in a level's gravity.</summary>
+    private static Vector2 WalkOverTiles(CollisionDetectionMode2D mode, float offset)
+    {
+        var engine = CreateEngine();
+        engine.GetSystem<PhysicsSystem>().Gravity = new Vector2(0f, -35f);
+        for (int i = 0; i < 20; i++)
+            Box(engine, $"tile {i}", new Vector2(offset + i + 0.5f, -0.5f), Vector2.One);
+        var walker = Box(engine, "walker", new Vector2(1f, HeroSize.Y / 2f), HeroSize, BodyKind.Dynamic);
+        var rb = Body(walker);
+        rb.collisionDetectionMode = mode;
+        rb.constraints = RigidbodyConstraints2D.FreezeRotation;
+        rb.drag = 3f;
+        walker.AddComponent<Walk>();
+        engine.Run(75, EngineFixture.Frame);
+        return Position(walker);
+    }
+
+    /// <summary>Walks right at a steady 11 a step, as the hero does.</summary>
+    private sealed class Walk : Behaviour
+    {
+        protected override void FixedUpdate()
+        {
+            var rb = GetComponent<Rigidbody2D>()!;
+            rb.velocity = new Vector2(11f, rb.velocity.Y);
+        }
+    }
+
     [Fact]
     public void Jumping_into_a_ceiling_corner_bumps_the_head_instead_of_sliding_past()
     {
