@@ -16,10 +16,15 @@ namespace KevosWorld.Game.Templates;
 /// </summary>
 public static class FlowTemplates
 {
+    [ContentName(ContentKind.Template)]
     public const string FinishFlag = "FinishFlag";
+    [ContentName(ContentKind.Template)]
     public const string Castle = "Castle";
+    [ContentName(ContentKind.Template)]
     public const string EnableWhenVisibleProxy = "EnableWhenVisibleProxy";
+    [ContentName(ContentKind.Template)]
     public const string MaxScoreForLevelUpdate = "MaxScoreForLevelUpdate";
+    [ContentName(ContentKind.Template)]
     public const string RewardAdNotAvailable = "RewardAdNotAvailable";
 
     public const string FlagSprites = "props/flag";
