@@ -14,7 +14,7 @@ public class MusicTests
     [InlineData(GameMusicManager.WaterMusicClip)]
     [InlineData(GameMusicManager.CastleMusicClip)]
     [InlineData(GameMusicManager.BossMusicClip)]
-    [InlineData("music/menu")]
+    [InlineData(MenuMusicPlayer.MenuMusicClip)]
     public void Each_looping_tune_lasts_at_least_30_seconds_and_joins_its_ends_without_a_click(string name)
     {
         var clip = GameContent.Load().FindClip(name)!;
