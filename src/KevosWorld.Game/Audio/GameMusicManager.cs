@@ -125,9 +125,6 @@ public sealed partial class GameMusicManager : Behaviour
         float seconds = StarMusic?.length ?? StarFallbackSeconds;
         if (StarMusic is null) Debug.LogWarning($"star music '{StarMusicName}' is missing; star power lasts {seconds} s");
         else Switch(StarMusic);
-        // a second star restarts the tune, so it also restarts the hand-back: protection lasts the whole tune
-        CancelInvoke(nameof(PlaySavedClip));
-        CancelInvoke(nameof(DisablePlayerProtected));
         Invoke(nameof(PlaySavedClip), seconds);
         Invoke(nameof(DisablePlayerProtected), seconds);
     }

@@ -16,15 +16,15 @@ public static partial class MenuSceneBuilder
     public const string MenuCaption = "Menu";
     public const string GridCaption = "All levels";
     public const string MapCaption = "Map";
-    public static readonly Vector2 LevelButtonSize = new(112f, 112f);
+    public static readonly Vector2 LevelButtonSize = new(100f, 100f);
 
     /// <summary>Where the 20 buttons of a map page stand: a road that snakes down the page, row by row.</summary>
     public static Vector2 MapPosition(int slot)
     {
         int row = slot / 5, column = slot % 5;
         if (row % 2 == 1) column = 4 - column;
-        float wiggle = (column % 2 == 0 ? 18f : -18f);
-        return new Vector2(-440f + 220f * column, 150f - 125f * row + wiggle);
+        float wiggle = column % 2 == 0 ? 14f : -14f;
+        return new Vector2(-460f + 230f * column, 212f - 130f * row + wiggle);
     }
 
     private static GameObject BuildMap(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
@@ -39,6 +39,7 @@ public static partial class MenuSceneBuilder
             page.AddComponent<Image>().sprite = UIKit.Picture(engine, MenuArt.Backdrop(world));
             UIKit.Label(engine, "Name", page.transform, UIKit.TopCenter, new Vector2(0f, -40f), new Vector2(500f, 60f),
                 WorldCaption + Number(world + 1), KitStyle.TitleText);
+            BuildRoad(engine, page.transform);
             for (int slot = 0; slot < LevelSelectWorldView.ButtonsPerPage; slot++)
             {
                 int level = world * LevelSelectWorldView.ButtonsPerPage + slot + 1;
@@ -66,6 +67,22 @@ public static partial class MenuSceneBuilder
                 bar[i].Caption, bar[i].Click, KitStyle.SmallText * 3 / 2);
         keys.map = map;
         return layer;
+    }
+
+    /// <summary>The dotted road from each level to the next, under the buttons.</summary>
+    private static void BuildRoad(GameEngine engine, Transform page)
+    {
+        var dot = UIKit.Picture(engine, MenuArt.Road);
+        const int DotsBetween = 4;
+        for (int slot = 0; slot + 1 < LevelSelectWorldView.ButtonsPerPage; slot++)
+        {
+            Vector2 from = MapPosition(slot), to = MapPosition(slot + 1);
+            for (int d = 1; d <= DotsBetween; d++)
+            {
+                var at = Vector2.Lerp(from, to, d / (DotsBetween + 1f));
+                UIKit.ImageAt(engine, "Road", page, UIKit.Center, at, new Vector2(16f, 16f), dot).raycastTarget = false;
+            }
+        }
     }
 
     private static GameObject BuildLevelSelect(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
@@ -104,14 +121,15 @@ public static partial class MenuSceneBuilder
     {
         var rect = UIKit.Rect(engine, "LevelButton", parent, UIKit.Center, Vector2.Zero, LevelButtonSize);
         var face = rect.gameObject.AddComponent<NineSlice>();
+        _ = face.Parts; // cut first, so the picture and number lie over the face
         var hit = rect.gameObject.AddComponent<Image>();
         hit.color = Color.Transparent;
-        var picture = UIKit.ImageAt(engine, "Picture", rect.transform, UIKit.Center, new Vector2(0f, 6f), new Vector2(80f, 80f), UIKit.Picture(engine, MenuArt.LevelOpen));
+        var picture = UIKit.ImageAt(engine, "Picture", rect.transform, UIKit.Center, new Vector2(0f, 6f), new Vector2(70f, 70f), UIKit.Picture(engine, MenuArt.LevelOpen));
         picture.raycastTarget = false;
         var number = UIKit.Label(engine, "Number", rect.transform, UIKit.Center, new Vector2(0f, 9f), new Vector2(96f, 60f), "", KitStyle.BodyText);
-        var castle = UIKit.ImageAt(engine, "Castle", rect.transform, UIKit.Center, new Vector2(0f, 6f), new Vector2(64f, 44f), UIKit.Picture(engine, MenuArt.Castle));
+        var castle = UIKit.ImageAt(engine, "Castle", rect.transform, UIKit.Center, new Vector2(0f, 6f), new Vector2(56f, 38f), UIKit.Picture(engine, MenuArt.Castle));
         castle.raycastTarget = false;
-        var stars = UIKit.ImageAt(engine, "Stars", rect.transform, new Vector2(0.5f, 0f), new Vector2(0f, -4f), new Vector2(92f, 28f), null);
+        var stars = UIKit.ImageAt(engine, "Stars", rect.transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(84f, 26f), null);
         stars.raycastTarget = false;
 
         var kit = rect.gameObject.AddComponent<KitButton>();

@@ -64,7 +64,7 @@ public static partial class MenuSceneBuilder
         var backdrop = scenery.AddComponent<Image>();
         backdrop.sprite = UIKit.Picture(engine, MenuArt.Backdrop(0));
         start.camera = scenery;
-        UIKit.ImageAt(engine, "Hero", scenery.transform, UIKit.Center, new Vector2(-400f, -150f), new Vector2(16f, 24f) * Art * 1.5f,
+        UIKit.ImageAt(engine, "Hero", scenery.transform, UIKit.Center, new Vector2(-330f, -110f), new Vector2(16f, 24f) * Art * 1.5f,
             UIKit.Picture(engine, MenuArt.Portraits().First()));
 
         UIKit.Label(engine, "Title", layer.transform, UIKit.TopCenter, new Vector2(0f, -70f), new Vector2(1100f, 120f),

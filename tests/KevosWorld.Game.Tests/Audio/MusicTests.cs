@@ -117,6 +117,8 @@ public class MusicTests
     private static (GameEngine, GameMusicManager) Level()
     {
         var engine = GameFixture.StartLevel(1);
+        // past the get-ready curtain, which holds the game clock
+        for (int i = 0; i < 600 && Time.timeScale == 0f; i++) engine.Step(GameFixture.Frame);
         return (engine, GameManager.Instance.MusicManager!);
     }
 }

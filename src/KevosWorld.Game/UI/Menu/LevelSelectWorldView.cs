@@ -18,7 +18,7 @@ public sealed class LevelSelectWorldView : Behaviour
     public const int Columns = 5;
     public const float SlideSeconds = 0.4f;
     /// <summary>Button spacing and the top row's height, in reference pixels.</summary>
-    public const float Spacing = 150f, TopRow = 190f;
+    public const float Spacing = 140f, TopRow = 200f;
 
     /// <summary>Makes one level button under the page (the button template).</summary>
     public Func<Transform, LevelButton>? buttonTemplate;

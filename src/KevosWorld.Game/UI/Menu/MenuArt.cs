@@ -24,6 +24,7 @@ public static class MenuArt
     [ContentName(ContentKind.Sprite)] public const string Clock = Sheet + ":clock";
     [ContentName(ContentKind.Sprite)] public const string Reveal = Sheet + ":reveal";
     [ContentName(ContentKind.Sprite)] public const string Video = Sheet + ":video";
+    [ContentName(ContentKind.Sprite)] public const string Road = Sheet + ":road";
     [ContentName(ContentKind.Sprite)] public const string Coin = "items/coin:spin0";
 
     public const int WorldBackdrops = 6;
