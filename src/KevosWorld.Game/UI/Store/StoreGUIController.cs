@@ -140,7 +140,18 @@ public sealed partial class StoreGUIController : Behaviour
     private static bool TryIndex(string entry, out int index) =>
         int.TryParse(entry, NumberStyles.Integer, CultureInfo.InvariantCulture, out index) && index is >= 0 and < CharacterCount;
 
-    private static void SetTitle(GameObject? tile, string title) => SetLabel(Child(tile, TitleChild), title);
+    private static void SetTitle(GameObject? tile, string title) => SetLabel(Child(tile, TitleChild), WrapTitle(title));
+
+    /// <summary>A title too long for one line of a tile goes on two, broken at the space nearest its middle.</summary>
+    public static string WrapTitle(string title)
+    {
+        const int OneLine = 14;
+        if (title.Length <= OneLine) return title;
+        int best = -1;
+        for (int i = 0; i < title.Length; i++)
+            if (title[i] == ' ' && (best < 0 || Math.Abs(i - title.Length / 2) < Math.Abs(best - title.Length / 2))) best = i;
+        return best < 0 ? title : title[..best] + "\n" + title[(best + 1)..];
+    }
 
     /// <summary>The nearest descendant called <paramref name="name"/> (a tile's labels may sit inside its button).</summary>
     internal static GameObject? Child(GameObject? parent, string name)

@@ -52,7 +52,8 @@ public static class StoreWindow
         var prices = new GameObject[items.Length];
         for (int i = 0; i < items.Length; i++)
         {
-            var (tile, price) = ItemTileAt(engine, panel, items[i].Name, new Vector2(-475f + 190f * i, 110f), items[i].Icon, items[i].Buy, withCoin: i < 5);
+            var (tile, price) = ItemTileAt(engine, panel, items[i].Name, new Vector2(-475f + 190f * i, 110f), items[i].Icon, items[i].Buy,
+                withCoin: i < 4, priceSize: i < 4 ? KitStyle.SmallText * 3 / 2 : KitStyle.SmallText);
             tiles[i] = tile;
             prices[i] = price;
         }
@@ -85,18 +86,19 @@ public static class StoreWindow
         return window.gameObject;
     }
 
-    private static (GameObject Tile, GameObject Price) ItemTileAt(GameEngine engine, Transform panel, string name, Vector2 at, string icon, Action buy, bool withCoin)
+    private static (GameObject Tile, GameObject Price) ItemTileAt(GameEngine engine, Transform panel, string name, Vector2 at, string icon, Action buy,
+        bool withCoin, int priceSize)
     {
         var tile = UIKit.Rect(engine, name, panel, UIKit.Center, at, ItemTile);
         tile.gameObject.AddComponent<NineSlice>().SetSprite(UIKit.Picture(engine, KitStyle.Picture(KitStyle.BoxFrame)));
         UIKit.Label(engine, StoreGUIController.TitleChild, tile.transform, UIKit.TopCenter, new Vector2(0f, -14f), new Vector2(170f, 60f), "",
             KitStyle.SmallText, color: KitStyle.Ink, shadow: false);
-        UIKit.ImageAt(engine, "Icon", tile.transform, UIKit.Center, new Vector2(0f, 14f), new Vector2(84f, 84f), UIKit.Picture(engine, icon)).raycastTarget = false;
-        var note = UIKit.Label(engine, "Note", tile.transform, UIKit.Center, new Vector2(0f, -46f), new Vector2(170f, 30f), StoreGUIController.OnlyInALevelText,
+        UIKit.ImageAt(engine, "Icon", tile.transform, UIKit.Center, new Vector2(0f, 22f), new Vector2(66f, 66f), UIKit.Picture(engine, icon)).raycastTarget = false;
+        var note = UIKit.Label(engine, "Note", tile.transform, UIKit.Center, new Vector2(0f, -30f), new Vector2(170f, 30f), StoreGUIController.OnlyInALevelText,
             KitStyle.SmallText, color: KitStyle.Ink, shadow: false);
         note.gameObject.SetActive(false);
         var button = UIKit.Button(engine, StoreGUIController.ButtonChild, tile.transform, new Vector2(0.5f, 0f), new Vector2(0f, 12f), new Vector2(160f, 60f), "", buy,
-            KitStyle.SmallText * 3 / 2);
+            priceSize);
         if (withCoin)
         {
             UIKit.ImageAt(engine, "Coin", button.transform, new Vector2(0f, 0.5f), new Vector2(26f, 3f), new Vector2(20f, 28f), UIKit.Picture(engine, MenuArt.Coin))
