@@ -75,7 +75,8 @@ public sealed class LevelButton : Behaviour
         gm.loadingGUIMenu?.SetActive(true);
         gm.CurrentLevel = lvl;
         // one drawn frame of the loading cover before the level is built
-        StartCoroutine(LoadAfterAFrame());
+        if (isActiveAndEnabled) StartCoroutine(LoadAfterAFrame());
+        else SceneManager.LoadScene(SceneNames.GameScene);
     }
 
     private IEnumerator LoadAfterAFrame()
