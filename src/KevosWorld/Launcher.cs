@@ -79,6 +79,10 @@ public static class Launcher
         engine.GetSystem<PrefsSystem>().Open(paths.PrefsFile);
         var settingsStore = new SettingsStore(paths.SettingsFile, line => engine.Log.Write(LogLevel.Warning, line));
         var settings = settingsStore.Load();
+        var gameSettings = Game.UI.Settings.GameSettings.Of(engine);
+        gameSettings.Use(settings);
+        gameSettings.save = settingsStore.Save;
+        Game.Services.LinkOpener.Of(engine).open = DesktopLinks.Open;
 
         string startScene = GameStartup.Setup(new StartupContext(engine, art, paths, options));
         engine.LoadSceneNow(startScene);

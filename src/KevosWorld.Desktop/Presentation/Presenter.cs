@@ -23,6 +23,9 @@ public sealed class Presenter : IDisposable
 
     public RenderTarget2D Target { get; }
 
+    /// <summary>Scale by whole numbers (the default) or fit the window.</summary>
+    public bool IntegerScaling { get; set; } = true;
+
     /// <summary>Where the picture sits in the window, as of the last <see cref="Present"/>.</summary>
     public Rectangle Placement { get; private set; } = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);
 
@@ -36,7 +39,7 @@ public sealed class Presenter : IDisposable
     {
         device.SetRenderTarget(null);
         var viewport = device.PresentationParameters;
-        Placement = VirtualScreen.Placement(viewport.BackBufferWidth, viewport.BackBufferHeight);
+        Placement = VirtualScreen.Placement(viewport.BackBufferWidth, viewport.BackBufferHeight, IntegerScaling);
         device.Clear(Color.Black);
         batch.Begin(SpriteSortMode.Immediate, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
         batch.Draw(Target, Placement, Color.White);
