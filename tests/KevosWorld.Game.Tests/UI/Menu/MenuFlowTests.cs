@@ -28,6 +28,23 @@ public class MenuFlowTests
         Assert.NotNull(later.Focused!.GetComponent<LevelButton>());
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Back_to_the_menu_and_the_end_of_the_last_level_open_the_map(bool pastTheLastLevel)
+    {
+        var engine = GameFixture.StartLevel(3); // the last level shipped
+        var menus = GameManager.Of(engine).gameMenusController!;
+        if (pastTheLastLevel) menus.loadNextLevelWithoutInterstitial();
+        else menus.GoToMenu();
+        engine.Run(10, GameFixture.Frame);
+
+        Assert.Equal(SceneNames.MenuScene, engine.Scenes.ActiveName);
+        var start = GameObject.FindObjectsOfType<StartGame>().Single();
+        Assert.True(start.levelsMap!.activeSelf);
+        Assert.True(start.MenuGUI!.activeSelf); // started with a level: this is the run's first menu visit
+    }
+
     [Fact]
     public void The_sound_switch_is_stored_with_its_old_meaning_and_silences_everything()
     {
