@@ -15,6 +15,10 @@ public static class LevelWindows
         menus.StoreGUI = StoreWindow.Build(engine, canvas, menus.ResumeGame);
         GameObject? settings = null;
         settings = SettingsWindow.Build(engine, canvas, () => settings!.SetActive(false));
+        var sounds = canvas.gameObject.GetComponent<Audio.SoundsManager>() ?? canvas.gameObject.AddComponent<Audio.SoundsManager>();
+        foreach (var window in new[] { menus.StoreGUI, settings })
+            foreach (var button in window.GetComponentsInChildren<Kit.KitButton>(true))
+                button.onClick.AddListener(sounds.PlayButtonClick);
         return () => settings.SetActive(true);
     }
 }
