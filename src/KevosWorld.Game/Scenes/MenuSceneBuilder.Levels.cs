@@ -106,6 +106,7 @@ public static partial class MenuSceneBuilder
         background.AddComponent<Image>();
         var view = rect.gameObject.AddComponent<LevelSelectWorldView>();
         view.BackgroundObject = background;
+        view.title = UIKit.Label(engine, "Name", rect.transform, UIKit.TopCenter, new Vector2(0f, -40f), new Vector2(500f, 60f), "", KitStyle.TitleText);
         view.backgroundSprites = backdrops;
         view.buttonTemplate = page => LevelButtonAt(engine, page, keys);
         view.prevButton = UIKit.IconButton(engine, "Prev", rect.transform, new Vector2(0f, 0.5f), new Vector2(60f, -20f), new Vector2(84f, 100f),

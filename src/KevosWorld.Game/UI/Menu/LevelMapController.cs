@@ -21,10 +21,10 @@ public sealed class LevelMapController : Behaviour
     /// <summary>Before the first frame: the game clock runs at normal speed.</summary>
     protected override void Start() => Time.timeScale = 1f;
 
-    /// <summary>Each time the map is shown.</summary>
+    /// <summary>Each time the map is shown: the page that holds the highest unlocked level (a world is 20 levels).</summary>
     protected override void OnEnable()
     {
-        currentWorld = Math.Clamp(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl) / 10, 0, LastPage);
+        currentWorld = Math.Clamp(LevelSelectWorldView.PageOf(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl)), 0, LastPage);
         for (int i = 0; i < worldsObjects.Length; i++) worldsObjects[i].SetActive(i == currentWorld);
         SetArrows();
     }

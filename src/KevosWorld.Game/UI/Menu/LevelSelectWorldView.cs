@@ -27,10 +27,15 @@ public sealed class LevelSelectWorldView : Behaviour
     public GameObject? prevButton;
     public GameObject? nextButton;
     public float cameraWidth;
+    /// <summary>The page's heading, "World" and its number.</summary>
+    public Text? title;
 
     public List<LevelButton> Buttons { get; } = new();
 
     public static int PageCount => (StaticStrings.LevelsCount + ButtonsPerPage - 1) / ButtonsPerPage;
+
+    /// <summary>The page that holds <paramref name="level"/> (page 0 for no level yet): levels 1..20 are on page 0.</summary>
+    public static int PageOf(int level) => Math.Max(0, level - 1) / ButtonsPerPage;
 
     /// <summary>Where the button in row <paramref name="r"/> and column <paramref name="c"/> sits on its page.</summary>
     public static Vector2 ButtonPosition(int r, int c) => new(Spacing * (c - 2), TopRow - Spacing * r);
@@ -41,6 +46,7 @@ public sealed class LevelSelectWorldView : Behaviour
         if (BackgroundObject?.GetComponent<Image>() is { } background && backgroundSprites.Length > 0)
             background.sprite = backgroundSprites[Math.Min(index, backgroundSprites.Length - 1)];
         transform.localPosition = new Vector3(cameraWidth * index, 0f, 0f);
+        if (title is not null) title.text = Scenes.MenuSceneBuilder.WorldCaption + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture);
         CreateButtons(index);
         if (index == 0) prevButton?.SetActive(false);
         if (index == PageCount - 1) nextButton?.SetActive(false);

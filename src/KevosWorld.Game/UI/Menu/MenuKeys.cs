@@ -60,7 +60,7 @@ public sealed class MenuKeys : Behaviour
     {
         grid?.SetActive(true);
         menu?.ShowLevelSelectGUI();
-        var page = menu?.WorldViews.ElementAtOrDefault(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl) / LevelSelectWorldView.ButtonsPerPage);
+        var page = menu?.WorldViews.ElementAtOrDefault(LevelSelectWorldView.PageOf(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl)));
         Focus(BestButton(page?.Buttons));
     }
 

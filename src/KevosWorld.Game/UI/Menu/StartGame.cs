@@ -158,7 +158,8 @@ public sealed class StartGame : Behaviour
         if (ButtonsGUI?.GetComponent<RectTransform>() is not { } rect || levelSelectWorldView is null) return;
         float w = getCameraWidth();
         int m = PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl);
-        float shift = w * rect.transform.localScale.X * (m / LevelSelectWorldView.ButtonsPerPage);
+        // the page that holds level m (level 20 is on the first page, not the second)
+        float shift = w * rect.transform.localScale.X * LevelSelectWorldView.PageOf(m);
         rect.offsetMin -= new Vector2(shift, 0f);
         rect.offsetMax -= new Vector2(shift, 0f);
         for (int index = 0; index < LevelSelectWorldView.PageCount; index++)

@@ -52,7 +52,9 @@ public class LevelSelectionTests
     // highest unlocked level stored, the page the map opens on
     [Theory]
     [InlineData(0, 0)]
-    [InlineData(10, 1)]   // finishing level 9 unlocks 10: the next visit opens on world 2
+    [InlineData(10, 0)]   // worlds are 20 levels: level 10 is on the first page
+    [InlineData(20, 0)]   // the page that holds level 20, not the one after it
+    [InlineData(21, 1)]   // finishing level 20 unlocks 21: the next visit opens on world 2
     [InlineData(119, 5)]
     [InlineData(500, 5)]  // never past the last page
     public void The_map_opens_on_the_page_of_the_highest_unlocked_level_with_arrows_only_where_pages_are(int maxUnlocked, int page)
@@ -89,10 +91,12 @@ public class LevelSelectionTests
         Assert.True(GameManager.Of(menu.Engine).canSlideWorlds);
     }
 
-    [Fact]
-    public void The_generated_pages_start_on_the_page_of_the_highest_unlocked_level()
+    [Theory]
+    [InlineData(45, 2)]
+    [InlineData(40, 1)]   // level 40 is the last of the second page
+    public void The_generated_pages_start_on_the_page_of_the_highest_unlocked_level(int maxUnlocked, int page)
     {
-        var menu = MenuFixture.Start(() => PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, 45));
-        Assert.Equal(-2 * StartGame.getCameraWidth(), menu.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
+        var menu = MenuFixture.Start(() => PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, maxUnlocked));
+        Assert.Equal(-page * StartGame.getCameraWidth(), menu.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
     }
 }
