@@ -24,7 +24,7 @@ public static partial class MenuSceneBuilder
         int row = slot / 5, column = slot % 5;
         if (row % 2 == 1) column = 4 - column;
         float wiggle = column % 2 == 0 ? 14f : -14f;
-        return new Vector2(-460f + 230f * column, 212f - 130f * row + wiggle);
+        return new Vector2(-440f + 220f * column, 212f - 130f * row + wiggle);
     }
 
     private static GameObject BuildMap(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
