@@ -6,18 +6,16 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Bench;
 
 /// <summary>
-/// One engine frame (one physics step) of a settled scene: 1000 behaviours with a tiny Update, and 200
-/// dynamic 1×1 boxes resting on a 400-unit floor given as one merged tile-map box, asleep or kept awake
-/// (then they touch the floor every step: solver work and a stay callback per box). Goal: under 1 ms and
-/// no allocation per frame.
+/// One engine frame (one physics step) of a settled scene: 1000 behaviours with a tiny Update, and 200 to
+/// 3200 dynamic 1×1 boxes resting two units apart on a floor given as one merged tile-map box, asleep or
+/// kept awake (then they touch the floor every step: solver work and a stay callback per box). Goal: under
+/// 1 ms at 200 boxes, no allocation per frame, and sleeping boxes costing the same per box at any count.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class PhysicsStepBenchmark
 {
     private const int Behaviours = 1000;
-    private const int Boxes = 200;
-    private const float FloorHalfWidth = 200f;
     private const double Frame = 0.02;
     private const int WarmFrames = 400; // 8 s: every box has landed and gone to sleep
 
@@ -26,6 +24,11 @@ public class PhysicsStepBenchmark
     /// <summary>False keeps every box awake, so the solver and contact callbacks work each step.</summary>
     [Params(true, false)]
     public bool BoxesSleep { get; set; }
+
+    [Params(200, 800, 3200)]
+    public int Boxes { get; set; }
+
+    private float FloorHalfWidth => Boxes;
 
     [GlobalSetup]
     public void Setup()

@@ -1,3 +1,17 @@
 using BenchmarkDotNet.Running;
+using KevosWorld.Bench.Level;
 
+// "long-level IN OUT N" writes a stretched copy of a level for render benchmarks, "level-load N" times
+// loading level N; anything else runs benchmarks.
+if (args is [LongLevel.Command, var source, var target, var times])
+{
+    LongLevel.Write(source, target, int.Parse(times, System.Globalization.CultureInfo.InvariantCulture));
+    return 0;
+}
+if (args is [LevelLoadTimer.Command, var level, ..] && int.TryParse(level, out int number))
+{
+    LevelLoadTimer.Run(number, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+return 0;

@@ -28,6 +28,7 @@ public sealed class DesktopHost : Game
     private readonly GraphicsDeviceManager graphics;
     private readonly WindowState windowState;
     private readonly Stopwatch frameClock = new();
+    private readonly FramePacer? pacer;
     private InputPump? input;
     private Presenter? presenter;
     private FrameRenderer? renderer;
@@ -40,6 +41,7 @@ public sealed class DesktopHost : Game
     public readonly record struct DisplayChoice(bool Fullscreen, bool VSync, bool IntegerScaling, bool ShowFps);
     private bool screenshotRequested;
     private long frameWorkTicks;
+    private bool pacedOnce;
 
     public DesktopHost(GameEngine engine, GameArt art, DesktopHostOptions options)
     {
@@ -56,6 +58,9 @@ public sealed class DesktopHost : Game
         };
         IsFixedTimeStep = options.FixedTimeStep && !options.Benchmark;
         TargetElapsedTime = TimeSpan.FromSeconds(1.0 / TargetFramesPerSecond);
+        // MonoGame's loop only waits with its fixed step; without it, vsync is all that holds the rate, and
+        // a virtual screen or a driver that ignores the swap interval has none.
+        if (!IsFixedTimeStep && !options.Benchmark) pacer = new FramePacer(options.FrameRate);
         IsMouseVisible = true;
         Window.Title = DesktopHostOptions.WindowTitle;
         Window.AllowUserResizing = true;
@@ -90,6 +95,7 @@ public sealed class DesktopHost : Game
         Window.KeyDown += (_, e) => OnWindowKey(e.Key, true);
         Window.KeyUp += (_, e) => OnWindowKey(e.Key, false);
         Deactivated += (_, _) => input?.FocusLost();
+        PaceToDisplay();
         base.Initialize();
     }
 
@@ -106,12 +112,14 @@ public sealed class DesktopHost : Game
     protected override void UnloadContent()
     {
         audio?.Dispose();
+        input?.Dispose();
         renderer?.Dispose();
         presenter?.Dispose();
     }
 
     protected override void Update(GameTime gameTime)
     {
+        pacer?.WaitForNextFrame();
         long start = Stopwatch.GetTimestamp();
         if (toggleFullscreenRequested) ToggleFullscreen();
         if (pendingDisplay is { } choice) ApplyDisplay(choice);
@@ -126,18 +134,26 @@ public sealed class DesktopHost : Game
     protected override void Draw(GameTime gameTime)
     {
         long start = Stopwatch.GetTimestamp();
-        presenter!.BeginFrame(FrameRenderer.BackgroundColor(engine));
-        renderer!.Draw(engine);
+        bool covered = renderer!.Prepare(engine);
+        presenter!.BeginFrame(covered ? null : FrameRenderer.BackgroundColor(engine));
+        renderer.Draw(engine);
         if (showFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();
         long drawTicks = Stopwatch.GetTimestamp() - start;
-        Benchmark.AddDraw(drawTicks);
+        Benchmark.AddDraw(drawTicks, GraphicsDevice.Metrics.DrawCount);
         FramesDrawn++;
+        if (FramesDrawn == 1) LogStartTime();
         Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
         if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
         base.Draw(gameTime);
+    }
+
+    /// <summary>Kept on purpose: how long a player waits for the first picture, measured from the process start.</summary>
+    private void LogStartTime()
+    {
+        Log.Write(LogLevel.Info, $"first frame {ProcessAge.Now().TotalSeconds:0.00} s after start");
     }
 
     private void Finish()
@@ -179,6 +195,19 @@ public sealed class DesktopHost : Game
         toggleFullscreenRequested = false;
         windowState.Toggle(DisplaySize());
         ApplyWindowMode();
+        PaceToDisplay();
+    }
+
+    /// <summary>The display's own rate when it tells one, the configured rate otherwise.</summary>
+    private void PaceToDisplay()
+    {
+        if (pacer is null) return;
+        double? display = DisplayRefresh.Of(Window.Handle);
+        double rate = display ?? options.FrameRate;
+        if (pacedOnce && Math.Abs(rate - pacer.FramesPerSecond) < 0.5) return;
+        pacedOnce = true;
+        pacer.SetRate(rate);
+        Log.Write(LogLevel.Info, $"frames paced to {rate:0} a second ({(display is null ? "the display tells no rate" : "the display's rate")})");
     }
 
     private void ApplyWindowMode()

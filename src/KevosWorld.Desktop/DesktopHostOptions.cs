@@ -13,6 +13,9 @@ public sealed record DesktopHostOptions
     /// <summary>Step at a fixed 60 Hz (MonoGame's fixed step) instead of once per drawn frame.</summary>
     public bool FixedTimeStep { get; init; }
 
+    /// <summary>The rate frames are held to when the display does not pace them (no or ignored vsync).</summary>
+    public double FrameRate { get; init; } = 60.0;
+
     public bool ShowFps { get; init; }
     /// <summary>Whole-number picture scales (crisp) or fit the window.</summary>
     public bool IntegerScaling { get; init; } = true;

@@ -19,6 +19,7 @@ public static class GameSetup
     {
         Layers.Define(engine.GetSystem<PhysicsSystem>());
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
+        engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().UseRanges(SavedValueRanges.All);
         var content = GameContent.Load(contentRoot);
         content.RegisterInto(engine);
         PlayerTemplate.Register(engine.Templates);
@@ -27,6 +28,12 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
+        HeroTemplates.Register(engine.Templates);
+        EnemyTemplates.Register(engine.Templates);
+        PickupTemplates.Register(engine.Templates);
+        BlockTemplates.Register(engine.Templates);
+        ShootingTemplates.Register(engine.Templates);
+        FlowTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

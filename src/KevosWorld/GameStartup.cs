@@ -1,3 +1,7 @@
+using KevosWorld.Engine.Content;
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Game.Templates;
+
 namespace KevosWorld;
 
 /// <summary>
@@ -7,9 +11,25 @@ namespace KevosWorld;
 /// </summary>
 public static class GameStartup
 {
+    /// <exception cref="ContentException">Level 1, which every other level falls back to, cannot be played.</exception>
     public static string Setup(StartupContext context)
     {
-        Game.GameSetup.Configure(context.Engine, Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
+        var content = Game.GameSetup.Configure(context.Engine, Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
+        CheckFallbackLevel(content.Root);
         return Game.Scenes.GameScenes.StartScene(context.Engine, context.Options.Level);
+    }
+
+    private static void CheckFallbackLevel(string contentRoot)
+    {
+        int level = Game.Core.LevelLoader.FallbackLevel;
+        string file = LevelTemplates.LevelFile(Path.Combine(contentRoot, "levels"), level);
+        try
+        {
+            LevelTemplates.Read(file, contentRoot);
+        }
+        catch (TmxException e)
+        {
+            throw new ContentException(file, e.LineNumber, $"level {level} cannot be played: {e.Problem}", e);
+        }
     }
 }

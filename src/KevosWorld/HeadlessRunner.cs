@@ -7,7 +7,7 @@ namespace KevosWorld;
 /// <summary>
 /// Runs the engine with no window. With a frame count (given, or a replay's length) it steps flat out at
 /// 60 frames per game second, or at the replay's recorded frame times (tests, bots); without one it keeps
-/// real time until interrupted.
+/// real time until interrupted. A recording that fails ends the run early (the launcher reports it).
 /// </summary>
 public static class HeadlessRunner
 {
@@ -17,8 +17,9 @@ public static class HeadlessRunner
     {
         if (frames is { } n)
         {
-            for (int i = 0; i < n; i++) engine.Step(session.StepDelta(FrameSeconds));
-            engine.Log.Write(LogLevel.Info, $"headless run finished after {n} frames");
+            int i = 0;
+            for (; i < n && session.Failure is null; i++) engine.Step(session.StepDelta(FrameSeconds));
+            engine.Log.Write(LogLevel.Info, session.Failure is null ? $"headless run finished after {n} frames" : $"headless run stopped after {i} frames");
             return Launcher.ExitOk;
         }
         return RunUntilInterrupted(engine, session);
@@ -33,7 +34,7 @@ public static class HeadlessRunner
         {
             var clock = Stopwatch.StartNew();
             double next = 0;
-            while (!Volatile.Read(ref stop))
+            while (!Volatile.Read(ref stop) && session.Failure is null)
             {
                 engine.Step(session.StepDelta(FrameSeconds));
                 next += FrameSeconds;

@@ -9,6 +9,8 @@ namespace KevosWorld;
 /// Where a run's input comes from and where it goes: the devices, a --replay file, and a --record file.
 /// Both hosts ask <see cref="StepDelta"/> for the time to step each frame with, so a replay steps with
 /// the recorded frame times in the window as headless, and a recording notes the time actually used.
+/// A recording that cannot be written (a full disk) stops with one error line naming the file, and
+/// <see cref="Failure"/> asks the host to end the run.
 /// </summary>
 public sealed class InputSession : IDisposable
 {
@@ -17,15 +19,18 @@ public sealed class InputSession : IDisposable
 
     private readonly InputReplayer? replayer;
     private readonly InputRecorder? recorder;
+    private readonly Log? log;
+    private bool failureReported;
 
-    private InputSession(InputReplayer? replayer, InputRecorder? recorder)
+    private InputSession(InputReplayer? replayer, InputRecorder? recorder, Log? log)
     {
         this.replayer = replayer;
         this.recorder = recorder;
+        this.log = log;
     }
 
     /// <summary>Devices only: steps with the real frame time.</summary>
-    public static InputSession Live { get; } = new(null, null);
+    public static InputSession Live { get; } = new(null, null, null);
 
     /// <summary>Reads the --replay file, if one was given, before anything is opened.</summary>
     /// <exception cref="IOException">The file cannot be read (the message names it).</exception>
@@ -49,8 +54,12 @@ public sealed class InputSession : IDisposable
             input.StartRecording(recorder);
             engine.Log.Write(LogLevel.Info, $"recording input to {Path.GetFullPath(recordPath!)}");
         }
-        return new InputSession(replayer, recorder);
+        return new InputSession(replayer, recorder, engine.Log);
     }
+
+    /// <summary>Why the recording stopped ("FILE: cannot write the input recording: reason"), or null
+    /// while all is well. The run should end, with exit code 1, once this is set.</summary>
+    public string? Failure => recorder?.Failure;
 
     public bool IsReplaying => replayer is { IsFinished: false };
 
@@ -61,11 +70,24 @@ public sealed class InputSession : IDisposable
     /// while a replay runs. A recording notes the value returned.</summary>
     public double StepDelta(double realDelta)
     {
+        ReportFailure();
         double delta = IsReplaying ? replayer!.NextFrameDelta ?? DefaultReplayFrameSeconds : realDelta;
         recorder?.NoteFrameDelta(delta);
         return delta;
     }
 
-    /// <summary>Closes the recording with its frame count.</summary>
-    public void Dispose() => recorder?.Dispose();
+    /// <summary>Closes the recording with its frame count (a failure to write it is reported, not thrown).</summary>
+    public void Dispose()
+    {
+        recorder?.Dispose();
+        ReportFailure();
+    }
+
+    // One line, in the log and (through its console sink) on the terminal, the first time only.
+    private void ReportFailure()
+    {
+        if (failureReported || Failure is not { } failure) return;
+        failureReported = true;
+        log?.Write(LogLevel.Error, $"{CommandLineParser.ProgramName}: {failure}; the recording stopped");
+    }
 }

@@ -45,12 +45,14 @@ public static class Launcher
     {
         try
         {
-            paths = options.DataDir is { } dir ? DataPaths.FromDataDir(dir) : DataPaths.FromEnvironment();
+            if (options.DataDir is { } dir && File.Exists(dir))
+                throw new ArgumentException($"--data-dir {dir} is not a folder (a file is there)");
+            paths = options.DataDir is { } folder ? DataPaths.FromDataDir(folder) : DataPaths.FromEnvironment();
             return true;
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException or NotSupportedException or PathTooLongException)
         {
-            stderr.WriteLine($"{CommandLineParser.ProgramName}: {e.Message}");
+            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: {e.Message}"));
             paths = null!;
             return false;
         }
@@ -65,7 +67,7 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            stderr.WriteLine($"{CommandLineParser.ProgramName}: cannot create the game's folders ({paths}): {e.Message}");
+            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: cannot create the game's folders ({paths}): {e.Message}"));
             return ExitFailure;
         }
         var engine = new GameEngine();
@@ -84,7 +86,7 @@ public static class Launcher
         gameSettings.save = settingsStore.Save;
         Game.Services.LinkOpener.Of(engine).open = DesktopLinks.Open;
 
-        string startScene = GameStartup.Setup(new StartupContext(engine, art, paths, options));
+        if (!TrySetUp(engine, new StartupContext(engine, art, paths, options), out var startScene)) return ExitFailure;
         engine.LoadSceneNow(startScene);
 
         if (!TryStartInput(engine, replay, options, out var session)) return ExitFailure;
@@ -96,7 +98,7 @@ public static class Launcher
                 : WindowRunner.Run(engine, art, options, paths, settings, settingsStore, session, stdout);
         }
         engine.GetSystem<PrefsSystem>().Store.FlushIfDirty();
-        return code;
+        return session.Failure is null ? code : ExitFailure;
     }
 
     /// <summary>A missing or broken replay file stops the start before anything is created.</summary>
@@ -109,7 +111,8 @@ public static class Launcher
         }
         catch (Exception e) when (e is IOException or FormatException)
         {
-            stderr.WriteLine($"{CommandLineParser.ProgramName}: {e.Message}");
+            // The message can quote the file: escaped and capped.
+            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: {e.Message}"));
             replay = null;
             return false;
         }
@@ -131,6 +134,23 @@ public static class Launcher
         }
     }
 
+    /// <summary>The game registers its scenes; content it cannot start without (level 1) ends the run
+    /// here with one line naming the file and the fault.</summary>
+    private static bool TrySetUp(GameEngine engine, StartupContext context, out string startScene)
+    {
+        try
+        {
+            startScene = GameStartup.Setup(context);
+            return true;
+        }
+        catch (ContentException e)
+        {
+            engine.Log.Write(LogLevel.Error, $"{CommandLineParser.ProgramName}: {e.Message}");
+            startScene = "";
+            return false;
+        }
+    }
+
     private static bool TryLoadArt(GameEngine engine, TextWriter stderr, out GameArt art)
     {
         string root = Path.Combine(AppContext.BaseDirectory, ContentFolder);
@@ -143,7 +163,7 @@ public static class Launcher
         catch (ContentException e)
         {
             engine.Log.Write(LogLevel.Error, $"cannot load the game's pictures: {e.Message}");
-            stderr.WriteLine($"{CommandLineParser.ProgramName}: cannot load the game's pictures: {e.Message}");
+            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: cannot load the game's pictures: {e.Message}"));
             art = null!;
             return false;
         }

@@ -34,10 +34,11 @@ public static class WindowRunner
             ScreenshotFolder = paths.StateDir,
             Benchmark = benchmark,
         };
+        DesktopHost? running = null;
         DesktopHost host;
         try
         {
-            host = new DesktopHost(engine, art, hostOptions) { StepDelta = session.StepDelta };
+            host = running = new DesktopHost(engine, art, hostOptions) { StepDelta = delta => StepOrStop(session, running, delta) };
         }
         catch (Exception e)
         {
@@ -63,6 +64,14 @@ public static class WindowRunner
         }
         gameSettings.Applied -= Apply;
         return Launcher.ExitOk;
+    }
+
+    /// <summary>A failed recording closes the window at the next frame.</summary>
+    private static double StepOrStop(InputSession session, DesktopHost? host, double realDelta)
+    {
+        double delta = session.StepDelta(realDelta);
+        if (session.Failure is not null) host?.Exit();
+        return delta;
     }
 
     private static int CannotOpen(GameEngine engine, Exception e)

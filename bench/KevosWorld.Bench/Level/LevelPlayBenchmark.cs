@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using BenchmarkDotNet.Attributes;
 using KevosWorld.Bench.Level;
+using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Prefs;
 using KevosWorld.Game;
@@ -11,9 +12,10 @@ namespace KevosWorld.Bench;
 
 /// <summary>
 /// Level 1 as the headless executable runs it (the whole scene: camera, backdrops, music, controls, level
-/// and hero), with the hero walking and jumping back and forth over the first hill on scripted keys.
+/// and hero), with the hero walking and jumping back and forth over the first hill on scripted keys, and
+/// sounds going to a silent output as they would to the speakers (not to the tests' recorder).
 /// <see cref="PhysicsStep"/> is the cost of the game per physics step (six 60 Hz frames hold five 0.02 s
-/// steps); <see cref="Frame"/> is one 60 Hz frame. Goal: under 50 µs and no allocation per step.
+/// steps); <see cref="Frame"/> is one 60 Hz frame. Goal: under 50 µs and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -36,6 +38,7 @@ public class LevelPlayBenchmark
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        engine.GetSystem<AudioSystem>().SetBackend(new SilentAudio());
         script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
         for (int i = 0; i < WarmFrames; i++) StepFrame();
         if (GameManager.Instance.playerController is not { } hero || hero.isDead)

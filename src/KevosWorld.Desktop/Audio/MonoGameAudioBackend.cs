@@ -14,6 +14,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
     private readonly Dictionary<VoiceHandle, MonoGameVoice> voices = new();
     private readonly Dictionary<VoiceHandle, (AudioClip Clip, VoiceParameters Parameters)> started = new();
     private readonly HashSet<VoiceHandle> pausedVoices = new();
+    // Finished sounds leave their instance and voice object here for the next sound of the same clip.
+    private readonly Dictionary<SoundEffect, Stack<SoundEffectInstance>> idleInstances = new(ReferenceEqualityComparer.Instance);
+    private readonly Stack<MonoGameVoice> idleVoices = new();
     private bool masterPaused;
 
     /// <summary>Opens the sound device.</summary>
@@ -31,7 +34,7 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         Stop(voice);
         if (clip.samples == 0) return; // nothing to hear; the audio system ends it on its own
         var (effect, pcm) = EffectFor(clip);
-        var v = new MonoGameVoice(clip, pcm, effect, parameters);
+        var v = (idleVoices.Count > 0 ? idleVoices.Pop() : new MonoGameVoice()).Open(clip, pcm, effect, parameters, IdleInstancesOf(effect));
         voices[voice] = v;
         started[voice] = (clip, parameters);
         v.Play();
@@ -43,7 +46,14 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         pausedVoices.Remove(voice);
         if (!voices.Remove(voice, out var v)) return;
         started.Remove(voice);
-        v.Dispose();
+        v.Close();
+        idleVoices.Push(v);
+    }
+
+    private Stack<SoundEffectInstance> IdleInstancesOf(SoundEffect effect)
+    {
+        if (!idleInstances.TryGetValue(effect, out var idle)) idleInstances[effect] = idle = new Stack<SoundEffectInstance>();
+        return idle;
     }
 
     public void Pause(VoiceHandle voice)
@@ -100,14 +110,20 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
 
     public void Dispose()
     {
-        foreach (var v in voices.Values) v.Dispose();
+        foreach (var v in voices.Values) v.Close();
         voices.Clear();
+        foreach (var idle in idleInstances.Values)
+            while (idle.TryPop(out var instance)) instance.Dispose();
+        idleInstances.Clear();
         started.Clear();
         foreach (var (effect, _) in effects.Values) effect.Dispose();
         effects.Clear();
     }
 
     /// <summary>The sound card's state of a voice (null when it is not playing here).</summary>
+    /// <summary>Sound-card instances waiting for another sound of their clip.</summary>
+    internal int IdleInstanceCount => idleInstances.Values.Sum(s => s.Count);
+
     internal SoundState? StateOf(VoiceHandle voice) => Find(voice)?.State;
 
     internal bool StartsAtBeginning(VoiceHandle voice) => Find(voice)?.StartsAtBeginning ?? false;

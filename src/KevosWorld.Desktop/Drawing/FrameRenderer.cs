@@ -1,3 +1,4 @@
+using KevosWorld.Desktop.Presentation;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Logging;
@@ -29,7 +30,10 @@ public sealed class FrameRenderer : IDisposable
     private readonly MeshDrawer meshes;
     private readonly UiDrawer ui;
     private readonly TextDrawer? text;
+    private readonly OpaqueSprites opaque;
     private readonly List<Renderer> drawList = new();
+    private Camera? preparedCamera;
+    private int opaqueLead;
 
     public FrameRenderer(GraphicsDevice device, GameArt art, Log log)
     {
@@ -47,6 +51,7 @@ public sealed class FrameRenderer : IDisposable
         if (font is not null) text = new TextDrawer(font, art.Atlas, textures);
         else log.Write(LogLevel.Warning, "no bitmap font was loaded; text is not drawn");
         ui = new UiDrawer(textures, atlasSprites, art.Atlas, art.Fonts, font);
+        opaque = new OpaqueSprites(art.Atlas);
     }
 
     public TextureSet Textures => textures;
@@ -57,11 +62,26 @@ public sealed class FrameRenderer : IDisposable
     public static Color BackgroundColor(GameEngine engine) =>
         engine.TryGetSystem<RenderingSystem>()?.MainCamera?.backgroundColor ?? Color.Black;
 
+    /// <summary>Collects what the world draws this frame. Returns true when its first layer is opaque and
+    /// covers the whole picture, so the background need not be cleared.</summary>
+    public bool Prepare(GameEngine engine)
+    {
+        drawList.Clear();
+        opaqueLead = 0;
+        var rendering = engine.TryGetSystem<RenderingSystem>();
+        preparedCamera = rendering?.MainCamera;
+        if (rendering is null || preparedCamera is null) return false;
+        rendering.CollectDrawList(preparedCamera, drawList);
+        var view = ViewOf(preparedCamera);
+        while (opaqueLead < drawList.Count && drawList[opaqueLead] is SpriteRenderer s && sprites.IsOpaqueQuad(s, opaque)) opaqueLead++;
+        return opaqueLead > 0 && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected, then the UI.</summary>
     public void Draw(GameEngine engine)
     {
         LastDrawCount = 0;
-        var rendering = engine.TryGetSystem<RenderingSystem>();
-        if (rendering?.MainCamera is { } camera) DrawWorld(rendering, camera);
+        if (preparedCamera is { } camera) DrawWorld(camera);
         if (engine.TryGetSystem<UISystem>() is { } uiSystem)
         {
             Begin();
@@ -82,15 +102,21 @@ public sealed class FrameRenderer : IDisposable
         batch.End();
     }
 
-    private void DrawWorld(RenderingSystem rendering, Camera camera)
+    private static WorldView ViewOf(Camera camera)
     {
         var p = camera.transform.position;
-        var view = new WorldView(new Vector2(p.X, p.Y), camera.orthographicSize);
+        return new WorldView(new Vector2(p.X, p.Y), camera.orthographicSize);
+    }
+
+    private void DrawWorld(Camera camera)
+    {
+        var view = ViewOf(camera);
         var viewBounds = camera.ViewBounds;
-        rendering.CollectDrawList(camera, drawList);
+        int first = DrawOpaqueLead(view);
         Begin();
-        foreach (var r in drawList)
+        for (int i = first; i < drawList.Count; i++)
         {
+            var r = drawList[i];
             switch (r)
             {
                 case SpriteRenderer s: sprites.Draw(batch, view, s); break;
@@ -108,6 +134,17 @@ public sealed class FrameRenderer : IDisposable
             LastDrawCount++;
         }
         batch.End();
+    }
+
+    /// <summary>The back layers that hide what is under them go first, with blending off.</summary>
+    private int DrawOpaqueLead(in WorldView view)
+    {
+        if (opaqueLead == 0) return 0;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.Opaque, SamplerState.PointClamp, DepthStencilState.None, RasterizerState.CullNone);
+        for (int i = 0; i < opaqueLead; i++) sprites.Draw(batch, view, (SpriteRenderer)drawList[i]);
+        batch.End();
+        LastDrawCount += opaqueLead;
+        return opaqueLead;
     }
 
     private void Begin() =>

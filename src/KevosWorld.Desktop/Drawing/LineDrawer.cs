@@ -6,7 +6,8 @@ namespace KevosWorld.Desktop.Drawing;
 
 /// <summary>
 /// Draws a line renderer as one thin quad per segment, each with the width and colour the line has at the
-/// segment's middle. Never thinner than one picture pixel, so a hair-thin rope stays visible.
+/// segment's middle. Never thinner than one picture pixel, so a hair-thin rope stays visible. Segments off
+/// the picture are skipped.
 /// </summary>
 public sealed class LineDrawer
 {
@@ -28,6 +29,7 @@ public sealed class LineDrawer
             Vector2 b = view.ToPicture(line.WorldPosition((i + 1) % count));
             float t = (i + 0.5f) / segments;
             float width = MathF.Max(MinWidthPixels, MathF.Abs(line.WidthAt(t)) * view.PixelsPerUnit);
+            if (!view.Shows(Vector2.Min(a, b), Vector2.Max(a, b), width / 2f)) continue;
             Color color = TextDrawer.Premultiply(Color.Lerp(line.startColor, line.endColor, t));
             DrawSegment(batch, texture, a, b, width, color);
         }

@@ -4,7 +4,7 @@ using Microsoft.Xna.Framework.Graphics;
 
 namespace KevosWorld.Desktop.Drawing;
 
-/// <summary>Draws each live particle as its system's sprite (or a solid square) of the particle's size, centred on it.</summary>
+/// <summary>Draws each live particle on screen as its system's sprite (or a solid square) of the particle's size, centred on it.</summary>
 public sealed class ParticleDrawer
 {
     private readonly TextureSet textures;
@@ -22,8 +22,10 @@ public sealed class ParticleDrawer
             Color color = TextDrawer.Premultiply(p.color);
             if (color.A == 0 || !(p.size > 0f)) continue;
             float pixels = p.size * view.PixelsPerUnit;
+            var at = view.ToPicture(p.position);
+            if (!view.Shows(at, pixels / 2f)) continue;
             var scale = new Vector2(pixels / source.Width, pixels / source.Height);
-            batch.Draw(texture, view.ToPicture(p.position), source, color, 0f, origin, scale, SpriteEffects.None, 0f);
+            batch.Draw(texture, at, source, color, 0f, origin, scale, SpriteEffects.None, 0f);
         }
     }
 }

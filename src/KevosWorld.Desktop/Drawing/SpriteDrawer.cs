@@ -24,7 +24,22 @@ public sealed class SpriteDrawer
         if (renderer.drawMode == SpriteDrawMode.Simple)
             DrawSimple(batch, texture, sprite, renderer, pose, tint);
         else
-            DrawTiled(batch, texture, sprite, renderer, pose, tint);
+            DrawTiled(batch, view, texture, sprite, renderer, pose, tint);
+    }
+
+    /// <summary>Drawn as one untinted, unturned quad of a sprite with no see-through pixel: safe without blending.</summary>
+    public bool IsOpaqueQuad(SpriteRenderer renderer, OpaqueSprites opaque) =>
+        renderer.drawMode == SpriteDrawMode.Simple && renderer.color.A == 255 && renderer.sprite is { } sprite
+        && renderer.transform.angleZ % 360f == 0f && opaque.IsOpaque(sprite) && textures.Find(sprite.texture) is not null;
+
+    /// <summary>Whether the renderer's quad (simple mode, unturned) covers <paramref name="area"/> of the picture.</summary>
+    public bool Covers(SpriteRenderer renderer, in WorldView view, Rectangle area)
+    {
+        if (renderer.sprite is not { } sprite) return false;
+        var box = renderer.bounds;
+        Vector2 a = view.ToPicture(box.min), b = view.ToPicture(box.max);
+        return MathF.Min(a.X, b.X) <= area.Left && MathF.Max(a.X, b.X) >= area.Right
+            && MathF.Min(a.Y, b.Y) <= area.Top && MathF.Max(a.Y, b.Y) >= area.Bottom && sprite.rect.Width > 0;
     }
 
     private static void DrawSimple(SpriteBatch batch, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
@@ -41,8 +56,10 @@ public sealed class SpriteDrawer
             pose.Scale * texelScale, Effects(flipX, flipY), 0f);
     }
 
-    private static void DrawTiled(SpriteBatch batch, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
+    private static void DrawTiled(SpriteBatch batch, in WorldView view, Texture2D texture, Sprite sprite, SpriteRenderer r, in Pose pose, Color tint)
     {
+        // A long tiled strip (a river, a bridge) is mostly off the picture: only its tiles on it are drawn.
+        float reach = pose.PixelsPerUnit * MathF.Max(pose.Scale.X, pose.Scale.Y);
         Vector2 area = r.size, tile = sprite.size;
         if (area.X <= 0 || area.Y <= 0 || tile.X <= 0 || tile.Y <= 0) return;
         Vector2 bottomLeft = -sprite.pivot * area;
@@ -59,6 +76,7 @@ public sealed class SpriteDrawer
                 Vector2 local = bottomLeft + new Vector2(x, y);
                 if (r.flipX) local.X = -local.X - w;
                 if (r.flipY) local.Y = -local.Y - h;
+                if (!view.Shows(pose.ToPicture(local + new Vector2(w, h) / 2f), (w + h) * reach)) continue;
                 // The corner that lands at the quad's top-left on screen, once the scale's sign is applied.
                 var corner = new Vector2(pose.MirrorX ? local.X + w : local.X, pose.MirrorY ? local.Y : local.Y + h);
                 batch.Draw(texture, pose.ToPicture(corner), source, tint, pose.Rotation, Vector2.Zero,

@@ -29,6 +29,13 @@ public readonly struct WorldView
 
     public Vector2 ToPicture(Vector3 world) => ToPicture(new Vector2(world.X, world.Y));
 
+    /// <summary>Whether a picture point, grown by <paramref name="margin"/> pixels each way, touches the picture.</summary>
+    public bool Shows(Vector2 picturePoint, float margin) => Shows(picturePoint, picturePoint, margin);
+
+    /// <summary>Whether a picture box (min and max corners), grown by <paramref name="margin"/>, touches the picture.</summary>
+    public bool Shows(Vector2 min, Vector2 max, float margin) =>
+        max.X + margin >= 0f && min.X - margin <= PictureSize.X && max.Y + margin >= 0f && min.Y - margin <= PictureSize.Y;
+
     /// <summary>World to clip space (−1..1, y up) for vertex drawing.</summary>
     public Matrix ToClip()
     {

@@ -11,10 +11,11 @@ namespace KevosWorld.Desktop.Input;
 
 /// <summary>
 /// Feeds the devices into the engine's input system once a frame, before the engine steps: keys (from
-/// the window's events and a poll), the mouse as pointer −1 and touches as pointers 0.. in the game's
-/// picture coordinates, and up to four pads. Sticks go in raw; the input bindings apply the deadzone.
+/// the window's events and a poll), the mouse as pointer −1 (its buttons from SDL's events and a poll)
+/// and touches as pointers 0.. in the game's picture coordinates, and up to four pads. Sticks go in raw;
+/// the input bindings apply the deadzone.
 /// </summary>
-public sealed class InputPump
+public sealed class InputPump : IDisposable
 {
     private static readonly Buttons[] AllButtons = Enum.GetValues<Buttons>();
 
@@ -22,6 +23,7 @@ public sealed class InputPump
     private readonly KeyboardTracker keyboard;
     private readonly MouseTracker mouse;
     private readonly TouchTracker touch;
+    private readonly SdlMouseButtonWatch? mouseButtons;
     private readonly EngineGamepad[] pads = new EngineGamepad[InputSystem.MaxGamepads];
     private bool wasActive = true;
 
@@ -31,7 +33,12 @@ public sealed class InputPump
         keyboard = new KeyboardTracker(input.QueueKey);
         mouse = new MouseTracker((p, phase, button) => input.QueuePointer(InputSystem.MousePointerId, p, phase, button));
         touch = new TouchTracker((id, p, phase) => input.QueuePointer(id, p, phase));
+        mouseButtons = SdlMouseButtonWatch.TryStart(out string why);
+        if (mouseButtons is null)
+            engine.Log.Write(Engine.Logging.LogLevel.Warning, $"mouse buttons are polled once a frame ({why}): a click quicker than a frame may be missed");
     }
+
+    public void Dispose() => mouseButtons?.Dispose();
 
     /// <summary>A key event from the window (arrives between frames, so quick taps are not lost).</summary>
     public void WindowKey(Keys key, bool down)
@@ -48,6 +55,7 @@ public sealed class InputPump
         wasActive = false;
         input.OnFocusLost();
         keyboard.Forget();
+        mouseButtons?.Drain(static _ => { });
         mouse.Forget();
         touch.Forget();
         Array.Clear(pads);
@@ -75,6 +83,7 @@ public sealed class InputPump
 
     private void PollMouse(Rectangle placement)
     {
+        mouseButtons?.Drain(c => mouse.Button(c.Button, c.Down, ToScreen(c.WindowPixel, placement)));
         var m = Mouse.GetState();
         mouse.Update(ToScreen(new Vector2(m.X, m.Y), placement), m.LeftButton, m.RightButton, m.MiddleButton);
     }

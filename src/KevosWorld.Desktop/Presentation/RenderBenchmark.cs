@@ -16,6 +16,7 @@ public sealed class RenderBenchmark
     private TimeSpan cpuAtEnd;
     private long updateTicks;
     private long drawTicks;
+    private long drawCalls;
     private int frames;
     private int seen;
 
@@ -25,13 +26,14 @@ public sealed class RenderBenchmark
     public double CpuMillisecondsPerFrame => frames > 0 ? (cpuAtEnd - cpuAtStart).TotalMilliseconds / frames : 0;
     public double UpdateMillisecondsPerFrame => frames > 0 ? FrameStats.Seconds(updateTicks) * 1000 / frames : 0;
     public double DrawMillisecondsPerFrame => frames > 0 ? FrameStats.Seconds(drawTicks) * 1000 / frames : 0;
+    public double DrawCallsPerFrame => frames > 0 ? (double)drawCalls / frames : 0;
 
     internal void AddUpdate(long ticks)
     {
         if (Measuring) updateTicks += ticks;
     }
 
-    internal void AddDraw(long ticks)
+    internal void AddDraw(long ticks, long calls)
     {
         seen++;
         if (seen == WarmUpFrames)
@@ -42,6 +44,7 @@ public sealed class RenderBenchmark
         }
         if (!Measuring) return;
         drawTicks += ticks;
+        drawCalls += calls;
         frames++;
     }
 
@@ -56,5 +59,5 @@ public sealed class RenderBenchmark
     public string Describe() =>
         $"render benchmark: {frames} frames in {WallSeconds:0.00} s = {FramesPerSecond:0.0} fps; " +
         $"process CPU {CpuMillisecondsPerFrame:0.00} ms/frame; host update {UpdateMillisecondsPerFrame:0.00} ms, " +
-        $"draw {DrawMillisecondsPerFrame:0.00} ms per frame (after {WarmUpFrames} warm-up frames)";
+        $"draw {DrawMillisecondsPerFrame:0.00} ms per frame, {DrawCallsPerFrame:0.0} draw calls (after {WarmUpFrames} warm-up frames)";
 }

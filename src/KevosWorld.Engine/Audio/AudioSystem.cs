@@ -14,6 +14,7 @@ public sealed class AudioSystem : EngineSystem
     private const double EndTolerance = 1e-6;
 
     private readonly List<AudioVoice> voices = new();
+    private readonly Stack<AudioVoice> idleVoices = new();
     private long nextVoiceId;
     private float masterVolume = 1f;
     private bool masterPaused;
@@ -92,10 +93,9 @@ public sealed class AudioSystem : EngineSystem
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool oneShot, float volumeScale, double offset)
     {
-        var voice = new AudioVoice(new VoiceHandle(++nextVoiceId), source, clip, oneShot, volumeScale)
-        {
-            Position = Math.Clamp(offset, 0, clip.Duration),
-        };
+        var voice = (idleVoices.Count > 0 ? idleVoices.Pop() : new AudioVoice())
+            .Begin(new VoiceHandle(++nextVoiceId), source, clip, oneShot, volumeScale);
+        voice.Position = Math.Clamp(offset, 0, clip.Duration);
         voices.Add(voice);
         Backend.Play(voice.Handle, clip, ParametersOf(voice, voice.Position));
         return voice;
@@ -116,6 +116,8 @@ public sealed class AudioSystem : EngineSystem
         source.Forget(v);
         if (source.RemoveObjectWhenSilent && source.Voices.Count == 0 && !source.gameObject.IsDestroyed)
             Engine.Destroy(source.gameObject, 0f);
+        v.Release();
+        idleVoices.Push(v);
     }
 
     internal void SetPaused(AudioVoice v, bool paused)

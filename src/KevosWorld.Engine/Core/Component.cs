@@ -31,6 +31,9 @@ public abstract class Component : Object
     public T[] GetComponentsInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentsInChildren<T>(includeInactive);
 
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class =>
+        gameObject.GetComponentsInChildren(includeInactive, results);
+
     public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
 
     internal bool Awoken;

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace KevosWorld.Engine;
 
 // Object bookkeeping: registration and activation.
@@ -89,11 +91,23 @@ public sealed partial class GameEngine
         if (active) ActivateComponents(go);
         else
         {
-            foreach (var c in go.Components.ToArray())
-                if (c is Behaviour b) RefreshRunning(b);
+            // Callbacks may add or remove components, so a copy is walked; pooled, since pooled effects
+            // are switched off every few frames.
+            var list = go.Components;
+            int n = list.Count;
+            var copy = ArrayPool<Component>.Shared.Rent(n);
+            list.CopyTo(copy);
+            try
+            {
+                for (int i = 0; i < n; i++)
+                    if (copy[i] is Behaviour b) RefreshRunning(b);
+            }
+            finally { ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
             Coroutines.StopAllOf(go);
         }
-        foreach (var child in go.transform.Children.ToArray())
+        var children = go.transform.Children;
+        if (children.Count == 0) return;
+        foreach (var child in children.ToArray())
             ApplyActivity(child.gameObject, active, false);
     }
 }

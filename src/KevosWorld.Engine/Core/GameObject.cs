@@ -123,6 +123,13 @@ public sealed class GameObject : Object
         return list.ToArray();
     }
 
+    /// <summary>Fills <paramref name="results"/> (cleared first) instead of making an array: for callers that ask often.</summary>
+    public void GetComponentsInChildren<T>(bool includeInactive, List<T> results) where T : class
+    {
+        results.Clear();
+        CollectInChildren(results, includeInactive);
+    }
+
     private void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
     {
         if (!includeInactive && !activeInHierarchy) return;

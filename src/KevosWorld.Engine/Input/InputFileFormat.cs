@@ -1,4 +1,5 @@
 using System.Globalization;
+using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Input;
 
@@ -57,26 +58,26 @@ internal static class InputFileFormat
                 {
                     "connected" => true,
                     "disconnected" => false,
-                    _ => throw new FormatException($"expected connected or disconnected, found '{t[2]}'"),
+                    _ => throw new FormatException($"expected connected or disconnected, found '{Q(t[2])}'"),
                 };
                 return new GamepadEvent(index, new GamepadState(connected, ParseButtons(t[3]), new Vector2(ParseFloat(t[4]), ParseFloat(t[5]))));
             case "focus-lost":
                 Expect(t, 1);
                 return new FocusLostEvent();
             default:
-                throw new FormatException($"unknown line '{t[0]}'");
+                throw new FormatException($"unknown line '{Q(t[0])}'");
         }
     }
 
     public static int ParseInt(string s) =>
-        int.TryParse(s, NumberStyles.AllowLeadingSign, Inv, out int v) ? v : throw new FormatException($"'{s}' is not a whole number");
+        int.TryParse(s, NumberStyles.AllowLeadingSign, Inv, out int v) ? v : throw new FormatException($"'{Q(s)}' is not a whole number");
 
     public static double ParseDouble(string s) =>
-        double.TryParse(s, NumberStyles.Float, Inv, out double v) && double.IsFinite(v) ? v : throw new FormatException($"'{s}' is not a number");
+        double.TryParse(s, NumberStyles.Float, Inv, out double v) && double.IsFinite(v) ? v : throw new FormatException($"'{Q(s)}' is not a number");
 
     public static void Expect(string[] tokens, int count)
     {
-        if (tokens.Length != count) throw new FormatException($"'{tokens[0]}' takes {count - 1} values, found {tokens.Length - 1}");
+        if (tokens.Length != count) throw new FormatException($"'{Q(tokens[0])}' takes {count - 1} values, found {tokens.Length - 1}");
     }
 
     private static float ParseFloat(string s) => (float)ParseDouble(s);
@@ -85,11 +86,11 @@ internal static class InputFileFormat
     {
         "down" => true,
         "up" => false,
-        _ => throw new FormatException($"expected down or up, found '{s}'"),
+        _ => throw new FormatException($"expected down or up, found '{Q(s)}'"),
     };
 
     private static T ParseEnum<T>(string s, string what) where T : struct, Enum =>
-        !int.TryParse(s, out _) && Enum.TryParse<T>(s, true, out var v) && Enum.IsDefined(v) ? v : throw new FormatException($"unknown {what} '{s}'");
+        !int.TryParse(s, out _) && Enum.TryParse<T>(s, true, out var v) && Enum.IsDefined(v) ? v : throw new FormatException($"unknown {what} '{Q(s)}'");
 
     private static Buttons ParseButtons(string s)
     {
@@ -107,6 +108,9 @@ internal static class InputFileFormat
             if ((buttons & b) != 0) names.Add(b.ToString());
         return string.Join('+', names);
     }
+
+    /// <summary>A token of the file, printable, for an error message.</summary>
+    private static string Q(string token) => SafeText.Quote(token);
 
     private static string Lower<T>(T value) where T : struct, Enum => value.ToString().ToLowerInvariant();
 

@@ -2,10 +2,17 @@ namespace KevosWorld.Engine.Input;
 
 /// <summary>
 /// Plays a recorded input file back frame by frame: the input system takes frame N's events at the N-th
-/// frame after the replay started. Parse errors name the file and line.
+/// frame after the replay started. Parse errors name the file and line. Lines and files are capped, so
+/// something that is not a recording (a device that never ends a line) is refused instead of read forever.
 /// </summary>
 public sealed class InputReplayer
 {
+    /// <summary>Far above the longest event line (a pad line is under 100 characters).</summary>
+    public const int MaxLineLength = 1024;
+
+    /// <summary>About ten hours of busy play.</summary>
+    public const long MaxFileLength = 256L * 1024 * 1024;
+
     private static readonly IReadOnlyList<InputEvent> NoEvents = Array.Empty<InputEvent>();
     private readonly Dictionary<int, InputFrame> frames;
     private double? currentDelta;
@@ -36,6 +43,9 @@ public sealed class InputReplayer
     {
         try
         {
+            var file = new FileInfo(path);
+            if (file.Exists && file.Length > MaxFileLength)
+                throw new FormatException($"{path}: not an input recording (larger than {MaxFileLength / (1024 * 1024)} MB)");
             using var reader = new StreamReader(path);
             return Parse(reader, path);
         }
@@ -50,14 +60,44 @@ public sealed class InputReplayer
     public static InputReplayer Parse(TextReader reader, string sourceName)
     {
         var parser = new Parser(sourceName);
+        var lines = new CappedLineReader(reader, MaxLineLength, MaxFileLength);
         int lineNumber = 0;
-        for (string? line = reader.ReadLine(); line is not null; line = reader.ReadLine())
+        try
         {
-            lineNumber++;
-            try { parser.Line(line, lineNumber); }
-            catch (FormatException ex) { throw new FormatException($"{sourceName}:{lineNumber}: {ex.Message}", ex); }
+            while (true)
+            {
+                lineNumber++;
+                if (lines.Next() is not { } line) break;
+                parser.Line(line, lineNumber);
+            }
+        }
+        catch (FormatException ex)
+        {
+            throw new FormatException($"{sourceName}:{lineNumber}: {ex.Message}", ex);
         }
         return parser.Finish();
+    }
+
+    /// <summary>Reads lines but refuses one longer than the cap, or more text than the file cap.</summary>
+    private sealed class CappedLineReader(TextReader reader, int maxLine, long maxTotal)
+    {
+        private readonly System.Text.StringBuilder line = new();
+        private long total;
+
+        public string? Next()
+        {
+            line.Clear();
+            for (int c = reader.Read(); c >= 0; c = reader.Read())
+            {
+                if (++total > maxTotal) throw new FormatException($"not an input recording (more than {maxTotal / (1024 * 1024)} MB of text)");
+                if (c == '\n') return TrimReturn();
+                if (line.Length >= maxLine) throw new FormatException($"not an input recording (a line longer than {maxLine} characters)");
+                line.Append((char)c);
+            }
+            return line.Length > 0 ? TrimReturn() : null;
+        }
+
+        private string TrimReturn() => line.Length > 0 && line[^1] == '\r' ? line.ToString(0, line.Length - 1) : line.ToString();
     }
 
     internal IReadOnlyList<InputEvent> NextFrame()

@@ -31,7 +31,7 @@ public sealed partial class InputSystem : EngineSystem
 
     // ---- host side: raw device events ----
 
-    public void QueueKey(Keys key, bool down) => queued.Add(new KeyEvent(key, down));
+    public void QueueKey(Keys key, bool down) => queued.Add(KeyEvent.Of(key, down));
 
     /// <summary>A pointer event at <paramref name="screenPosition"/> (pixels, origin bottom-left, y up). Moves
     /// of the same pointer between two frames collapse into the last one.</summary>

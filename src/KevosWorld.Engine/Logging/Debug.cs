@@ -16,7 +16,7 @@ public static class Debug
     private static void Write(LogLevel level, string line)
     {
         var engine = GameEngine.CurrentOrNull;
-        if (engine is null) Console.Error.WriteLine(line);
+        if (engine is null) Console.Error.WriteLine(SafeText.Line(line));
         else engine.Log.Write(level, line);
     }
 }

@@ -1,8 +1,9 @@
 namespace KevosWorld.Engine.Logging;
 
 /// <summary>
-/// The engine's log: one line per call, the text exactly as the game wrote it. Sinks (the log file, the
-/// console in development, a test's capture) receive each line as it is written.
+/// The engine's log: one line per call, the text as the game wrote it, with control characters escaped
+/// and the length capped (<see cref="SafeText.Line"/>): text quoted from a damaged file never reaches a
+/// terminal raw. Sinks (the log file, the console, a test's capture) receive each line as it is written.
 /// </summary>
 public sealed class Log
 {
@@ -20,6 +21,7 @@ public sealed class Log
 
     public void Write(LogLevel level, string line)
     {
+        line = SafeText.Line(line);
         if (recent.Count >= RecentCapacity && recent.Count > 0) recent.RemoveAt(0);
         if (RecentCapacity > 0) recent.Add(line);
         foreach (var sink in sinks) sink(level, line);

@@ -1,3 +1,5 @@
+using System.Collections.Concurrent;
+using System.Reflection;
 namespace KevosWorld.Engine.Physics;
 
 /// <summary>Sends trigger and collision callbacks to every behaviour of the colliders' objects, and of the
@@ -13,13 +15,43 @@ internal static class ContactCallbacks
             SendTrigger(pair.B, pair.A, phase);
             return;
         }
-        var forA = pair.ForA ??= new Collision2D();
-        forA.Fill(pair, pair.A, phase != ContactPhase.Exit);
-        SendCollision(pair.A, forA, phase);
-        var forB = pair.ForB ??= new Collision2D();
-        forB.Fill(pair, pair.B, phase != ContactPhase.Exit);
-        SendCollision(pair.B, forB, phase);
+        // Most resting pairs (boxes on the ground) have nobody listening: then nothing is filled in.
+        if (Listens(pair.A))
+        {
+            var forA = pair.ForA ??= new Collision2D();
+            forA.Fill(pair, pair.A, phase != ContactPhase.Exit);
+            SendCollision(pair.A, forA, phase);
+        }
+        if (Listens(pair.B))
+        {
+            var forB = pair.ForB ??= new Collision2D();
+            forB.Fill(pair, pair.B, phase != ContactPhase.Exit);
+            SendCollision(pair.B, forB, phase);
+        }
     }
+
+    private static bool Listens(Collider2D c)
+    {
+        if (HasListener(c.gameObject)) return true;
+        var bodyObject = c.AttachedBody?.gameObject;
+        return bodyObject is not null && !ReferenceEquals(bodyObject, c.gameObject) && HasListener(bodyObject);
+    }
+
+    private static bool HasListener(GameObject go)
+    {
+        if (!Receives(go)) return false;
+        var list = go.Components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is Behaviour b && !b.IsDestroyed && HearsCollisions(b.GetType())) return true;
+        return false;
+    }
+
+    private static readonly ConcurrentDictionary<Type, bool> HearingTypes = new();
+
+    /// <summary>Whether the type overrides a collision callback (renderers, colliders and most game parts do not).</summary>
+    private static bool HearsCollisions(Type type) => HearingTypes.GetOrAdd(type, static t =>
+        new[] { "OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D" }.Any(name =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(Collision2D)]) is { } m && m.DeclaringType != typeof(Behaviour)));
 
     private static void SendTrigger(Collider2D self, Collider2D other, ContactPhase phase)
     {

@@ -67,6 +67,8 @@ public sealed partial class PhysicsSystem
                 ZeroFrozenVelocity(rb, body);
             }
             if (rb.HasMoveTarget || rb.HasRotateTarget) StartMove(rb, body, dt);
+            Sweeper.Consider(rb, body);
+            rb.AwakeBeforeStep = body.Awake;
             rb.PreStepVelocity = body.LinearVelocity.ToXna();
             rb.FrozenPosition = body.Position.ToXna();
         }
@@ -75,8 +77,11 @@ public sealed partial class PhysicsSystem
     private static void TeleportIfTransformMoved(Rigidbody2D rb, Body body)
     {
         var t = rb.transform;
+        // A root transform untouched since the pose was last handed over needs no reading (most bodies sleep).
+        if (t.parent is null && t.Version == rb.SeenTransformVersion) return;
         Vector3 p = t.position;
         float a = t.angleZ;
+        rb.SeenTransformVersion = t.Version;
         if (p.X == rb.WrittenPosition.X && p.Y == rb.WrittenPosition.Y && a == rb.WrittenAngle) return;
         rb.WrittenPosition = new Vector2(p.X, p.Y);
         rb.WrittenAngle = a;
@@ -122,6 +127,8 @@ public sealed partial class PhysicsSystem
             var rb = bodies[i];
             var body = rb.Body;
             if (body is null || !body.Enabled) continue;
+            // Slept through the whole step: the library did not move it, so there is nothing to hand back.
+            if (!rb.AwakeBeforeStep && !body.Awake && !rb.HasMoveTarget && !rb.HasRotateTarget) continue;
             if (rb.HasMoveTarget || rb.HasRotateTarget) FinishMove(rb, body);
             if (rb.bodyType == RigidbodyType2D.Dynamic) RestoreFrozenPosition(rb, body);
             var p = body.Position;
@@ -157,5 +164,6 @@ public sealed partial class PhysicsSystem
             t.angleZ = angle;
             rb.WrittenAngle = t.angleZ;
         }
+        rb.SeenTransformVersion = t.Version;
     }
 }

@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal CollisionFilter Filter { get; } = new();
     internal ContactTracker Contacts { get; private set; } = null!;
     internal PhysicsQueries Queries { get; private set; } = null!;
+    internal ContinuousSweep Sweeper { get; private set; } = null!;
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
 
@@ -52,6 +53,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         Ground = World.CreateBody(default, 0f, BodyType.Static);
         Contacts = new ContactTracker(this);
         Queries = new PhysicsQueries(this);
+        Sweeper = new ContinuousSweep(World, Filter.ContactFilter);
     }
 
     protected internal override void FixedStep()
@@ -62,7 +64,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         CheckColliderChanges();
         BuildDirtyJoints();
         PrepareBodies(dt);
-        World.Step(dt);
+        Sweeper.Step(dt);
         FinishBodies();
         Contacts.Update();
     }

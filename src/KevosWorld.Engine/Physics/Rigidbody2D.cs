@@ -246,6 +246,8 @@ public sealed class Rigidbody2D : Behaviour
     internal Vector2 WrittenPosition;   // the pose last written to (or read from) the transform
     internal float WrittenAngle;
     internal Vector2 PreStepVelocity;
+    internal bool AwakeBeforeStep;     // whether the library could move the body in this step
+    internal int SeenTransformVersion = -1; // the transform's version when its pose was last read or written
     internal Vector2 FrozenPosition;
     internal nkast.Aether.Physics2D.Common.Vector2 VelocityBeforeMove;
     internal float AngularVelocityBeforeMove;
@@ -260,9 +262,10 @@ public sealed class Rigidbody2D : Behaviour
     internal void ApplyDetectionMode()
     {
         if (Body is null) return;
-        bool swept = detection == CollisionDetectionMode2D.Continuous;
-        Body.IsBullet = swept;
-        Body.IgnoreCCD = !swept && type != RigidbodyType2D.Dynamic;
+        // Continuous bodies are swept by the physics system itself (see ContinuousSweep): the library's own
+        // sweep stays off for every body.
+        Body.IsBullet = false;
+        Body.IgnoreCCD = true;
     }
 
     /// <summary>The library damps by (1 − step × c); this c gives the 1 / (1 + step × drag) of the engine we follow.</summary>

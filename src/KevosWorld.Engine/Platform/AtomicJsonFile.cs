@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.Json;
+using KevosWorld.Engine.Logging;
 
 namespace KevosWorld.Engine.Platform;
 
@@ -7,7 +8,9 @@ namespace KevosWorld.Engine.Platform;
 /// A JSON file that is never half-written: a write goes to a temporary file beside it, is flushed to
 /// disk, then renamed over the old file, so a crash leaves either the old or the new complete file.
 /// A file that cannot be read or understood is renamed aside (never over an earlier kept copy) with
-/// one log line, and the caller starts from defaults.
+/// one log line, and the caller starts from defaults. A file that is understood but holds a few bad
+/// values keeps the good ones: the original is copied aside and one line names every value dropped.
+/// A folder where the file should be is reported and never written over.
 /// </summary>
 public static class AtomicJsonFile
 {
@@ -21,8 +24,18 @@ public static class AtomicJsonFile
 
     /// <summary>Reads and parses the file. <paramref name="parse"/> throws <see cref="JsonException"/> or
     /// <see cref="InvalidDataException"/> (with a message naming the problem) for content it rejects.</summary>
-    public static JsonFileReadResult<T> Read<T>(string path, Func<JsonElement, T> parse, Action<string> log)
+    public static JsonFileReadResult<T> Read<T>(string path, Func<JsonElement, T> parse, Action<string> log) =>
+        Read(path, (root, _) => parse(root), log);
+
+    /// <summary>Reads and parses the file; <paramref name="parse"/> adds to its list each value it had to
+    /// drop or reset (naming it), and throws only when nothing of the file can be used.</summary>
+    public static JsonFileReadResult<T> Read<T>(string path, Func<JsonElement, List<string>, T> parse, Action<string> log)
     {
+        if (Directory.Exists(path))
+        {
+            log($"{path} is a folder where a file should be; started with defaults, and nothing will be saved over it");
+            return new(JsonFileStatus.Blocked, default, "is a folder", null);
+        }
         RemoveUnfinishedWrite(path, log);
         byte[] bytes;
         try
@@ -39,21 +52,27 @@ public static class AtomicJsonFile
             return KeepAside<T>(path, $"cannot be read ({ex.Message})", log);
         }
 
+        var problems = new List<string>();
+        T value;
         try
         {
             var json = bytes.AsMemory();
             if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
             using var document = JsonDocument.Parse(json);
-            return new(JsonFileStatus.Loaded, parse(document.RootElement), null, null);
+            value = parse(document.RootElement, problems);
         }
         catch (JsonException ex)
         {
-            return KeepAside<T>(path, $"is not valid JSON ({ex.Message})", log);
+            // The parser's message quotes the bytes it choked on: escaped and capped.
+            return KeepAside<T>(path, $"is not valid JSON ({SafeText.Quote(ex.Message, 160)})", log);
         }
         catch (InvalidDataException ex)
         {
             return KeepAside<T>(path, ex.Message, log);
         }
+        return problems.Count == 0
+            ? new(JsonFileStatus.Loaded, value, null, null)
+            : KeepCopy(path, value, problems, log);
     }
 
     /// <summary>Writes the file atomically, creating its folder. Throws IOException or
@@ -105,7 +124,30 @@ public static class AtomicJsonFile
         }
     }
 
-    private static string MoveAside(string path)
+    private static JsonFileReadResult<T> KeepCopy<T>(string path, T value, List<string> problems, Action<string> log)
+    {
+        string problem = string.Join("; ", problems);
+        string what = problems.Count == 1 ? "one bad value" : $"{problems.Count} bad values";
+        try
+        {
+            string kept = CopyAside(path);
+            log($"{path} has {what}, dropped or reset to the default: {problem}; kept everything else, and the original as {kept}");
+            return new(JsonFileStatus.Repaired, value, problem, kept);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log($"{path} has {what}, dropped or reset to the default: {problem}; the original could not be kept aside ({ex.Message}), so it will not be written over");
+            return new(JsonFileStatus.Repaired, value, problem, null);
+        }
+    }
+
+    /// <summary>Copies the file under a free kept-copy name beside it, before it is rewritten.</summary>
+    public static string CopyAside(string path) => FreeAsideName(path, target => File.Copy(path, target, overwrite: false));
+
+    private static string MoveAside(string path) => FreeAsideName(path, target => File.Move(path, target, overwrite: false));
+
+    /// <summary>Puts the file under the first free kept-copy name with <paramref name="put"/>.</summary>
+    private static string FreeAsideName(string path, Action<string> put)
     {
         string stem = path + DamagedInfix + DateTime.UtcNow.ToString(TimestampFormat, CultureInfo.InvariantCulture);
         for (int n = 1; n <= MaxKeptCopiesPerSecond; n++)
@@ -114,12 +156,12 @@ public static class AtomicJsonFile
             if (File.Exists(target) || Directory.Exists(target)) continue;
             try
             {
-                File.Move(path, target, overwrite: false);
+                put(target);
                 return target;
             }
             catch (IOException) when (File.Exists(target))
             {
-                // Taken between the check and the move: try the next name.
+                // Taken between the check and the move or copy: try the next name.
             }
         }
         throw new IOException($"too many kept copies named {stem}-N");

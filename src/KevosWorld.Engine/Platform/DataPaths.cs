@@ -76,11 +76,15 @@ public sealed class DataPaths
     }
 
     /// <summary>Creates the three folders if they are not there yet.</summary>
+    /// <exception cref="IOException">One of them (or a folder above it) is a file; the message names it.</exception>
     public void CreateDirectories()
     {
-        Directory.CreateDirectory(DataDir);
-        Directory.CreateDirectory(ConfigDir);
-        Directory.CreateDirectory(StateDir);
+        foreach (var folder in new[] { DataDir, ConfigDir, StateDir })
+        {
+            for (var at = folder; !string.IsNullOrEmpty(at); at = Path.GetDirectoryName(at))
+                if (File.Exists(at)) throw new IOException($"{at} is not a folder (a file is there)");
+            Directory.CreateDirectory(folder);
+        }
     }
 
     /// <summary>The text --print-paths shows.</summary>

@@ -1,9 +1,11 @@
 using System.Text.Json;
+using KevosWorld.Engine.Logging;
 
 namespace KevosWorld.Engine.Platform;
 
 /// <summary>Reads and writes <see cref="Settings"/> as one JSON file, atomically, with a damaged file
-/// kept aside. If a damaged file could not be moved aside, saving is refused so it is not lost.</summary>
+/// kept aside. Each field is read on its own: a mistyped one gets its default (named in one log line)
+/// and the others are kept. If a damaged file could not be kept aside, saving is refused so it is not lost.</summary>
 public sealed class SettingsStore(string path, Action<string> log)
 {
     private static readonly JsonSerializerOptions Options = new()
@@ -13,15 +15,21 @@ public sealed class SettingsStore(string path, Action<string> log)
     };
 
     private bool mayWrite = true;
+    private string whyNotWritten = "";
 
     public string FilePath { get; } = path;
 
-    /// <summary>The saved settings, or defaults when there are none or the file is damaged (then logged).</summary>
+    /// <summary>The saved settings, or defaults when there are none or the file is damaged (then logged).
+    /// A file with mistyped fields is written again at once with their defaults, the original kept aside.</summary>
     public Settings Load()
     {
-        var result = AtomicJsonFile.Read(FilePath, Parse, log);
+        var result = AtomicJsonFile.Read<Settings>(FilePath, Parse, log);
         mayWrite = result.MayWrite;
-        return result.Status == JsonFileStatus.Loaded ? result.Value!.Normalized() : new Settings();
+        whyNotWritten = result.Status == JsonFileStatus.Blocked ? "is a folder" : "is damaged and could not be kept aside";
+        if (!result.HasValue) return new Settings();
+        var settings = result.Value!.Normalized();
+        if (result.Status == JsonFileStatus.Repaired && mayWrite) Save(settings);
+        return settings;
     }
 
     /// <summary>Writes the settings; false (with a log line) when the disk refuses or the damaged
@@ -30,7 +38,7 @@ public sealed class SettingsStore(string path, Action<string> log)
     {
         if (!mayWrite)
         {
-            log($"Settings not saved: {FilePath} is damaged and could not be kept aside");
+            log($"Settings not saved: {FilePath} {whyNotWritten}");
             return false;
         }
         var clean = settings.Normalized();
@@ -46,10 +54,84 @@ public sealed class SettingsStore(string path, Action<string> log)
         }
     }
 
-    private static Settings Parse(JsonElement root)
+    private static Settings Parse(JsonElement root, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"is not a settings object (found {root.ValueKind})");
-        return root.Deserialize<Settings>(Options) ?? throw new InvalidDataException("is empty");
+        var defaults = new Settings();
+        var fields = new SettingsFields(root, problems);
+        return new Settings
+        {
+            WindowWidth = fields.Int(nameof(Settings.WindowWidth), defaults.WindowWidth),
+            WindowHeight = fields.Int(nameof(Settings.WindowHeight), defaults.WindowHeight),
+            Fullscreen = fields.Bool(nameof(Settings.Fullscreen), defaults.Fullscreen),
+            MusicVolume = fields.Float(nameof(Settings.MusicVolume), defaults.MusicVolume),
+            SfxVolume = fields.Float(nameof(Settings.SfxVolume), defaults.SfxVolume),
+            Mute = fields.Bool(nameof(Settings.Mute), defaults.Mute),
+            IntegerScaling = fields.Bool(nameof(Settings.IntegerScaling), defaults.IntegerScaling),
+            VSync = fields.Bool(nameof(Settings.VSync), defaults.VSync),
+            ShowFps = fields.Bool(nameof(Settings.ShowFps), defaults.ShowFps),
+            AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
+            KeyBindings = fields.StringMap(nameof(Settings.KeyBindings)),
+        };
+    }
+
+    /// <summary>Reads one field at a time by its file name, noting each that has the wrong type.</summary>
+    private readonly struct SettingsFields(JsonElement root, List<string> problems)
+    {
+        public int Int(string name, int fallback) =>
+            Read(name, fallback, "a whole number", v => v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) ? i : null);
+
+        public float Float(string name, float fallback) =>
+            Read(name, fallback, "a number", v => v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) ? f : null);
+
+        public bool Bool(string name, bool fallback) =>
+            Read(name, fallback, "true or false", v => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null);
+
+        /// <summary>An object of text values; entries with another value are dropped one by one.</summary>
+        public IReadOnlyDictionary<string, string> StringMap(string name)
+        {
+            var map = new Dictionary<string, string>(StringComparer.Ordinal);
+            if (!root.TryGetProperty(FileName(name), out var value) || value.ValueKind == JsonValueKind.Null) return map;
+            if (value.ValueKind != JsonValueKind.Object)
+            {
+                problems.Add($"\"{FileName(name)}\" must be an object of names to keys, not {Describe(value)}");
+                return map;
+            }
+            foreach (var entry in value.EnumerateObject())
+            {
+                if (entry.Value.ValueKind == JsonValueKind.String) map[entry.Name] = entry.Value.GetString()!;
+                else problems.Add($"\"{FileName(name)}.{SafeText.Quote(entry.Name)}\" must be text, not {Describe(entry.Value)}");
+            }
+            return map;
+        }
+
+        public string Text(string name, string fallback)
+        {
+            string key = FileName(name);
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
+            if (value.ValueKind == JsonValueKind.String) return value.GetString() ?? fallback;
+            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
+            return fallback;
+        }
+
+        private T Read<T>(string name, T fallback, string expected, Func<JsonElement, T?> parse) where T : struct
+        {
+            string key = FileName(name);
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
+            if (parse(value) is { } parsed) return parsed;
+            problems.Add($"\"{key}\" must be {expected}, not {Describe(value)}");
+            return fallback;
+        }
+
+        private static string FileName(string property) => JsonNamingPolicy.CamelCase.ConvertName(property);
+
+        private static string Describe(JsonElement value) => value.ValueKind switch
+        {
+            JsonValueKind.String => $"the text \"{SafeText.Quote(value.GetString(), 40)}\"",
+            JsonValueKind.Array => "a list",
+            JsonValueKind.Object => "an object",
+            _ => SafeText.Quote(value.GetRawText(), 40),
+        };
     }
 }

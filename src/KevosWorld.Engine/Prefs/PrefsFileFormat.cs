@@ -1,4 +1,5 @@
 using System.Text.Json;
+using KevosWorld.Engine.Logging;
 
 namespace KevosWorld.Engine.Prefs;
 
@@ -38,8 +39,9 @@ internal static class PrefsFileFormat
         writer.WriteEndObject();
     }
 
-    /// <summary>The values of a file; <see cref="InvalidDataException"/> names what is wrong.</summary>
-    public static Dictionary<string, PrefValue> Parse(JsonElement root)
+    /// <summary>The values of a file. An entry that cannot be read is left out and named in
+    /// <paramref name="problems"/>; <see cref="InvalidDataException"/> says why nothing can be read.</summary>
+    public static Dictionary<string, PrefValue> Parse(JsonElement root, List<string> problems)
     {
         if (root.ValueKind != JsonValueKind.Object)
             throw new InvalidDataException($"is not a preferences object (found {root.ValueKind})");
@@ -49,7 +51,16 @@ internal static class PrefsFileFormat
 
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
         foreach (var entry in values.EnumerateObject())
-            result[entry.Name] = ParseValue(entry.Name, entry.Value);
+        {
+            try
+            {
+                result[entry.Name] = ParseValue(entry.Value);
+            }
+            catch (InvalidDataException ex)
+            {
+                problems.Add($"\"{SafeText.Quote(entry.Name)}\": {ex.Message}");
+            }
+        }
         return result;
     }
 
@@ -61,27 +72,26 @@ internal static class PrefsFileFormat
             throw new InvalidDataException($"has version {v}, which this game does not read (it reads {Version})");
     }
 
-    private static PrefValue ParseValue(string key, JsonElement tagged)
+    private static PrefValue ParseValue(JsonElement tagged)
     {
         if (tagged.ValueKind != JsonValueKind.Object || tagged.GetPropertyCount() != 1)
-            throw Bad(key, "must be an object with exactly one of \"int\", \"float\", \"string\"");
+            throw Bad("must be an object with exactly one of \"int\", \"float\", \"string\"");
         var tag = tagged.EnumerateObject().First();
         var v = tag.Value;
         return tag.Name switch
         {
             IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) => PrefValue.Of(i),
-            IntTag => throw Bad(key, $"\"int\" must be a whole number from {int.MinValue} to {int.MaxValue}"),
+            IntTag => throw Bad($"\"int\" must be a whole number from {int.MinValue} to {int.MaxValue}"),
             FloatTag when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f) && float.IsFinite(f) => PrefValue.Of(f),
             FloatTag when v.ValueKind == JsonValueKind.String && ParseNonFinite(v.GetString()) is { } nf => PrefValue.Of(nf),
-            FloatTag => throw Bad(key, "\"float\" must be a number in float range, \"NaN\", \"Infinity\" or \"-Infinity\""),
+            FloatTag => throw Bad("\"float\" must be a number in float range, \"NaN\", \"Infinity\" or \"-Infinity\""),
             StringTag when v.ValueKind == JsonValueKind.String => PrefValue.Of(v.GetString()!),
-            StringTag => throw Bad(key, "\"string\" must be a string"),
-            _ => throw Bad(key, $"has the unknown type \"{tag.Name}\""),
+            StringTag => throw Bad("\"string\" must be a string"),
+            _ => throw Bad($"unknown type \"{SafeText.Quote(tag.Name)}\""),
         };
     }
 
-    private static InvalidDataException Bad(string key, string problem) =>
-        new($"has a bad value for \"{key}\": {problem}");
+    private static InvalidDataException Bad(string problem) => new(problem);
 
     private static string NonFiniteName(float f) =>
         float.IsNaN(f) ? NaN : f > 0 ? PositiveInfinity : NegativeInfinity;

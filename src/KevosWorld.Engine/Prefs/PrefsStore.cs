@@ -1,3 +1,5 @@
+using System.Globalization;
+using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Platform;
 
 namespace KevosWorld.Engine.Prefs;
@@ -7,35 +9,66 @@ namespace KevosWorld.Engine.Prefs;
 /// atomically: by the end of the frame in which a value changed (<see cref="FlushIfDirty"/>, called by
 /// the <see cref="PrefsSystem"/>) and at once on <see cref="Save"/>. Reading a key stored with another
 /// type gives the caller's default. A disk that refuses a write is logged once and the values stay
-/// pending; the next change or Save tries again.
+/// pending; the next change or Save tries again. A file with a few bad entries keeps the readable
+/// ones, and values outside their <see cref="PrefRange"/> are brought into range; either way the
+/// original is kept aside and the clean file written at once.
 /// </summary>
 public sealed class PrefsStore
 {
     private readonly Dictionary<string, PrefValue> values = new(StringComparer.Ordinal);
     private readonly Action<string> log;
     private readonly bool mayWrite = true;
+    private string? keptAside;
     private bool writeFailing;
     private bool holdAfterFailure;
 
     /// <summary>An in-memory store (tests, runs without a data folder).</summary>
     public PrefsStore() => log = static _ => { };
 
-    private PrefsStore(string path, Action<string> log)
+    private PrefsStore(string path, Action<string> log, IReadOnlyList<PrefRange> ranges)
     {
         FilePath = path;
         this.log = log;
-        var read = AtomicJsonFile.Read(path, PrefsFileFormat.Parse, log);
+        var read = AtomicJsonFile.Read<Dictionary<string, PrefValue>>(path, PrefsFileFormat.Parse, log);
         mayWrite = read.MayWrite;
-        if (read.Status == JsonFileStatus.Loaded)
+        keptAside = read.KeptAsidePath;
+        if (read.HasValue)
             foreach (var (key, value) in read.Value!) values[key] = value;
+        if (read.Status == JsonFileStatus.Repaired) IsDirty = true;
+        if (BringIntoRange(ranges) || IsDirty) Save();
     }
 
-    /// <summary>Loads the file at <paramref name="path"/> (missing: empty; damaged: kept aside, logged, empty).</summary>
-    public static PrefsStore Open(string path, Action<string> log)
+    /// <summary>Loads the file at <paramref name="path"/> (missing: empty; damaged: kept aside, logged,
+    /// empty; a few bad entries: the rest kept) and brings the values <paramref name="ranges"/> cover into range.</summary>
+    public static PrefsStore Open(string path, Action<string> log, IReadOnlyList<PrefRange>? ranges = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(log);
-        return new PrefsStore(Path.GetFullPath(path), log);
+        return new PrefsStore(Path.GetFullPath(path), log, ranges ?? []);
+    }
+
+    /// <summary>Brings every stored value that a range covers into it, with one log line naming each
+    /// change, and copies the file (if any) aside; the changed values are written like any change.
+    /// True when anything changed.</summary>
+    public bool BringIntoRange(IReadOnlyList<PrefRange> ranges)
+    {
+        ArgumentNullException.ThrowIfNull(ranges);
+        var changes = new List<string>();
+        foreach (var key in values.Keys.Order(StringComparer.Ordinal).ToList())
+        {
+            var range = ranges.FirstOrDefault(r => r.Covers(key));
+            if (range is null) continue;
+            var stored = values[key];
+            var fixedValue = range.Fix(stored);
+            if (fixedValue is { } v && v.SameAs(stored)) continue;
+            if (fixedValue is { } nv) values[key] = nv;
+            else values.Remove(key);
+            changes.Add($"{SafeText.Quote(key)} {Describe(stored)} → {(fixedValue is { } f ? f.Int.ToString(CultureInfo.InvariantCulture) : "dropped")}");
+        }
+        if (changes.Count == 0) return false;
+        Changed();
+        log($"{FilePath ?? "preferences"}: impossible saved values brought into range: {string.Join(", ", changes)}{KeepOriginal()}");
+        return true;
     }
 
     /// <summary>The backing file, or null for an in-memory store.</summary>
@@ -113,6 +146,28 @@ public sealed class PrefsStore
     public void FlushIfDirty()
     {
         if (IsDirty && !holdAfterFailure) Save();
+    }
+
+    private static string Describe(PrefValue v) => v.Kind switch
+    {
+        PrefKind.Int => v.Int.ToString(CultureInfo.InvariantCulture),
+        PrefKind.Float => $"{v.Float.ToString("R", CultureInfo.InvariantCulture)} (saved as a float)",
+        _ => $"\"{SafeText.Quote(v.String)}\" (saved as text)",
+    };
+
+    /// <summary>Copies the file aside before its values are rewritten (once per open).</summary>
+    private string KeepOriginal()
+    {
+        if (FilePath is null || !File.Exists(FilePath)) return "";
+        try
+        {
+            keptAside ??= AtomicJsonFile.CopyAside(FilePath);
+            return $"; kept the original as {keptAside}";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return $"; the original could not be kept aside ({ex.Message})";
+        }
     }
 
     private PrefValue? Find(string key)

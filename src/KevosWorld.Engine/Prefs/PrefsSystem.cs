@@ -8,13 +8,24 @@ public sealed class PrefsSystem : EngineSystem
     /// <summary>In memory until <see cref="Open"/> is called.</summary>
     public PrefsStore Store { get; private set; } = new();
 
+    /// <summary>What the game's stored whole numbers may be; applied to every store opened or used.</summary>
+    public IReadOnlyList<PrefRange> Ranges { get; private set; } = [];
+
     /// <summary>Backs the store with the file at <paramref name="path"/>, loading what it holds.
-    /// Problems with the file go to the engine log.</summary>
+    /// Problems with the file go to the engine log as warnings.</summary>
     public PrefsStore Open(string path)
     {
         Store.FlushIfDirty();
-        Store = PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line));
+        Store = PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line), Ranges);
         return Store;
+    }
+
+    /// <summary>Sets the ranges and brings the current store's values into them.</summary>
+    public void UseRanges(IReadOnlyList<PrefRange> ranges)
+    {
+        ArgumentNullException.ThrowIfNull(ranges);
+        Ranges = ranges;
+        if (Store.BringIntoRange(ranges)) Store.Save();
     }
 
     /// <summary>Uses a store made elsewhere (tests, a host that opened it before the engine).</summary>
@@ -23,6 +34,7 @@ public sealed class PrefsSystem : EngineSystem
         ArgumentNullException.ThrowIfNull(store);
         Store.FlushIfDirty();
         Store = store;
+        if (Store.BringIntoRange(Ranges)) Store.Save();
     }
 
     protected internal override void EndFrame() => Store.FlushIfDirty();

@@ -10,8 +10,9 @@ public static class TmxLoader
 {
     private const string Orthogonal = "orthogonal";
 
-    /// <summary>Loads a map file; external tilesets are read from disk relative to it.</summary>
-    public static TmxMap Load(string path)
+    /// <summary>Loads a map file; external tilesets are read from disk relative to it. With
+    /// <paramref name="contentRoot"/>, every tileset and image path must lie inside that folder.</summary>
+    public static TmxMap Load(string path, string? contentRoot = null)
     {
         string xml;
         try
@@ -24,17 +25,18 @@ public static class TmxLoader
             throw new TmxException(path, null, problem, ex);
         }
 
-        return Parse(xml, path, File.ReadAllText);
+        return Parse(xml, path, File.ReadAllText, contentRoot);
     }
 
     /// <summary>
     /// Parses map XML. <paramref name="fileName"/> names the map in errors and is the base for
     /// relative paths; <paramref name="readExternal"/> returns the text of an external file
-    /// (given the path joined to the map's folder), defaulting to reading the disk.
+    /// (given the path joined to the map's folder), defaulting to reading the disk; paths must stay
+    /// inside <paramref name="contentRoot"/> when it is given.
     /// </summary>
-    public static TmxMap Parse(string xml, string fileName, Func<string, string>? readExternal = null)
+    public static TmxMap Parse(string xml, string fileName, Func<string, string>? readExternal = null, string? contentRoot = null)
     {
-        var context = new TmxReadContext(fileName, readExternal ?? File.ReadAllText);
+        var context = new TmxReadContext(fileName, readExternal ?? File.ReadAllText, contentRoot);
         try
         {
             return ReadMap(context, TmxXmlDocument.LoadRoot(xml, fileName, "map"));

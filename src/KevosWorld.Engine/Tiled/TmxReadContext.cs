@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Engine.Tiled;
@@ -8,20 +9,38 @@ namespace KevosWorld.Engine.Tiled;
 /// <summary>Attribute reading for one file, turning every bad value into a <see cref="TmxException"/> with its line.</summary>
 internal sealed class TmxReadContext
 {
-    public TmxReadContext(string fileName, Func<string, string> readExternal)
+    public TmxReadContext(string fileName, Func<string, string> readExternal, string? contentRoot = null)
     {
         FileName = fileName;
         ReadExternal = readExternal;
+        ContentRoot = contentRoot is null ? null : Path.TrimEndingDirectorySeparator(Path.GetFullPath(contentRoot));
     }
 
     public string FileName { get; }
 
     public Func<string, string> ReadExternal { get; }
 
+    /// <summary>The folder every path in the file must stay inside, or null when any path is allowed (tools, tests).</summary>
+    public string? ContentRoot { get; }
+
     /// <summary>Folder of this file, for resolving the paths it refers to.</summary>
     public string Directory => Path.GetDirectoryName(FileName) ?? "";
 
-    public string Resolve(string relativePath) => Path.Combine(Directory, relativePath);
+    /// <summary>A context for a file this one refers to, with the same reader and content folder.</summary>
+    public TmxReadContext For(string path) => new(path, ReadExternal, ContentRoot);
+
+    /// <summary>The path a file refers to, joined to its folder. With a content folder set, an absolute
+    /// path or one that climbs out of the folder is refused by name: a level never reads outside it.</summary>
+    public string Resolve(string relativePath, string what, XObject? at)
+    {
+        if (ContentRoot is null) return Path.Combine(Directory, relativePath);
+        if (Path.IsPathRooted(relativePath))
+            throw Error(at, $"{what} '{SafeText.Quote(relativePath)}' is an absolute path; a level refers to files inside the content folder only");
+        var full = Path.GetFullPath(Path.Combine(Directory, relativePath));
+        if (!full.StartsWith(ContentRoot + Path.DirectorySeparatorChar, StringComparison.Ordinal))
+            throw Error(at, $"{what} '{SafeText.Quote(relativePath)}' lies outside the content folder {ContentRoot}");
+        return full;
+    }
 
     public static int? LineOf(XObject? node) =>
         node is IXmlLineInfo info && info.HasLineInfo() ? info.LineNumber : null;
@@ -71,6 +90,6 @@ internal sealed class TmxReadContext
         var (ok, value) = parse(attribute.Value);
         return ok
             ? value
-            : throw Error(attribute, $"<{element.Name.LocalName}> attribute {name}=\"{attribute.Value}\" is not {expected}");
+            : throw Error(attribute, $"<{element.Name.LocalName}> attribute {name}=\"{SafeText.Quote(attribute.Value)}\" is not {expected}");
     }
 }

@@ -1,4 +1,5 @@
 using System.Xml.Linq;
+using KevosWorld.Engine.Logging;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Engine.Tiled;
@@ -27,7 +28,7 @@ internal static class TmxTilesetReader
 
     private static TmxTileset ReadExternal(TmxReadContext mapContext, XElement reference, int firstGid, string source)
     {
-        var path = mapContext.Resolve(source);
+        var path = mapContext.Resolve(source, "tileset", reference);
         string xml;
         try
         {
@@ -35,17 +36,17 @@ internal static class TmxTilesetReader
         }
         catch (Exception ex) when (ex is not TmxException)
         {
-            throw mapContext.Error(reference, $"cannot read tileset '{source}' ({path}): {ex.Message}", ex);
+            throw mapContext.Error(reference, $"cannot read tileset '{SafeText.Quote(source)}' ({path}): {ex.Message}", ex);
         }
 
         try
         {
             var root = TmxXmlDocument.LoadRoot(xml, path, "tileset");
-            return ReadBody(new TmxReadContext(path, mapContext.ReadExternal), root, firstGid, path);
+            return ReadBody(mapContext.For(path), root, firstGid, path);
         }
         catch (TmxException ex)
         {
-            throw mapContext.Error(reference, $"tileset '{source}' is broken: {ex.Message}", ex);
+            throw mapContext.Error(reference, $"tileset '{SafeText.Quote(source)}' is broken: {ex.Message}", ex);
         }
     }
 
@@ -130,7 +131,7 @@ internal static class TmxTilesetReader
         return new TmxImage
         {
             Source = source,
-            Path = source.Length == 0 ? "" : context.Resolve(source),
+            Path = source.Length == 0 ? "" : context.Resolve(source, "image", image),
             Width = context.Int(image, "width", 0),
             Height = context.Int(image, "height", 0),
             TransparentColor = context.Color(image, "trans"),

@@ -124,7 +124,12 @@ public sealed partial class GameMusicManager : Behaviour
     {
         float seconds = StarMusic?.length ?? StarFallbackSeconds;
         if (StarMusic is null) Debug.LogWarning($"star music '{StarMusicName}' is missing; star power lasts {seconds} s");
-        else Switch(StarMusic);
+        else
+        {
+            Switch(StarMusic);
+            // played once: if the hand-back is skipped (death, the flag), the tune simply ends
+            if (audioSource is not null) audioSource.loop = false;
+        }
         Invoke(nameof(PlaySavedClip), seconds);
         Invoke(nameof(DisablePlayerProtected), seconds);
     }
@@ -195,6 +200,7 @@ public sealed partial class GameMusicManager : Behaviour
     {
         if (audioSource is null || clip is null) return;
         audioSource.clip = clip;
+        audioSource.loop = true;
         audioSource.Play();
     }
 

@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
+using KevosWorld.Game.Player;
 using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.Controls;
@@ -39,8 +40,13 @@ public sealed class ABButtonsController : Behaviour
 
     protected override void Update()
     {
-        if (!Clicked || !B_Clicked || !B_FirstClick) return;
-        ControlLinks.Player?.Jump();
+        if (Clicked) PayOwedJump();
+    }
+
+    private void PayOwedJump()
+    {
+        if (!B_Clicked || !B_FirstClick) return;
+        if (ControlLinks.Player is { } hero) HeroInput.Jump(hero);
         B_FirstClick = false;
     }
 
@@ -57,10 +63,9 @@ public sealed class ABButtonsController : Behaviour
         A_Clicked = true;
         B_Clicked = false;
         var hero = ControlLinks.Player;
-        hero?.cancelCanIncreaseJump();
+        if (hero is not null) HeroInput.EndJump(hero);
         if (!Clicked) return;
-        hero?.Shot();
-        hero?.RunFast();
+        if (hero is not null) HeroInput.Fire(hero);
         ControlLinks.Show(B_Image, B_Sprites, ReleasedSprite);
         ControlLinks.Show(A_Image, A_Sprites, PressedSprite);
     }
@@ -78,14 +83,16 @@ public sealed class ABButtonsController : Behaviour
     /// <summary>A finger left either button: both look released, the held jump ends, the next A press may fire.</summary>
     public void cancelClicked()
     {
+        // a tap that lifts before the next frame still jumps (a short hop: the release follows at once)
+        if (Clicked) PayOwedJump();
         Clicked = false;
         ControlLinks.Show(A_Image, A_Sprites, ReleasedSprite);
         ControlLinks.Show(B_Image, B_Sprites, ReleasedSprite);
         var hero = ControlLinks.Player;
         if (hero is null) return;
-        hero.cancelCanIncreaseJump();
-        hero.canShotNow = true;
-        if (hero.isOnLadder) hero.CancelWalk();
+        HeroInput.EndJump(hero);
+        HeroInput.AllowNextShot(hero);
+        if (hero.isOnLadder) HeroInput.StopWalk(hero);
     }
 
     public void A_ButtonCancel() => Invoke(nameof(A_ButtonCancelInvoke), RunFastGrace);
@@ -94,6 +101,6 @@ public sealed class ABButtonsController : Behaviour
     public void A_ButtonCancelInvoke()
     {
         if (Clicked && A_Clicked) return;
-        ControlLinks.Player?.CancelRunFast();
+        if (ControlLinks.Player is { } hero) HeroInput.EndRunFast(hero);
     }
 }

@@ -29,16 +29,19 @@ internal static class ControlLinks
         }
     }
 
-    /// <summary>White at the controls' alpha, so the level stays visible through them.</summary>
-    public static void Tint(Image? image)
+    /// <summary>White at the controls' alpha, so the level stays visible through them; a pressed control is
+    /// drawn solid, so its pressed picture stands out from the see-through ones under the thumb.</summary>
+    public static void Tint(Image? image, bool pressed = false)
     {
-        if (image is not null) image.color = new Color(Color.White, StaticStrings.UI_Alpha);
+        if (image is not null) image.color = new Color(Color.White, pressed ? 1f : StaticStrings.UI_Alpha);
     }
 
-    /// <summary>Shows <paramref name="sprites"/>[<paramref name="index"/>]; an unwired slot leaves the picture alone.</summary>
+    /// <summary>Shows <paramref name="sprites"/>[<paramref name="index"/>] (index 1 is the pressed picture);
+    /// an unwired slot leaves the picture alone.</summary>
     public static void Show(Image? image, Engine.Rendering.Sprite?[]? sprites, int index)
     {
         if (image is null || sprites is null || index >= sprites.Length || sprites[index] is not { } sprite) return;
         image.sprite = sprite;
+        Tint(image, pressed: index == ABButtonsController.PressedSprite);
     }
 }

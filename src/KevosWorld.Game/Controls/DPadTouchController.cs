@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
+using KevosWorld.Game.Player;
 using KevosWorld.Game.Core;
 using Microsoft.Xna.Framework;
 
@@ -44,7 +45,7 @@ public sealed class DPadTouchController : Behaviour,
     public void OnPointerUp(PointerEventData eventData)
     {
         resetSprites();
-        ControlLinks.Player?.CancelWalk();
+        if (ControlLinks.Player is { } hero) HeroInput.StopWalk(hero);
     }
 
     /// <summary>A turn should follow the finger from its first pixel across the pivot.</summary>
@@ -61,14 +62,14 @@ public sealed class DPadTouchController : Behaviour,
     {
         playerSquat = true;
         Show(downArrow);
-        ControlLinks.Player?.Squat();
+        if (ControlLinks.Player is { } hero) HeroInput.Squat(hero);
     }
 
     public void StartPlayerClimbOnLadder()
     {
         playerClimb = true;
         Show(upArrow);
-        ControlLinks.Player?.setClimbingOnLadder(true);
+        if (ControlLinks.Player is { } hero) HeroInput.Climb(hero);
     }
 
     /// <summary><paramref name="pos"/> is the touch's x relative to the pivot: 0 or more walks right.</summary>
@@ -77,7 +78,10 @@ public sealed class DPadTouchController : Behaviour,
         resetSprites();
         bool goLeft = pos < 0f;
         Show(goLeft ? leftArrow : rightArrow);
-        ControlLinks.Player?.StartWalk(goLeft);
+        if (ControlLinks.Player is not { } hero) return;
+        // a slide across the pivot swaps sides without a lift, like a stick flip
+        if (hero.walkActivated && hero.walkRight == goLeft) HeroInput.Turn(hero, goLeft);
+        else HeroInput.Walk(hero, goLeft);
     }
 
     /// <summary>The pointer's screen position in the pad's own rectangle (origin at its pivot); the zero
@@ -92,6 +96,8 @@ public sealed class DPadTouchController : Behaviour,
 
     private void Show(Sprite? sprite)
     {
-        if (image is not null && sprite is not null) image.sprite = sprite;
+        if (image is null || sprite is null) return;
+        image.sprite = sprite;
+        ControlLinks.Tint(image, pressed: !ReferenceEquals(sprite, normalSprite));
     }
 }

@@ -9,7 +9,7 @@ namespace KevosWorld.Game.Controls;
 /// the west button fires and runs fast, down squats, up climbs. Buttons come from the input bindings, so a
 /// rebinding applies here too, but only the pad is read: the keyboard is the hero's own.
 /// Works like the keyboard: only while the game clock runs and the hero lives, releases before presses,
-/// and while the hero grows or shrinks only releases act. Edges are taken against the last state this
+/// and while the hero grows or shrinks only releases act (<see cref="HeroInput"/>). Edges are taken against the last state this
 /// reader acted on, so a button let go during a pause still ends its action once play resumes.
 /// </summary>
 public sealed class GamepadPlayerInput : Behaviour
@@ -31,27 +31,19 @@ public sealed class GamepadPlayerInput : Behaviour
     private static void Apply(PlayerController hero, PadIntent was, PadIntent now)
     {
         bool downReleased = was.Down && !now.Down;
-        bool directionLeft = was.Direction != 0 && now.Direction != was.Direction;
-        if (directionLeft && (now.Direction == 0 || hero.growingUp)) hero.CancelWalk();
-        if (downReleased) hero.CancelWalk();
-        if (was.Fire && !now.Fire)
-        {
-            hero.CancelRunFast();
-            hero.canShotNow = true;
-        }
-        if (was.Jump && !now.Jump) hero.cancelCanIncreaseJump();
-        if (was.Up && !now.Up) hero.pauseClimbing();
-        if (hero.growingUp) return;
+        if (was.Direction != 0 && now.Direction == 0) HeroInput.StopWalk(hero);
+        if (downReleased) HeroInput.StopWalk(hero);
+        if (was.Fire && !now.Fire) HeroInput.EndFire(hero);
+        if (was.Jump && !now.Jump) HeroInput.EndJump(hero);
+        if (was.Up && !now.Up) HeroInput.EndClimb(hero);
 
         // a squat ends with a stop; a direction still held walks on from it
-        if (now.Direction != 0 && (now.Direction != was.Direction || downReleased)) hero.StartWalk(now.Direction < 0);
-        if (now.Down && !was.Down) hero.Squat();
-        if (now.Jump && !was.Jump) hero.Jump();
-        if (now.Fire && !was.Fire)
-        {
-            hero.Shot();
-            hero.RunFast();
-        }
-        if (now.Up && !was.Up) hero.setClimbingOnLadder(true);
+        bool flipped = was.Direction != 0 && now.Direction == -was.Direction;
+        if (flipped) HeroInput.Turn(hero, now.Direction < 0);
+        else if (now.Direction != 0 && (now.Direction != was.Direction || downReleased)) HeroInput.Walk(hero, now.Direction < 0);
+        if (now.Down && !was.Down) HeroInput.Squat(hero);
+        if (now.Jump && !was.Jump) HeroInput.Jump(hero);
+        if (now.Fire && !was.Fire) HeroInput.Fire(hero);
+        if (now.Up && !was.Up) HeroInput.Climb(hero);
     }
 }

@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
+using KevosWorld.Game.Player;
 
 namespace KevosWorld.Game.Controls;
 
@@ -35,11 +36,13 @@ public sealed class UpDownButtonsController : Behaviour, IPointerDownHandler, IP
     {
         Show(normalSprite);
         ControlLinks.Pad?.resetSprites();
-        ControlLinks.Player?.CancelWalk();
+        if (ControlLinks.Player is { } hero) HeroInput.StopWalk(hero);
     }
 
     private void Show(Sprite? sprite)
     {
-        if (spriteImage is not null && sprite is not null) spriteImage.sprite = sprite;
+        if (spriteImage is null || sprite is null) return;
+        spriteImage.sprite = sprite;
+        ControlLinks.Tint(spriteImage, pressed: ReferenceEquals(sprite, downSprite));
     }
 }

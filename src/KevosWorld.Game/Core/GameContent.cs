@@ -10,9 +10,10 @@ namespace KevosWorld.Game.Core;
 
 /// <summary>
 /// The game's pictures and sounds, read once per content folder: every atlas region becomes a
-/// <see cref="Sprite"/> under its picture name ("characters/kevo@fire:idle"), effects and songs become
-/// clips ("sfx/jump", "music/main") rendered on first use. Registered into an engine's assets so game code
-/// loads them by name.
+/// <see cref="Sprite"/> under its picture name ("characters/kevo@fire:idle"), effects become clips
+/// ("sfx/jump") rendered on first use, and songs ("music/main") are rendered on worker threads from the
+/// moment the content is read, so building a level finds its music ready instead of synthesising it on
+/// the game thread. Registered into an engine's assets so game code loads them by name.
 /// </summary>
 public sealed class GameContent
 {
@@ -23,17 +24,20 @@ public sealed class GameContent
     private readonly ConcurrentDictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, SfxParams> effects;
     private readonly Dictionary<string, Song> songs;
+    private readonly Dictionary<string, Task<AudioClip>> music = new(StringComparer.Ordinal);
 
     private GameContent(string root)
     {
         Root = root;
+        // Songs first: they take longest and need nothing else, so they render while the pictures are packed.
+        songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
+        foreach (var (name, song) in songs) music[name] = Task.Run(() => RenderSong(name, song));
         Art = GameArt.Load(root);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, region) in Art.Atlas.Regions)
             sprites[name] = AtlasSprites.ToSprite(region);
         Sprites = sprites;
         effects = LoadFolder(Path.Combine(root, "audio", "sfx"), SfxParser.LoadFolder);
-        songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
     }
 
     public string Root { get; }
@@ -64,18 +68,29 @@ public sealed class GameContent
         (path.StartsWith(SfxPrefix, StringComparison.Ordinal) && effects.ContainsKey(path[SfxPrefix.Length..]))
         || (path.StartsWith(MusicPrefix, StringComparison.Ordinal) && songs.ContainsKey(path[MusicPrefix.Length..]));
 
-    /// <summary>"sfx/NAME" or "music/NAME", synthesised on first use and kept.</summary>
+    /// <summary>Completes when every song has been rendered.</summary>
+    public Task MusicReady => Task.WhenAll(music.Values);
+
+    /// <summary>"sfx/NAME" (synthesised on first use and kept) or "music/NAME" (rendered in the background
+    /// since the content was read; waits only if asked for before it is done).</summary>
     public AudioClip? FindClip(string path)
     {
         if (clips.TryGetValue(path, out var clip)) return clip;
-        short[]? pcm = null;
-        if (path.StartsWith("sfx/", StringComparison.Ordinal) && effects.TryGetValue(path[4..], out var sfx))
-            pcm = SfxSynth.Render(sfx, SampleRate);
-        else if (path.StartsWith("music/", StringComparison.Ordinal) && songs.TryGetValue(path[6..], out var song))
-            pcm = MusicRenderer.Render(song, SampleRate);
-        if (pcm is null) return null;
+        if (path.StartsWith(MusicPrefix, StringComparison.Ordinal))
+            return music.TryGetValue(path[MusicPrefix.Length..], out var song) ? song.GetAwaiter().GetResult() : null;
+        if (!path.StartsWith(SfxPrefix, StringComparison.Ordinal) || !effects.TryGetValue(path[SfxPrefix.Length..], out var sfx)) return null;
+        return RenderEffect(path, sfx);
+    }
+
+    // Apart from the lookup above, so the lambda's captured state is only made on a first use.
+    private AudioClip RenderEffect(string path, SfxParams sfx)
+    {
+        var pcm = SfxSynth.Render(sfx, SampleRate);
         return clips.GetOrAdd(path, p => AudioClip.FromPcm(p, pcm, SampleRate));
     }
+
+    private static AudioClip RenderSong(string name, Song song) =>
+        AudioClip.FromPcm(MusicPrefix + name, MusicRenderer.Render(song, SampleRate), SampleRate);
 
     private static Dictionary<string, T> LoadFolder<T>(string folder, Func<string, IReadOnlyDictionary<string, T>> load) =>
         Directory.Exists(folder) ? new Dictionary<string, T>(load(folder)) : new Dictionary<string, T>();

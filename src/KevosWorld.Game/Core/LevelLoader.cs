@@ -11,29 +11,32 @@ public sealed class LevelLoader : Behaviour
 
     public const int FallbackLevel = 1;
 
-    /// <summary>Resets the attempt, creates the level (level 1 when it cannot be had) and places it.</summary>
+    /// <summary>Resets the attempt, creates the level (level 1 when it cannot be had) and places it.
+    /// Each problem is one warning line; the launcher checks level 1 before the game starts.</summary>
     protected override void Start()
     {
         var gm = GameManager.Instance;
         gm.Reset();
-        var level = TryCreate(gm.CurrentLevel) ?? TryCreate(FallbackLevel)
-            ?? throw new InvalidOperationException($"level {FallbackLevel} must always exist ({SceneNames.LevelResourcePrefix}{FallbackLevel})");
-        level.transform.position = LevelPosition;
+        const string NoLevel = "no level to play";
+        bool isFallback = gm.CurrentLevel == FallbackLevel;
+        var level = TryCreate(gm.CurrentLevel, isFallback ? NoLevel : $"starting level {FallbackLevel}")
+            ?? (isFallback ? null : TryCreate(FallbackLevel, NoLevel));
+        if (level is not null) level.transform.position = LevelPosition;
     }
 
-    /// <summary>The level's instance, or null (with a log line naming the problem) when it is missing or broken.</summary>
-    private static GameObject? TryCreate(int number)
+    /// <summary>The level's instance, or null (with a warning naming the problem) when it is missing or broken.</summary>
+    private static GameObject? TryCreate(int number, string fallback)
     {
         string path = SceneNames.LevelResourcePrefix + number;
         try
         {
             var template = Resources.LoadTemplate(path);
             if (template is not null) return GameObject.Instantiate(template);
-            Debug.Log($"{path}: no such level, starting level {FallbackLevel}");
+            Debug.LogWarning($"{path}: no such level, {fallback}");
         }
         catch (Exception ex)
         {
-            Debug.Log($"{path}: {ex.Message}; starting level {FallbackLevel}");
+            Debug.LogWarning($"{path}: {ex.Message}; {fallback}");
         }
         return null;
     }

@@ -51,11 +51,15 @@ public sealed partial class PlayerController
         climbFramesArray = new List<ArraySprite2D[]> { climbFrames_1, climbFrames_2, climbFrames_3, climbFrames_4 };
     }
 
-    /// <summary>Selects character <paramref name="index"/> (0..3) and shows its idle frame in the current colour.</summary>
+    /// <summary>Selects character <paramref name="index"/> (0..3) and shows its idle frame in the current colour.
+    /// Any other index is logged and the current frames stay.</summary>
     public void setPlayerIndex(int index)
     {
         if (index < 0 || index >= CharacterCount)
-            throw new ArgumentOutOfRangeException(nameof(index), index, $"character index must be 0..{CharacterCount - 1}");
+        {
+            Debug.LogWarning($"character index {index} is not 0..{CharacterCount - 1}; keeping the current character");
+            return;
+        }
         idleFrames = idleFramesArray[index];
         jumpFrames = jumpFramesArray[index];
         squatFrames = squatFramesArray[index];

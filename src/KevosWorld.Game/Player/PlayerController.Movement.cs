@@ -107,8 +107,11 @@ public sealed partial class PlayerController
     public void Flip(bool GoLeft)
     {
         facingLeft = GoLeft;
-        foreach (var sprite in GetComponentsInChildren<SpriteRenderer>(includeInactive: true)) sprite.flipX = GoLeft;
+        GetComponentsInChildren(includeInactive: true, flippedSprites);
+        foreach (var sprite in flippedSprites) sprite.flipX = GoLeft;
     }
+
+    private readonly List<SpriteRenderer> flippedSprites = new();
 
     /// <summary>True when facing left.</summary>
     public bool isFlipped() => facingLeft;
@@ -153,10 +156,14 @@ public sealed partial class PlayerController
         CreateWalkSmoke(new Vector3(p.X, coll.bounds.min.Y, p.Z));
     }
 
+    private WalkSmokePool? walkSmokePool;
+
     private void CreateWalkSmoke(Vector3 at)
     {
         if (walkSmokeTemplate is null || isSwimming || isOnLadder) return;
-        var smoke = gameObject.Engine.Instantiate(walkSmokeTemplate, at);
+        if (walkSmokePool is null || walkSmokePool.Template != walkSmokeTemplate)
+            walkSmokePool = new WalkSmokePool(gameObject.Engine, walkSmokeTemplate);
+        var smoke = walkSmokePool.Spawn(at);
         smoke.transform.localScale = new Vector3(1f, 1f, 0f);
     }
 }

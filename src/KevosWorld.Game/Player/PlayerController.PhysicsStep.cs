@@ -19,7 +19,7 @@ public sealed partial class PlayerController
 
     protected override void FixedUpdate()
     {
-        if (!isDead) AliveStep();
+        if (!isDead && AliveStepEndsHere()) return;
         if (isOnRope || isEnteringBonus) return;
         NormalizeSlope();
         if (isOnJointPlatform)
@@ -31,15 +31,17 @@ public sealed partial class PlayerController
         else RiseOrStandStep();
     }
 
-    private void AliveStep()
+    /// <summary>The living hero's part of the step; true while climbing, which owns the whole step: the
+    /// slope, falling and drag parts would bend the climbing speed and show the jump frame.</summary>
+    private bool AliveStepEndsHere()
     {
         if (isOnRope) rigid.velocity = Vector2.Zero;
         FollowLeftEdge();
-        if (growingUp) return;
+        if (growingUp) return false;
         if (ladderMoveEnabled)
         {
             rigid.velocity = new Vector2(0f, climbVelocity * ladderGoUp);
-            return;
+            return true;
         }
         bool shrinkStarted = false;
         if (collidesWithTrap && !isProtected)
@@ -47,9 +49,10 @@ public sealed partial class PlayerController
             DecreaseLife();
             shrinkStarted = growingUp;
         }
-        if (shrinkStarted || !walkActivated || isEnteringBonus || isOnLadder) return;
+        if (shrinkStarted || !walkActivated || isEnteringBonus || isOnLadder) return false;
         if (isOnRope) pushRope();
         else StartWalkFromStanding();
+        return false;
     }
 
     /// <summary>Gives a standing hero its walking speed; the slope step keeps it going afterwards.</summary>

@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Game.Core;
 using Microsoft.Xna.Framework;
@@ -21,6 +22,14 @@ public sealed partial class PlayerController
     /// <summary>How far ahead of and above the box edge the look-ahead ray starts.</summary>
     private const float SlopeLookAhead = 0.15f;
     private const float SlopeClimbFactor = 0.5f;
+    /// <summary>How far above the ground ahead the feet aim when a climb is cut at the top: clear of the seam
+    /// where a slope meets the next piece of ground, so the box cannot catch on that piece's side.</summary>
+    private const float CrestClearance = 0.01f;
+    /// <summary>Ground ahead higher than this above the feet is a step or a wall, not the rest of the slope.</summary>
+    private const float MaxRiseToGroundAhead = 0.25f;
+
+    /// <summary>World y of the ground the look-ahead ray found; NaN without a hit.</summary>
+    private float groundAheadY = float.NaN;
 
     /// <summary>The ground's layer (the built-in Default) as a mask; GetMask would allocate its name array every step.</summary>
     private const int GroundMask = 1 << Layers.DefaultIndex;
@@ -44,6 +53,11 @@ public sealed partial class PlayerController
         rigid.gravityScale = 1f;
         isOnSlope = false;
         slopeSteepness = 0f;
+        groundAheadY = float.NaN;
+        // x is pinned only so a standing hero does not slide down a slope; anywhere else it would hold the
+        // hero against pushes, and against a walk that starts without StartWalk unpinning it (on a ladder)
+        if (rigid.constraints.HasFlag(RigidbodyConstraints2D.FreezePositionX))
+            rigid.constraints &= ~RigidbodyConstraints2D.FreezePositionX;
     }
 
     private void ProbeSlope()
@@ -66,6 +80,7 @@ public sealed partial class PlayerController
             : new Vector2(p.X - halfWidth - SlopeLookAhead, p.Y + SlopeLookAhead);
         var ahead = Physics2D.Raycast(aheadOrigin, -Vector2.UnitY, SlopeRayLength, ground);
         slopeSteepness = ahead ? MathF.Abs(ahead.normal.X) : 0f;
+        groundAheadY = ahead ? ahead.point.Y : float.NaN;
         slopeContact = ahead && MathF.Abs(ahead.normal.X) < MathF.Abs(under.normal.X) ? 2 : 1;
         isOnSlope = true;
         rigid.constraints = walkActivated
@@ -84,7 +99,8 @@ public sealed partial class PlayerController
         float vx = walkRight ? moveVelocity : -moveVelocity;
         float vy = current.Y;
         bool plainFrame = !checkIfSpriteIsSwimming() && !IsShowingFirstJumpFrame();
-        if (isOnSlope && feetContact >= 1 && plainFrame)
+        bool onSlopeGround = isOnSlope && feetContact >= 1 && plainFrame;
+        if (onSlopeGround)
         {
             bool goingDown = (slopeDirection == 1 && current.X < 0f) || (slopeDirection == -1 && current.X > 0f);
             if (goingDown) vy = -moveVelocity;
@@ -92,6 +108,19 @@ public sealed partial class PlayerController
         }
         // no launch where a slope meets flat ground
         if (slopeSteepness == 0f && vy > 0f && isOnSlope && plainFrame) vy = 0f;
+        // ...but the last bit of the climb still happens: cut short below the top, the box would push flat
+        // into the side of the ground beyond and stop there for good (gravity is off on a slope)
+        if (onSlopeGround && walkRight == (slopeDirection == 1)) vy = MathF.Max(vy, RiseToGroundAhead());
         rigid.velocity = new Vector2(vx, vy);
+    }
+
+    /// <summary>The upward speed that lifts the feet just onto the ground ahead in one step; 0 when that
+    /// ground is not above the feet or is a step too high to be the end of the slope.</summary>
+    private float RiseToGroundAhead()
+    {
+        if (float.IsNaN(groundAheadY)) return 0f;
+        float rise = groundAheadY + CrestClearance - coll.bounds.min.Y;
+        if (rise <= 0f || rise > MaxRiseToGroundAhead) return 0f;
+        return MathF.Min(rise / Time.fixedDeltaTime, moveVelocity);
     }
 }

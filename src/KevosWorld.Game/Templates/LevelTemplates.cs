@@ -7,7 +7,8 @@ namespace KevosWorld.Game.Templates;
 
 /// <summary>
 /// Level templates: "Levels_Short/Level" + N resolves to content/levels/LevelN.tmx, read anew each time
-/// the level is built; the map's root and main layer are the "Level" and "MainTilemap" templates.
+/// the level is built and checked (<see cref="LevelCheck"/>; its files must lie in the content folder);
+/// the map's root and main layer are the "Level" and "MainTilemap" templates.
 /// </summary>
 public static class LevelTemplates
 {
@@ -28,6 +29,10 @@ public static class LevelTemplates
     public static string LevelFile(string levelsFolder, int number) =>
         Path.Combine(levelsFolder, string.Create(CultureInfo.InvariantCulture, $"Level{number}.tmx"));
 
+    /// <summary>Reads and checks a level file as the game does before building it.</summary>
+    /// <exception cref="TmxException">The file is missing, malformed or not playable; the message names it.</exception>
+    public static TmxMap Read(string file, string contentRoot) => LevelCheck.Checked(TmxLoader.Load(file, contentRoot));
+
     private static ObjectTemplate? Resolve(string name, string folder, GameEngine engine, GameContent content)
     {
         if (!name.StartsWith(SceneNames.LevelResourcePrefix, StringComparison.Ordinal)) return null;
@@ -37,7 +42,7 @@ public static class LevelTemplates
         var file = LevelFile(folder, number);
         if (!File.Exists(file)) return null;
         var builder = new TiledSceneBuilder(engine, content.FindSprite) { DefaultRootTemplate = LevelRoot };
-        return new ObjectTemplate(name, _ => builder.Build(TmxLoader.Load(file)));
+        return new ObjectTemplate(name, _ => builder.Build(Read(file, content.Root)));
     }
 
     private static GameObject WithComponent<T>(GameEngine engine, string name) where T : Component, new()

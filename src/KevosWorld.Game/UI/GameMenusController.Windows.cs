@@ -17,6 +17,12 @@ public sealed partial class GameMenusController
 
     private int lastPauseToggleFrame = -1;
 
+    // one line in the log as each window of the end of an attempt opens
+    public const string TimeoutOpensLog = "timeout window opens";
+    public const string GameOverOpensLog = "game over window opens";
+    public const string ReviveOpensLog = "revive window opens";
+    public const string GetReadyOpensLog = "get-ready window opens after the revive";
+
     // ---- pause, resume, store ----
 
     /// <summary>Stops the game under the pause window; nothing once the flag is reached.</summary>
@@ -61,6 +67,7 @@ public sealed partial class GameMenusController
         HideMainGUI();
         SetContinueButton();
         TimeoutGUI?.SetActive(true);
+        Debug.Log(TimeoutOpensLog);
         int level = GameManager.Instance.CurrentLevel;
         if (PlayerPrefs.GetInt(PlayCountKey(level), 0) == 1)
         {
@@ -77,13 +84,16 @@ public sealed partial class GameMenusController
         HideMainGUI();
         SetContinueButton();
         TimeoutGUI?.SetActive(true);
+        Debug.Log(GameOverOpensLog);
         ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialGameOver);
     }
 
-    /// <summary>Closes the game-over window as the hero comes back.</summary>
+    /// <summary>Closes the game-over window as the hero comes back (and the revive offer, whose countdown
+    /// would otherwise still open the game-over window over the revived hero).</summary>
     public void GameOverHide()
     {
         TimeoutGUI?.SetActive(false);
+        reviveGUI?.SetActive(false);
         Time.timeScale = 1f;
         MainGUI?.SetActive(true);
         ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
@@ -95,6 +105,14 @@ public sealed partial class GameMenusController
         Music(m => m.MuteMusic(true));
         HideMainGUI();
         reviveGUI?.SetActive(true);
+        Debug.Log(ReviveOpensLog);
+    }
+
+    /// <summary>The curtain again after a revive; play (and the clock) resume when it opens.</summary>
+    public void GetReadyShowAgain()
+    {
+        GetReadyGUI?.SetActive(true);
+        Debug.Log(GetReadyOpensLog);
     }
 
     private void SetContinueButton()

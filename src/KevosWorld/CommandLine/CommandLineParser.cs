@@ -13,9 +13,9 @@ public static class CommandLineParser
 
     private delegate CommandLineOptions Apply(CommandLineOptions options, string value);
 
-    private sealed record OptionSpec(string Name, string? ValueName, string Help, Apply Apply);
+    private sealed record OptionDefinition(string Name, string? ValueName, string Help, Apply Apply);
 
-    private static readonly OptionSpec[] Specs =
+    private static readonly OptionDefinition[] Definitions =
     [
         Flag("--help", "show this help and exit", o => o with { ShowHelp = true }),
         Flag("--headless", "run the game with no window, sound or input devices", o => o with { Headless = true }),
@@ -44,12 +44,12 @@ public static class CommandLineParser
             for (int i = 0; i < args.Count; i++)
             {
                 var (name, inlineValue) = Split(args[i]);
-                var spec = Find(name) ?? throw new UsageException(args[i].StartsWith('-')
+                var definition = Find(name) ?? throw new UsageException(args[i].StartsWith('-')
                     ? $"unknown option {name}"
                     : $"unexpected argument '{args[i]}'");
-                if (!seen.Add(spec.Name)) throw new UsageException($"{spec.Name} is given twice");
-                string value = TakeValue(spec, inlineValue, args, ref i);
-                options = spec.Apply(options, value);
+                if (!seen.Add(definition.Name)) throw new UsageException($"{definition.Name} is given twice");
+                string value = TakeValue(definition, inlineValue, args, ref i);
+                options = definition.Apply(options, value);
             }
             CheckCombinations(options);
         }
@@ -70,8 +70,8 @@ public static class CommandLineParser
             "",
             "Options:",
         };
-        int width = Specs.Max(s => Usage(s).Length) + 2;
-        lines.AddRange(Specs.Select(s => "  " + Usage(s).PadRight(width) + s.Help));
+        int width = Definitions.Max(d => Usage(d).Length) + 2;
+        lines.AddRange(Definitions.Select(d => "  " + Usage(d).PadRight(width) + d.Help));
         lines.Add("");
         lines.Add("A --replay file that is missing or broken is named with the line at fault, and the game exits with");
         lines.Add("code 1; so does a --record file that cannot be written. A bad command line exits with code 2.");
@@ -80,7 +80,7 @@ public static class CommandLineParser
         return string.Join(Environment.NewLine, lines) + Environment.NewLine;
     }
 
-    private static string Usage(OptionSpec spec) => spec.ValueName is null ? spec.Name : $"{spec.Name} {spec.ValueName}";
+    private static string Usage(OptionDefinition definition) => definition.ValueName is null ? definition.Name : $"{definition.Name} {definition.ValueName}";
 
     private static (string Name, string? Value) Split(string arg)
     {
@@ -90,14 +90,14 @@ public static class CommandLineParser
             : (arg, null);
     }
 
-    private static OptionSpec? Find(string name) => Array.Find(Specs, s => s.Name == name);
+    private static OptionDefinition? Find(string name) => Array.Find(Definitions, d => d.Name == name);
 
-    private static string TakeValue(OptionSpec spec, string? inlineValue, IReadOnlyList<string> args, ref int i)
+    private static string TakeValue(OptionDefinition definition, string? inlineValue, IReadOnlyList<string> args, ref int i)
     {
-        if (spec.ValueName is null)
-            return inlineValue is null ? "" : throw new UsageException($"{spec.Name} takes no value");
+        if (definition.ValueName is null)
+            return inlineValue is null ? "" : throw new UsageException($"{definition.Name} takes no value");
         if (inlineValue is not null) return inlineValue;
-        if (i + 1 >= args.Count) throw new UsageException($"{spec.Name} needs a value ({spec.ValueName})");
+        if (i + 1 >= args.Count) throw new UsageException($"{definition.Name} needs a value ({definition.ValueName})");
         return args[++i];
     }
 
@@ -130,10 +130,10 @@ public static class CommandLineParser
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
 
-    private static OptionSpec Flag(string name, string help, Func<CommandLineOptions, CommandLineOptions> apply) =>
+    private static OptionDefinition Flag(string name, string help, Func<CommandLineOptions, CommandLineOptions> apply) =>
         new(name, null, help, (o, _) => apply(o));
 
-    private static OptionSpec Valued(string name, string valueName, string help, Apply apply) => new(name, valueName, help, apply);
+    private static OptionDefinition Valued(string name, string valueName, string help, Apply apply) => new(name, valueName, help, apply);
 
     private sealed class UsageException(string message) : Exception(message);
 }

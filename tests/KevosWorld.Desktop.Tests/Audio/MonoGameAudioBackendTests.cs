@@ -57,6 +57,29 @@ public sealed class MonoGameAudioBackendTests(ITestOutputHelper output) : IDispo
         Assert.Equal(SoundState.Paused, backend.StateOf(new VoiceHandle(7)));
     }
 
+    [Fact]
+    public void A_finished_sound_leaves_its_instance_for_the_next_one_of_the_same_clip()
+    {
+        if (!TryOpen()) return;
+        int idleAtStart = backend!.IdleInstanceCount; // the probe's
+        for (int i = 0; i < 3; i++)
+        {
+            var jump = new VoiceHandle(10 + i);
+            backend.Play(jump, Beep, Plain with { Volume = 0.5f });
+            Assert.Equal(SoundState.Playing, backend.StateOf(jump));
+            backend.Stop(jump);
+        }
+        Assert.Equal(idleAtStart, backend.IdleInstanceCount); // one instance, used three times
+
+        backend.Play(new VoiceHandle(20), Beep, Plain);
+        backend.Play(new VoiceHandle(21), Beep, Plain);       // overlapping: a second instance
+        backend.Play(new VoiceHandle(22), Beep, Plain with { Offset = 0.5 }); // streamed, never pooled
+        backend.Stop(new VoiceHandle(20));
+        backend.Stop(new VoiceHandle(21));
+        backend.Stop(new VoiceHandle(22));
+        Assert.Equal(Math.Max(2, idleAtStart), backend.IdleInstanceCount);
+    }
+
     private bool TryOpen()
     {
         try

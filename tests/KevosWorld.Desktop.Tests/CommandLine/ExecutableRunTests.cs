@@ -54,14 +54,40 @@ public sealed class ExecutableRunTests : IDisposable
         Assert.Single(errors.Split('\n'), line => line.Contains("no sound device", StringComparison.Ordinal));
     }
 
-    private (int Code, string Errors) RunWindowed(string[] args, params (string Name, string Value)[] environment)
+    [Fact]
+    public void A_broken_level_1_is_named_in_one_line_and_the_game_exits_with_1()
+    {
+        // The executable beside a content folder whose level 1 has lost its hero start.
+        string app = Path.Combine(dataDir, "app");
+        string levels = Path.Combine(app, "content", "levels");
+        Directory.CreateDirectory(levels);
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var folder in new[] { "audio", "fonts", "sprites" })
+            Directory.CreateSymbolicLink(Path.Combine(app, "content", folder), Path.Combine(content, folder));
+        Directory.CreateSymbolicLink(Path.Combine(levels, "tilesets"), Path.Combine(content, "levels", "tilesets"));
+        string level1 = Path.Combine(levels, "Level1.tmx");
+        File.WriteAllText(level1, File.ReadAllText(Path.Combine(content, "levels", "Level1.tmx")).Replace("type=\"PlayerStart\"", "type=\"Nothing\""));
+
+        var (code, errors) = Run(Path.Combine(app, "kevos-world.dll"), ["--headless", "--frames", "3"]);
+
+        Assert.Equal(1, code);
+        Assert.Single(errors.Split('\n'), l => l == $"kevos-world: {level1}: level 1 cannot be played: no hero start: the level needs one object of class 'PlayerStart'");
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    private (int Code, string Errors) RunWindowed(string[] args, params (string Name, string Value)[] environment) =>
+        Run(Path.Combine(AppContext.BaseDirectory, "kevos-world.dll"), args, environment);
+
+    private (int Code, string Errors) Run(string program, string[] args, params (string Name, string Value)[] environment)
     {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardError = true,
             RedirectStandardOutput = true,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "kevos-world.dll"));
+        start.ArgumentList.Add(program);
         foreach (var a in args) start.ArgumentList.Add(a);
         start.ArgumentList.Add("--data-dir");
         start.ArgumentList.Add(dataDir);

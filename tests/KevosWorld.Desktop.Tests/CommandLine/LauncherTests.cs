@@ -45,4 +45,22 @@ public class LauncherTests
         Assert.Equal(0, Launcher.Run(["--help"], stdout, new StringWriter()));
         Assert.StartsWith("Usage: kevos-world", stdout.ToString());
     }
+
+    [Fact]
+    public void A_data_dir_that_is_a_file_is_named_as_not_a_folder()
+    {
+        string file = Path.GetTempFileName();
+        var stderr = new StringWriter();
+        try
+        {
+            int code = Launcher.Run(["--headless", "--frames", "1", "--data-dir", file], new StringWriter(), stderr);
+
+            Assert.Equal(Launcher.ExitFailure, code);
+            Assert.Equal($"kevos-world: --data-dir {file} is not a folder (a file is there)", stderr.ToString().TrimEnd());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
 }

@@ -65,4 +65,40 @@ public sealed class RecordReplayRunTests : IDisposable
         Assert.Contains($"kevos-world: {file}: cannot write the input recording", stderr.ToString());
         Assert.Contains($"kevos-world: {file}: cannot write the input recording", LogText);
     }
+
+    [Fact]
+    public void A_recording_to_a_full_disk_stops_with_one_line_saves_the_progress_and_exits_1()
+    {
+        // A stored potion is used when the hero starts: the change must reach the disk despite the failure.
+        Directory.CreateDirectory(Path.Combine(DataDir, "data"));
+        string prefs = Path.Combine(DataDir, "data", "prefs.json");
+        File.WriteAllText(prefs, "{\"version\":1,\"values\":{\"POTIONS\":{\"int\":1}}}");
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--level", "1", "--frames", "30", "--record", "/dev/full", "--data-dir", DataDir], new StringWriter(), stderr);
+
+        Assert.Equal(Launcher.ExitFailure, code);
+        string errors = stderr.ToString();
+        Assert.Single(errors.Split('\n'), l => l.StartsWith("kevos-world: /dev/full: cannot write the input recording: ", StringComparison.Ordinal));
+        Assert.DoesNotContain("Exception", errors);
+        Assert.DoesNotContain("   at ", errors);
+        Assert.Contains("\"POTIONS\": {\n      \"int\": 0", File.ReadAllText(prefs));
+    }
+
+    [Theory]
+    [InlineData("/dev/zero")]
+    [InlineData(null)]
+    public void A_replay_with_an_endless_line_is_not_a_recording_and_exits_1(string? device)
+    {
+        string file = device ?? Path.Combine(root, "endless.input");
+        if (device is null) File.WriteAllText(file, "kevos-input 1\nframe 0 " + new string('x', 100_000));
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--replay", file, "--data-dir", DataDir], new StringWriter(), stderr);
+
+        Assert.Equal(Launcher.ExitFailure, code);
+        string line = Assert.Single(stderr.ToString().TrimEnd().Split('\n'));
+        Assert.Equal($"kevos-world: {file}:{(device is null ? 2 : 1)}: not an input recording (a line longer than 1024 characters)", line);
+        Assert.False(Directory.Exists(DataDir));
+    }
 }

@@ -36,4 +36,15 @@ public class WorldViewTests
         Assert.Equal((clip.X + 1f) / 2f * 1280f, picture.X, 3);
         Assert.Equal((1f - clip.Y) / 2f * 720f, picture.Y, 3);
     }
+
+    [Theory]
+    [InlineData(640f, 360f, 0f, true)]     // the middle
+    [InlineData(-3f, 360f, 4f, true)]      // left of the picture, but its margin reaches in
+    [InlineData(-5f, 360f, 4f, false)]
+    [InlineData(1284f, 100f, 4f, true)]
+    [InlineData(640f, 730f, 4f, false)]    // below
+    public void A_point_with_a_margin_is_shown_while_it_touches_the_picture(float x, float y, float margin, bool shown)
+    {
+        Assert.Equal(shown, new WorldView(Vector2.Zero, 5f).Shows(new Vector2(x, y), margin));
+    }
 }

@@ -221,4 +221,27 @@ public class AudioSourceTests
         Assert.Equal(("music", 0.5f, true, 0.06), (carried.ClipName, carried.Volume, carried.Loop, Math.Round(carried.StartOffset, 4)));
         Assert.Equal(0.5f, next.MasterVolume);
     }
+
+    [Fact]
+    public void A_voice_reused_after_its_sound_ended_belongs_only_to_its_new_source()
+    {
+        var (engine, first, sounds) = Setup();
+        var second = new GameObject(engine, "other speaker").AddComponent<AudioSource>();
+        first.PlayOneShot(Clip("coin", 0.02), 0.5f);
+        engine.Run(3, EngineFixture.Frame);                 // the coin has ended, its voice waits for reuse
+        Assert.False(first.isPlaying);
+
+        second.volume = 0.8f;
+        second.loop = true;
+        second.clip = Clip("theme");
+        second.Play();                                      // gets the coin's old voice
+        first.Stop();                                       // must not reach the theme
+        engine.Run(10, EngineFixture.Frame);
+
+        Assert.True(second.isPlaying);
+        var theme = sounds.OfClip("theme").Single();
+        Assert.Equal((0.8f, true, false, true), (theme.Volume, theme.Loop, theme.OneShot, theme.IsPlaying));
+        second.PlayOneShot(Clip("coin", 0.02));
+        Assert.Equal(0.8f, sounds.OfClip("coin").Last().Volume); // a fresh volume scale, not the old 0.5
+    }
 }

@@ -100,4 +100,20 @@ public class InputReplayTests
         var r = InputReplayer.Parse("kevos-input 1\nframe 0\nkey A down\nframe 4\nkey A up\n", "crash.input");
         Assert.Equal(5, r.FrameCount);
     }
+
+    [Fact]
+    public void A_file_larger_than_any_recording_is_refused_before_it_is_read()
+    {
+        string path = Path.Combine(Path.GetTempPath(), $"huge-{Guid.NewGuid():N}.input");
+        try
+        {
+            using (var file = File.Create(path)) file.SetLength(InputReplayer.MaxFileLength + 1); // sparse: nothing is written
+            var ex = Assert.Throws<FormatException>(() => InputReplayer.Load(path));
+            Assert.Equal($"{path}: not an input recording (larger than 256 MB)", ex.Message);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
 }

@@ -195,3 +195,42 @@ public class RigidbodyTests
         protected override void FixedUpdate() => GetComponent<Rigidbody2D>()!.AddForce(Force);
     }
 }
+
+public class SleepingBodyTests
+{
+    private sealed class StayPoints : Behaviour
+    {
+        public readonly List<int> PointCounts = new();
+        public Vector2 LastPoint;
+
+        protected override void OnCollisionStay2D(Collision2D collision)
+        {
+            PointCounts.Add(collision.contactCount);
+            if (collision.contactCount > 0) LastPoint = collision.GetContact(0).point;
+        }
+    }
+
+    [Fact]
+    public void A_box_that_falls_asleep_keeps_its_last_pose_and_its_resting_contact_with_points()
+    {
+        var engine = PhysicsScene.CreateEngine();
+        PhysicsScene.Box(engine, "floor", Vector2.Zero, new Vector2(20f, 1f));
+        var box = PhysicsScene.Box(engine, "box", new Vector2(0f, 3f), Vector2.One, BodyKind.Dynamic);
+        var stay = box.AddComponent<StayPoints>();
+        var rb = PhysicsScene.Body(box);
+
+        PhysicsScene.Seconds(engine, 3f);
+        Assert.True(rb.IsSleeping());
+        // The step in which it fell asleep still handed its pose to the transform.
+        Assert.Equal(rb.position, PhysicsScene.Position(box));
+        Assert.InRange(rb.position.Y, 0.95f, 1.05f);
+
+        stay.PointCounts.Clear();
+        var pointWhenAsleep = stay.LastPoint;
+        PhysicsScene.Seconds(engine, 0.5f);
+        Assert.NotEmpty(stay.PointCounts);
+        Assert.All(stay.PointCounts, n => Assert.True(n > 0, "a resting contact lost its points"));
+        Assert.Equal(pointWhenAsleep, stay.LastPoint);
+        Assert.True(rb.IsSleeping());
+    }
+}

@@ -61,4 +61,19 @@ public sealed class SettingsStoreTests : IDisposable
         Assert.Empty(loaded.KeyBindings);
         Assert.Empty(log);
     }
+
+    [Fact]
+    public void A_folder_where_the_settings_file_should_be_is_reported_and_left_alone()
+    {
+        string path = folder.PathOf("config", "settings.json");
+        Directory.CreateDirectory(path);
+        var store = Store();
+
+        Assert.Equal(Settings.DefaultWindowWidth, store.Load().WindowWidth);
+        Assert.False(store.Save(new Settings { Fullscreen = true }));
+
+        Assert.Equal([$"{path} is a folder where a file should be; started with defaults, and nothing will be saved over it",
+            $"Settings not saved: {path} is a folder"], log);
+        Assert.True(Directory.Exists(path));
+    }
 }

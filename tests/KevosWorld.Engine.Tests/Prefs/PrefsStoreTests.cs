@@ -120,16 +120,81 @@ public sealed class PrefsStoreTests : IDisposable
         { "empty file", "" },
         { "wrong shape: array", "[1,2,3]" },
         { "wrong shape: no values", "{\"version\":1}" },
-        { "wrong shape: untagged value", "{\"version\":1,\"values\":{\"COINS\":120}}" },
-        { "wrong shape: two tags", "{\"version\":1,\"values\":{\"COINS\":{\"int\":1,\"float\":1}}}" },
         { "unknown version", "{\"version\":2,\"values\":{}}" },
-        { "wrong type: int as text", "{\"version\":1,\"values\":{\"COINS\":{\"int\":\"120\"}}}" },
-        { "wrong type: int with a fraction", "{\"version\":1,\"values\":{\"COINS\":{\"int\":1.5}}}" },
-        { "wrong type: int out of range", "{\"version\":1,\"values\":{\"COINS\":{\"int\":3000000000}}}" },
-        { "wrong type: float as word", "{\"version\":1,\"values\":{\"X\":{\"float\":\"half\"}}}" },
-        { "wrong type: string as number", "{\"version\":1,\"values\":{\"S\":{\"string\":5}}}" },
-        { "unknown type tag", "{\"version\":1,\"values\":{\"S\":{\"bool\":true}}}" },
     };
+
+    public static TheoryData<string, string> BadEntries => new()
+    {
+        { "untagged value", "120" },
+        { "two tags", "{\"int\":1,\"float\":1}" },
+        { "int as text", "{\"int\":\"120\"}" },
+        { "int with a fraction", "{\"int\":1.5}" },
+        { "int out of range", "{\"int\":3000000000}" },
+        { "float as word", "{\"float\":\"half\"}" },
+        { "string as number", "{\"string\":5}" },
+        { "unknown type tag", "{\"bool\":true}" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_bad_entry_is_dropped_by_name_and_the_others_kept_with_the_original_aside(string what, string entry)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string content = "{\"version\":1,\"values\":{\"COINS\":{\"int\":120},\"BAD\":" + entry + ",\"NAME\":{\"string\":\"Kevo\"}}}";
+        File.WriteAllText(path, content);
+
+        var store = Open();
+
+        Assert.True((120, "Kevo", false) == (store.GetInt("COINS"), store.GetString("NAME"), store.HasKey("BAD")), what);
+        string kept = Assert.Single(KeptCopies());
+        Assert.Equal(content, File.ReadAllText(kept));
+        string line = Assert.Single(log);
+        Assert.StartsWith($"{path} has one bad value, dropped or reset to the default: \"BAD\": ", line);
+        Assert.EndsWith("kept everything else, and the original as " + kept, line);
+        Assert.Equal(2, Open().Count); // the clean file was written at once
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_reported_and_never_written_over()
+    {
+        Directory.CreateDirectory(path);
+        File.WriteAllText(Path.Combine(path, "keep.txt"), "mine");
+
+        var store = Open();
+        store.SetInt("COINS", 5);
+        Assert.False(store.Save());
+        store.FlushIfDirty();
+
+        Assert.Equal($"{path} is a folder where a file should be; started with defaults, and nothing will be saved over it", Assert.Single(log));
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(path, "keep.txt")));
+        Assert.Empty(KeptCopies());
+        Assert.Equal(5, store.GetInt("COINS")); // the run goes on in memory
+    }
+
+    [Theory]
+    [InlineData("{\"int\":-5}", 0, "COINS -5 → 0")]
+    [InlineData("{\"float\":2.0}", 2, "COINS 2 (saved as a float) → 2")]
+    [InlineData("{\"string\":\"7\"}", 7, "COINS \"7\" (saved as text) → 7")]
+    [InlineData("{\"float\":\"NaN\"}", null, "COINS NaN (saved as a float) → dropped")]
+    public void Values_outside_their_range_are_brought_into_it_once_with_one_line(string entry, int? expected, string change)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        string content = "{\"version\":1,\"values\":{\"COINS\":" + entry + ",\"POINTS12\":{\"int\":-1},\"POINTS\":{\"int\":-1}}}";
+        File.WriteAllText(path, content);
+        PrefRange[] ranges = [new("COINS", 0, int.MaxValue), new("POINTS*", 0, 100)];
+
+        var store = PrefsStore.Open(path, log.Add, ranges);
+
+        Assert.Equal(expected, store.HasKey("COINS") ? store.GetInt("COINS", -99) : null);
+        Assert.Equal((0, -1), (store.GetInt("POINTS12"), store.GetInt("POINTS"))); // "POINTS" alone is not a per-level key
+        string line = Assert.Single(log);
+        Assert.Equal($"{path}: impossible saved values brought into range: {change}, POINTS12 -1 → 0; kept the original as {Assert.Single(KeptCopies())}", line);
+        Assert.Equal(content, File.ReadAllText(Assert.Single(KeptCopies())));
+
+        log.Clear();
+        PrefsStore.Open(path, log.Add, ranges);
+        Assert.Empty(log); // written back in range: nothing to say the next time
+    }
 
     [Theory]
     [MemberData(nameof(DamagedFiles))]

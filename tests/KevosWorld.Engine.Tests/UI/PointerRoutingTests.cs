@@ -37,6 +37,23 @@ public class PointerRoutingTests
         Assert.Equal(new[] { "A.up#0", "A.click#0", "A.exit#0" }, log);
     }
 
+    [Theory]
+    [InlineData(InputSystem.MousePointerId)]
+    [InlineData(0)]
+    public void A_press_and_release_within_one_frame_is_a_whole_click(int pointer)
+    {
+        Probe("A", 0, 0);
+        ui.Pointer(pointer, 50, 50, PointerPhase.Down);
+        ui.Pointer(pointer, 50, 50, PointerPhase.Up);
+        ui.Frame();
+
+        Assert.Equal($"A.enter#{pointer} A.down#{pointer} A.up#{pointer} A.click#{pointer}",
+            string.Join(' ', log.Where(l => !l.StartsWith("A.exit", StringComparison.Ordinal))));
+        var input = ui.Input;
+        if (pointer == InputSystem.MousePointerId)
+            Assert.True(input.GetMouseButtonDown(PointerButton.Left) && input.GetMouseButtonUp(PointerButton.Left));
+    }
+
     [Fact]
     public void A_finger_sliding_across_exits_enters_and_releases_to_where_it_pressed()
     {

@@ -46,7 +46,7 @@ public class MusicTests
     public void Boss_music_cuts_the_star_tune_at_once_and_restarts_when_the_star_would_have_ended()
     {
         var (engine, music) = Level();
-        music.PlayStarMusic();
+        GameManager.Instance.playerController!.StartProtectedByStar(0); // the star keeps the hero safe from the level's enemies meanwhile
         engine.Run(60, GameFixture.Frame);
         music.PlayBossMusic();
         Assert.Same(music.BossMusic, music.audioSource!.clip);
@@ -118,7 +118,7 @@ public class MusicTests
     {
         var engine = GameFixture.StartLevel(1);
         // past the get-ready curtain, which holds the game clock
-        for (int i = 0; i < 600 && Time.timeScale == 0f; i++) engine.Step(GameFixture.Frame);
+        for (int i = 0; i < 900 && !(GameManager.Instance.gameStarted && Time.timeScale > 0f); i++) engine.Step(GameFixture.Frame);
         return (engine, GameManager.Instance.MusicManager!);
     }
 }

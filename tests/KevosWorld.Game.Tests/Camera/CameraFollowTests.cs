@@ -55,6 +55,59 @@ public class CameraFollowTests
         Assert.Equal(expected, rig.Cam.position.X, 2);
     }
 
+    [Theory]
+    [InlineData(2f, 7.5f)]     // below: the view's bottom stays on the map's bottom
+    [InlineData(20f, 20f)]
+    [InlineData(39f, 32.5f)]   // above: the view's top stays on the map's top
+    public void The_camera_height_is_clamped_to_the_map(float heroY, float expected)
+    {
+        var rig = Build(top: 40f);
+        rig.Target.transform.position = new Vector3(50f, heroY, 0f);
+        rig.Follow.followedObject = rig.Target;
+        Frame(rig);
+        Assert.Equal(expected, rig.Cam.position.Y, 3);
+    }
+
+    /// <summary>After the first jump onto the hero, each switch holds the camera still until it is undone.</summary>
+    [Theory]
+    [InlineData("followObject off")]
+    [InlineData("hero pauses the follow")]
+    public void A_held_camera_stays_until_released_and_then_moves_on(string hold)
+    {
+        var rig = Build(top: 40f);
+        var hero = hold == "hero pauses the follow" ? HeroOn(rig) : null;
+        rig.Target.transform.position = new Vector3(50f, 20f, 0f);
+        rig.Follow.followedObject = rig.Target;
+        Frame(rig);
+
+        Hold(rig, hero, true);
+        rig.Target.transform.position = new Vector3(60f, 20f, 0f);
+        Frame(rig);
+        Assert.Equal(50f, rig.Cam.position.X, 3);
+
+        Hold(rig, hero, false);
+        Frame(rig);
+        Assert.Equal(51f, rig.Cam.position.X, 3);
+    }
+
+    private static void Hold(Rig rig, KevosWorld.Game.Player.PlayerController? hero, bool held)
+    {
+        if (hero is null) rig.Follow.enableCameraFollow(!held);
+        else hero.pauseCameraFollow = held;
+    }
+
+    /// <summary>A hero registered in the game state (only its pause flag matters here).</summary>
+    private static KevosWorld.Game.Player.PlayerController HeroOn(Rig rig)
+    {
+        var go = new GameObject(rig.Engine, "registered hero");
+        go.AddComponent<KevosWorld.Engine.Physics.Rigidbody2D>();
+        go.AddComponent<KevosWorld.Engine.Physics.BoxCollider2D>();
+        go.SetActive(false); // built, never started: no level around it
+        var hero = go.AddComponent<KevosWorld.Game.Player.PlayerController>();
+        GameManager.Instance.playerController = hero;
+        return hero;
+    }
+
     [Fact]
     public void Set_up_publishes_the_view_width_and_puts_the_left_edge_on_zero()
     {

@@ -25,6 +25,19 @@ public sealed class ActionButtonTests
     }
 
     [Fact]
+    public void A_tap_on_B_that_lifts_within_the_frame_still_jumps_once_as_a_short_hop()
+    {
+        s.Queue(ControlsScene.Finger, s.B, Engine.Input.PointerPhase.Down);
+        s.Queue(ControlsScene.Finger, s.B, Engine.Input.PointerPhase.Up);
+        s.Step();
+
+        Assert.Equal(1, s.Hero.jumpCount);
+        Assert.False(s.Hero.canIncreaseJump);
+        s.Run(0.2f);
+        Assert.Equal(1, s.Hero.jumpCount);
+    }
+
+    [Fact]
     public void Holding_B_jumps_once_and_sliding_off_and_back_on_jumps_again()
     {
         s.Down(ControlsScene.Finger, s.B);
@@ -139,6 +152,7 @@ public sealed class ActionButtonTests
         s.Hero.isOnLadder = true;
         s.Hero.StartWalk(false);
         Assert.True(s.Hero.walkActivated);
+        s.Hero.canShotNow = false; // as after a shot, so the release must free the next one
         var at = onA ? s.A : s.B;
 
         s.Down(ControlsScene.Finger, at);

@@ -67,6 +67,28 @@ public class LevelLoadingTests
     }
 
     [Fact]
+    public void Every_shipped_level_passes_the_checks_made_before_it_is_built()
+    {
+        string root = GameContent.Load().Root;
+        var files = Directory.GetFiles(Path.Combine(root, "levels"), "Level*.tmx");
+        Assert.NotEmpty(files);
+        foreach (var file in files) LevelTemplates.Read(file, root); // throws naming the file and the fault
+    }
+
+    [Fact]
+    public void A_broken_level_1_leaves_an_empty_level_scene_with_one_warning_and_no_exception()
+    {
+        var engine = GameFixture.Create(); // exceptions in components are rethrown here
+        engine.Templates.Register(new ObjectTemplate("Levels_Short/Level1", _ => throw new TmxException("Level1.tmx", 3, "not valid XML")));
+        KevosWorld.Game.Scenes.GameScenes.StartScene(engine, 1);
+        engine.LoadSceneNow("GameScene");
+        engine.Run(3, GameFixture.Frame);
+
+        Assert.Single(engine.Log.Recent, l => l == "Levels_Short/Level1: Level1.tmx: line 3: not valid XML; no level to play");
+        Assert.DoesNotContain(engine.Objects, o => o.GetComponent<LevelBackgroundLoader>() is not null);
+    }
+
+    [Fact]
     public void An_inactive_bounds_map_is_ignored_and_the_main_map_gives_the_bounds()
     {
         var engine = GameFixture.StartLevel(1);
@@ -100,10 +122,39 @@ public class LevelLoadingTests
     public void The_level_hands_its_backdrops_and_music_to_the_camera_and_the_music_player()
     {
         var engine = GameFixture.StartLevel(1);
+        var level = LevelRoot(engine).GetComponent<LevelBackgroundLoader>()!;
+        Assert.Equal("backdrops/world1/near:main", level.Foreground!.name);
+        Assert.Equal("backdrops/world1/far:main", level.Background!.name);
+        Assert.Equal("music/main", level.music!.name);
+
+        // the scene's camera starts with world 1's pictures itself, so the hand-off is shown with others
+        var near = new KevosWorld.Engine.Rendering.Sprite("test/near", "test", 16, 16);
+        var far = new KevosWorld.Engine.Rendering.Sprite("test/far", "test", 16, 16);
+        var song = KevosWorld.Engine.Audio.AudioClip.FromPcm("test/song", new short[16], 44100);
+        var other = new GameObject(engine, "OtherLevel").AddComponent<LevelBackgroundLoader>();
+        (other.Foreground, other.Background, other.music) = (near, far, song);
+        engine.Step(GameFixture.Frame);
+
         var holder = KevosWorld.Engine.Rendering.Camera.main!.GetComponent<KevosWorld.Game.Camera.GameBackground>()!;
-        Assert.Equal("backdrops/world1/near:main", holder.Foreground!.name);
-        Assert.Equal("backdrops/world1/far:main", holder.Background!.name);
-        Assert.Equal("music/main", GameManager.Instance.MusicManager!.MainMusic!.name);
-        Assert.Same(GameManager.Instance.MusicManager.mainClip, GameManager.Instance.MusicManager.MainMusic);
+        Assert.Same(near, holder.Foreground);
+        Assert.Same(far, holder.Background);
+        Assert.Same(song, GameManager.Instance.MusicManager!.MainMusic);
+        Assert.Same(song, GameManager.Instance.MusicManager.mainClip);
+    }
+
+    [Fact]
+    public void Starting_a_level_resets_the_attempt()
+    {
+        var engine = GameFixture.Create();
+        var gm = GameManager.Instance;
+        (gm.score, gm.maxScore) = (50, 70);
+        gm.gravityPlatforms.Add(new GameObject(engine, "left over"));
+
+        engine.LoadSceneNow(KevosWorld.Game.Scenes.GameScenes.StartScene(engine, 1));
+        engine.Step(GameFixture.Frame);
+
+        Assert.Same(gm, GameManager.Instance);
+        Assert.Equal((0, 0), (gm.score, gm.maxScore));
+        Assert.Empty(gm.gravityPlatforms);
     }
 }

@@ -63,10 +63,19 @@ public sealed class AnimationTests
         Assert.Equal(idle, s.Shown!.name);
     }
 
-    [Fact]
-    public void A_character_index_outside_0_to_3_is_refused()
+    [Theory]
+    [InlineData(PlayerController.CharacterCount)]
+    [InlineData(-1)]
+    public void A_character_index_outside_0_to_3_is_logged_and_the_current_frames_stay(int index)
     {
         var s = HeroScene.Create();
-        Assert.Throws<ArgumentOutOfRangeException>(() => s.Hero.setPlayerIndex(PlayerController.CharacterCount));
+        s.Hero.setPlayerIndex(2);
+        var frames = s.Hero.idleFrames;
+
+        s.Hero.setPlayerIndex(index);
+
+        Assert.Same(frames, s.Hero.idleFrames);
+        Assert.Equal("characters/jill:idle", s.Shown!.name);
+        Assert.Contains(s.Engine.Log.Recent, line => line.Contains($"character index {index}", StringComparison.Ordinal));
     }
 }

@@ -49,4 +49,52 @@ public sealed class KeyboardTests
         s.Release(Keys.Left);
         Assert.False(s.Hero.walkActivated);
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Nothing_on_the_keyboard_is_read_while_the_game_is_paused_or_the_hero_is_dead(bool paused)
+    {
+        var s = HeroScene.Create();
+        if (paused) KevosWorld.Engine.Time.timeScale = 0f;
+        else s.Hero.isDead = true;
+        try
+        {
+            s.Press(Keys.Right);
+            s.Press(Keys.Space);
+            s.Press(Keys.U);
+            s.Press(Keys.G);
+
+            Assert.False(s.Hero.walkActivated);
+            Assert.False(s.Hero.JumpButtonClicked);
+            Assert.Equal(1, s.Hero.lifes);
+            Assert.Same(s.Hero.idleFrames_1, s.Hero.idleFrames);
+        }
+        finally
+        {
+            KevosWorld.Engine.Time.timeScale = 1f;
+        }
+    }
+
+    /// <summary>A tap quicker than a frame brings its press and its release in one frame.</summary>
+    [Theory]
+    [InlineData(Keys.Right)]
+    [InlineData(Keys.Left)]
+    [InlineData(Keys.Space)]
+    [InlineData(Keys.Z)]
+    public void A_tap_within_one_frame_acts_and_lets_go_again(Keys key)
+    {
+        var s = HeroScene.Create();
+        s.Hero.enableFastRun = true;
+        var input = s.Engine.GetSystem<KevosWorld.Engine.Input.InputSystem>();
+        input.QueueKey(key, true);
+        input.QueueKey(key, false);
+        s.Step();
+        s.Run(0.3f);
+
+        Assert.False(s.Hero.walkActivated, "the hero walks on with no key held");
+        Assert.Equal(s.Hero.moveVelocitySlow, s.Hero.moveVelocity);
+        Assert.False(s.Hero.JumpButtonClicked);
+        Assert.Equal(key == Keys.Space ? 1 : 0, s.Hero.jumpCount);
+    }
 }

@@ -33,6 +33,35 @@ public sealed class LifeStageTests
         Assert.Equal(walking.X, s.Body.velocity.X, 0.01f);
     }
 
+    /// <summary>A mushroom: one stage up from 1, the same stage from 2 or 3, always with the flicker
+    /// (size at 1 and 2, colours at 3) and ending big.</summary>
+    [Theory]
+    [InlineData(1, 2, 0)]
+    [InlineData(2, 2, 0)]
+    [InlineData(3, 3, 1)]
+    public void A_mushroom_raises_the_stage_up_to_2_and_flickers_at_every_stage(int stage, int after, int colour)
+    {
+        var s = HeroScene.Create();
+        s.Hero.lifes = stage;
+        s.Hero.setStateDependingOfLifes();
+
+        s.Hero.IncreaseLife();
+        Assert.True(s.Hero.growingUp);
+        var looks = new List<(float, int)>();
+        for (int frame = 0; frame < 24; frame++)
+        {
+            var look = (s.Hero.transform.localScale.Y, s.Hero.playerColor);
+            if (looks.Count == 0 || looks[^1] != look) looks.Add(look);
+            s.Step();
+        }
+
+        Assert.True(looks.Count >= 5, $"no flicker: {string.Join(", ", looks)}");
+        Assert.False(s.Hero.growingUp);
+        Assert.Equal(after, s.Hero.lifes);
+        Assert.Equal(colour, s.Hero.playerColor);
+        Assert.Equal(s.Hero.bigScale.Y, s.Hero.transform.localScale.Y, 0.001f);
+    }
+
     [Fact]
     public void The_blink_after_a_shrink_lasts_about_1_6_s_and_ends_visible_and_unprotected()
     {

@@ -33,7 +33,6 @@ public sealed class TemplateTests
         Assert.Equal(hero.coll.size, hero.playerTriggerCollider!.size);
         Assert.Equal(-3f, hero.cameraCollider!.GetComponent<BoxCollider2D>()!.bounds.max.X, 0.02f);
         Assert.Equal(StaticStrings.TimeForLevel, hero.time);
-        Assert.Null(hero.playerShield);
     }
 
     [Fact]

@@ -16,7 +16,7 @@ public class Level1ReplayTests
         var gm = GameManager.Instance;
         var (_, run2) = LevelReplay.Run(LevelReplay.Level1Start);
 
-        Assert.Equal(540, run1.Count);
+        Assert.Equal(660, run1.Count);
         Assert.Equal(run1.Count, run2.Count);
         for (int i = 0; i < run1.Count; i++)
         {
@@ -32,5 +32,19 @@ public class Level1ReplayTests
         Assert.True(end.Position.X - start.X > MinDistanceWalked, $"the hero only got from {start} to {end.Position}");
         Assert.Contains(run1, f => f.FeetContacts == 0 && f.Position.Y > start.Y + MinJumpHeight);
         Assert.True(end.FeetContacts > 0 && end.Velocity.Length() < 0.01f, $"the hero should stand still at the end: {end}");
+    }
+
+    /// <summary>The recording lets go of right near the top of the first slope and holds it again from frame 180.</summary>
+    [Fact]
+    public void The_hero_walks_on_when_right_is_held_again_after_stopping_near_the_top_of_a_slope()
+    {
+        const int SecondHold = 180, HalfASecond = 30;
+        const float MinDistance = 2f;
+        var (_, run) = LevelReplay.Run(LevelReplay.Level1SlopeStop);
+
+        float firstHold = run[119].Position.X - run[30].Position.X;
+        Assert.True(firstHold > 10f, $"the first hold only walked {firstHold}");
+        float from = run[SecondHold].Position.X, to = run[SecondHold + HalfASecond].Position.X;
+        Assert.True(to - from > MinDistance, $"right held from frame {SecondHold}: the hero went from x = {from} to {to}");
     }
 }

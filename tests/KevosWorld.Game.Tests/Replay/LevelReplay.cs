@@ -16,6 +16,7 @@ internal readonly record struct HeroFrame(Vector3 Position, Vector2 Velocity, in
 internal static class LevelReplay
 {
     public const string Level1Start = "level1-start.input";
+    public const string Level1SlopeStop = "level1-slope-stop.input";
 
     /// <summary>A frame the recording gives no time for steps as a headless frame.</summary>
     private const double DefaultFrameSeconds = 1.0 / 60.0;

@@ -40,7 +40,7 @@ public class LevelClassTests
     public void Every_class_in_every_shipped_level_names_a_template_or_is_listed_as_not_yet_built()
     {
         var templates = GameFixture.Create().Templates;
-        var used = ShippedLevels().Select(TmxLoader.Load).SelectMany(ClassesIn).Where(c => c.Class.Length > 0).ToList();
+        var used = ShippedLevels().Select(f => TmxLoader.Load(f)).SelectMany(ClassesIn).Where(c => c.Class.Length > 0).ToList();
 
         var unknown = used.Where(c => !templates.Contains(c.Class) && !NotYetBuilt.Contains(c.Class))
             .Select(c => $"{c.Where}: class '{c.Class}' names no template");

@@ -1,0 +1,185 @@
+using System.Globalization;
+using KevosWorld.Engine;
+using KevosWorld.Engine.Input;
+using KevosWorld.Engine.Platform;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Templates;
+
+namespace KevosWorld.Game.Tests.Core;
+
+/// <summary>
+/// The damaged files of tests/damaged, each read the way the game reads it: no crash, the message
+/// names what is wrong (with file content escaped), the good values are kept and the damaged
+/// original is kept aside.
+/// </summary>
+public sealed class DamagedFileCorpusTests : IDisposable
+{
+    private readonly string work = Path.Combine(Path.GetTempPath(), "kw-damaged-" + Guid.NewGuid().ToString("N"));
+
+    public DamagedFileCorpusTests() => Directory.CreateDirectory(work);
+
+    public void Dispose() => Directory.Delete(work, recursive: true);
+
+    private static string Corpus(params string[] parts)
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            string candidate = Path.Combine(dir.FullName, "tests", "damaged");
+            if (Directory.Exists(candidate)) return Path.Combine([candidate, .. parts]);
+        }
+        throw new DirectoryNotFoundException($"no tests/damaged above {AppContext.BaseDirectory}");
+    }
+
+    /// <summary>Kept values are "KEY=123" (a whole number) or "KEY='text'"; "-" keeps nothing.</summary>
+    public static TheoryData<string, string[], string> Prefs => new()
+    {
+        { "unknown-type.json", ["\"X\": unknown type \"bool\""], "COINS=120 BULLETS=4" },
+        { "mistyped-entries.json", ["3 bad values", "\"COINS\": \"int\" must be a whole number", "\"LAST_SELECTED_LEVEL\"", "\"POINTS3\""],
+            "STARS3=2 OWNED_CHARACTERS='0;2'" },
+        { "impossible-values.json", ["impossible saved values brought into range", "COINS -50 → 0", "BULLETS -3 → 0",
+            "USED_CHARACTER_INDEX 2 (saved as a float) → 2", "STARS4 9 → 3"], "COINS=0 BULLETS=0 USED_CHARACTER_INDEX=2 STARS4=3 POINTS4=900" },
+        { "escape-key.json", ["\"\\x1B]0;pwned\\x07\": unknown type \"bool\""], "COINS=7" },
+        { "truncated.json", ["is not valid JSON", "started with defaults"], "-" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Prefs))]
+    public void A_damaged_save_keeps_its_good_values_and_its_original(string name, string[] message, string kept)
+    {
+        string original = Corpus("prefs", name);
+        string path = Path.Combine(work, "prefs.json");
+        File.Copy(original, path);
+        var engine = GameFixture.Create();
+
+        var store = engine.GetSystem<PrefsSystem>().Open(path);
+
+        string warning = AssertOneWarning(engine, path);
+        foreach (var part in message) Assert.Contains(part, warning);
+        AssertHolds(store, kept);
+        string copy = Assert.Single(Directory.GetFiles(work, "prefs.json" + AtomicJsonFile.DamagedInfix + "*"));
+        Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(copy));
+        Assert.Contains(copy, warning);
+        if (kept == "-") return;
+        var reopened = PrefsStore.Open(path, line => Assert.Fail(line)); // the clean file is on disk at once
+        AssertHolds(reopened, kept);
+        Assert.Equal(store.Count, reopened.Count);
+    }
+
+    public static TheoryData<string, string[], string> Settings => new()
+    {
+        { "mistyped-fields.json", ["2 bad values", "\"windowWidth\" must be a whole number, not the text \"800\"", "\"fullscreen\" must be true or false"],
+            "windowWidth=1280 windowHeight=900 fullscreen=False musicVolume=0.25 mute=True Jump=W" },
+        { "bindings-as-list.json", ["\"keyBindings\" must be an object of names to keys, not a list"], "windowWidth=1024 windowHeight=600 sfxVolume=0.5" },
+        { "one-bad-binding.json", ["\"keyBindings.Fire\" must be text, not 7"], "windowWidth=1024 Jump=W" },
+        { "terminal-escapes.json", ["is not valid JSON", "\\x1B"], "windowWidth=1280" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Settings))]
+    public void Damaged_settings_keep_their_good_fields_and_their_original(string name, string[] message, string kept)
+    {
+        string original = Corpus("settings", name);
+        string path = Path.Combine(work, "settings.json");
+        File.Copy(original, path);
+        var log = new List<string>();
+
+        var settings = new SettingsStore(path, log.Add).Load();
+
+        string warning = Assert.Single(log);
+        foreach (var part in message) Assert.Contains(part, warning);
+        AssertPrintable(warning);
+        foreach (var (field, value) in Pairs(kept)) Assert.Equal(value, SettingsField(settings, field));
+        string copy = Assert.Single(Directory.GetFiles(work, "settings.json" + AtomicJsonFile.DamagedInfix + "*"));
+        Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(copy));
+        if (!File.Exists(path)) return; // not JSON at all: moved aside, defaults until the next save
+        var reread = new SettingsStore(path, line => Assert.Fail(line)).Load();
+        Assert.Equal(settings with { KeyBindings = reread.KeyBindings }, reread);
+        Assert.Equal(settings.KeyBindings, reread.KeyBindings);
+    }
+
+    [Theory]
+    [InlineData("bad-delta.input", "bad-delta.input:4: 'fast' is not a number")]
+    [InlineData("escape-key.input", "escape-key.input:3: unknown key '\\x1B]0;pwned\\x07'")]
+    [InlineData("endless-line.input", "endless-line.input:2: not an input recording (a line longer than 1024 characters)")]
+    [InlineData("not-a-recording.input", "not-a-recording.input:1: not an input recording")]
+    public void A_damaged_recording_is_refused_naming_the_file_and_line(string name, string message)
+    {
+        string path = Corpus("recordings", name);
+        byte[] before = File.ReadAllBytes(path);
+
+        var error = Assert.Throws<FormatException>(() => InputReplayer.Load(path));
+
+        Assert.Contains(message, error.Message);
+        AssertPrintable(error.Message);
+        Assert.Equal(before, File.ReadAllBytes(path));
+    }
+
+    [Theory]
+    [InlineData("no-hero-start.tmx", "no hero start: the level needs one object of class 'PlayerStart'")]
+    [InlineData("start-far-right.tmx", "object 1: the hero start at (1E+30, 16) px lies outside the map (64 × 48 px)")]
+    [InlineData("start-far-left.tmx", "object 1: the hero start at (-100000, 16) px lies outside the map")]
+    [InlineData("tileset-climbs-out.tmx", "line 3: tileset '../../../../etc/passwd' lies outside the content folder")]
+    [InlineData("tileset-absolute.tmx", "line 3: tileset '/etc/passwd' is an absolute path")]
+    [InlineData("image-climbs-out.tmx", "image '../../../../home/secret.png' lies outside the content folder")]
+    [InlineData("truncated.tmx", "not valid XML")]
+    public void A_damaged_level_is_refused_by_name_and_the_game_plays_level_1(string name, string message)
+    {
+        string file = Corpus("levels", name);
+        var error = Assert.Throws<TmxException>(() => LevelTemplates.Read(file, Corpus()));
+        Assert.StartsWith(file + ": ", error.Message);
+        Assert.Contains(message, error.Message);
+
+        var engine = GameFixture.Create();
+        var builder = new TiledSceneBuilder(engine, GameContent.Load().FindSprite) { DefaultRootTemplate = LevelTemplates.LevelRoot };
+        engine.Templates.Register(new ObjectTemplate("Levels_Short/Level7", _ => builder.Build(LevelTemplates.Read(file, Corpus()))));
+        engine.LoadSceneNow(Scenes.GameScenes.StartScene(engine, 7));
+        engine.Run(3, GameFixture.Frame);
+
+        Assert.Contains(engine.Objects, o => o.name == "Level1" && !o.IsDestroyed);
+        Assert.NotNull(GameManager.Instance.playerController);
+        Assert.Contains(engine.Log.Recent, l => l.StartsWith("Levels_Short/Level7: " + file) && l.Contains(message) && l.EndsWith("; starting level 1"));
+    }
+
+    private static string AssertOneWarning(GameEngine engine, string path)
+    {
+        var lines = engine.Log.Recent.Where(l => l.Contains(path)).ToList();
+        string line = Assert.Single(lines);
+        AssertPrintable(line);
+        return line;
+    }
+
+    private static void AssertPrintable(string text) =>
+        Assert.DoesNotContain(text, c => char.IsControl(c) && c != '\n');
+
+    private static void AssertHolds(PrefsStore store, string kept)
+    {
+        if (kept == "-")
+        {
+            Assert.Equal(0, store.Count);
+            return;
+        }
+        var pairs = Pairs(kept).ToList();
+        foreach (var (key, value) in pairs)
+        {
+            if (value.StartsWith('\'')) Assert.Equal(value.Trim('\''), store.GetString(key, "absent"));
+            else Assert.Equal(int.Parse(value, CultureInfo.InvariantCulture), store.GetInt(key, int.MinValue));
+        }
+        Assert.Equal(pairs.Count, store.Count);
+    }
+
+    private static IEnumerable<(string Name, string Value)> Pairs(string kept) =>
+        kept.Split(' ').Select(p => p.Split('=', 2)).Select(p => (p[0], p[1]));
+
+    private static string SettingsField(Settings s, string name) => name switch
+    {
+        "windowWidth" => s.WindowWidth.ToString(CultureInfo.InvariantCulture),
+        "windowHeight" => s.WindowHeight.ToString(CultureInfo.InvariantCulture),
+        "fullscreen" => s.Fullscreen.ToString(),
+        "mute" => s.Mute.ToString(),
+        "musicVolume" => s.MusicVolume.ToString(CultureInfo.InvariantCulture),
+        "sfxVolume" => s.SfxVolume.ToString(CultureInfo.InvariantCulture),
+        _ => s.KeyBindings.GetValueOrDefault(name, "unbound"),
+    };
+}
