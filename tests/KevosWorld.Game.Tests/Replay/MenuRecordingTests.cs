@@ -24,7 +24,7 @@ public class MenuRecordingTests
         Assert.Equal(("0;1", 1, 0), (first.Owned, first.Used, first.Coins));
         Assert.True(first.DressedAsBilly);
         Assert.True(first.BackOnTheMap);
-        Assert.True(first.Hero[^1].X > first.Hero[0].X + 1f, "the hero walked right");
+        Assert.True(first.Hero.Max(p => p.Y) > first.Hero[0].Y + 1f, "the hero jumped");
         Assert.Equal(first.Hero, second.Hero);
         Assert.Equal(first with { Hero = null!, Scenes = null! }, second with { Hero = null!, Scenes = null! });
     }
