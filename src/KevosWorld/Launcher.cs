@@ -81,6 +81,10 @@ public static class Launcher
         engine.GetSystem<PrefsSystem>().Open(paths.PrefsFile);
         var settingsStore = new SettingsStore(paths.SettingsFile, line => engine.Log.Write(LogLevel.Warning, line));
         var settings = settingsStore.Load();
+        var gameSettings = Game.UI.Settings.GameSettings.Of(engine);
+        gameSettings.Use(settings);
+        gameSettings.save = settingsStore.Save;
+        Game.Services.LinkOpener.Of(engine).open = DesktopLinks.Open;
 
         if (!TrySetUp(engine, new StartupContext(engine, art, paths, options), out var startScene)) return ExitFailure;
         engine.LoadSceneNow(startScene);

@@ -15,6 +15,15 @@ public sealed record Settings
     public float MusicVolume { get; init; } = 1f;
     public float SfxVolume { get; init; } = 1f;
     public bool Mute { get; init; }
+    /// <summary>Scale the picture by whole numbers (crisp pixels, bars round it); false fits the window.</summary>
+    public bool IntegerScaling { get; init; } = true;
+    public bool VSync { get; init; } = true;
+    public bool ShowFps { get; init; }
+    /// <summary>How the stand-in advert service fills requests: "random", "always" or "never".</summary>
+    public string AdFill { get; init; } = DefaultAdFill;
+
+    public const string DefaultAdFill = "random";
+    public static readonly string[] AdFillChoices = { "random", "always", "never" };
 
     /// <summary>Game action name to key names as text (for example "Jump" → "Space,W"); actions not
     /// listed keep their default keys.</summary>
@@ -27,6 +36,7 @@ public sealed record Settings
         WindowHeight = WindowHeight is >= MinWindowHeight and <= MaxWindowSide ? WindowHeight : DefaultWindowHeight,
         MusicVolume = Volume(MusicVolume),
         SfxVolume = Volume(SfxVolume),
+        AdFill = AdFillChoices.Contains(AdFill) ? AdFill : DefaultAdFill,
         KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
