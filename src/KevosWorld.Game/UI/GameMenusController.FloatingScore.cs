@@ -1,0 +1,9 @@
+using KevosWorld.Engine;
+
+namespace KevosWorld.Game.UI;
+
+public sealed partial class GameMenusController
+{
+    // The floating number shows the points it was given.
+    private static void ShowFloatingScore(GameObject go, int score) => go.SendMessage("updateText");
+}
