@@ -28,6 +28,8 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
+        HeroTemplates.Register(engine.Templates);
+        EnemyTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

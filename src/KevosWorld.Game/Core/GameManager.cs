@@ -52,7 +52,7 @@ public sealed class GameManager
     public int checkpointBullets;
     public bool checkpointIsSwimming;
     public float checkpointMovementVelocity;
-    public Sprite[]? checkpointBackgroundSprites;
+    public Sprite?[]? checkpointBackgroundSprites;
     public int coinsCheckpoint;
     public int scoreCheckpoint;
     public AudioClip? audioClipCheckpoint;

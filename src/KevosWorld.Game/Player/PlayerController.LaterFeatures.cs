@@ -1,9 +1,4 @@
-using System.Collections;
-using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
-using KevosWorld.Engine.Prefs;
-using KevosWorld.Game.Core;
-using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 
@@ -35,66 +30,19 @@ public sealed partial class PlayerController
     /// <summary>Leaves the ladder where the hero is; arrives with ladders.</summary>
     public void leaveLadderImmediately() { }
 
-    // ---- bonus rooms, pickups, damage, shooting ----
+    // ---- bonus rooms, shooting ----
     /// <summary>The pipe entry sequence at a bonus entrance or exit; arrives with bonus rooms.</summary>
     public void MoveToBonus() { }
-
-    /// <summary>
-    /// Death, as far as the level flow needs it until damage arrives: the clock, music and display stop,
-    /// the hero freezes in its die picture (thrown up and back when <paramref name="addForce"/>), then the
-    /// revive, timeout or game-over window opens.
-    /// </summary>
-    public IEnumerator Die(bool addForce)
-    {
-        if (isPlayerImmortal || isDead) yield break;
-        var gm = GameManager.Instance;
-        gm.MusicManager?.MuteMusic(true);
-        PlayerPrefs.SetString(StaticStrings.PrefsPlayerState, "");
-        CancelInvoke(nameof(CountDown));
-        lifes = 0;
-        if (gm.cameraFollowPlayer is { } follow) follow.followObject = false;
-        gm.gameMenusController?.HideMainGUI();
-        isDead = true;
-        walkActivated = false;
-        CancelWalkAnimation();
-        setRendererSprite(dieFrames, 0);
-        rigid.bodyType = RigidbodyType2D.Kinematic;
-        rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
-        rigid.velocity = Vector2.Zero;
-        if (addForce)
-        {
-            yield return new WaitForSeconds(0.8f);
-            coll.isTrigger = true;
-            rigid.bodyType = RigidbodyType2D.Dynamic;
-            rigid.AddForce(new Vector2(facingLeft ? 30f : -30f, 40f), ForceMode2D.Impulse);
-            yield return new WaitForSeconds(2f);
-        }
-        else yield return new WaitForSeconds(1.5f);
-        var menus = gm.gameMenusController;
-        if (gm.checkpointReached) menus?.ReviveGUIShow();
-        else if (time <= 0) menus?.TimeoutShow();
-        else menus?.GameOverShow();
-    }
-
-    /// <summary>One life stage down (shrink flicker and blink, or death); arrives with damage.</summary>
-    public void DecreaseLife() { }
 
     /// <summary>Fires a bullet when allowed; arrives with shooting.</summary>
     public void Shot() { }
 
-    // ---- contacts of the pickup, rope and hidden-place sensors ----
-    /// <summary>Pickups, enemies, ladders, bonus entrances arrive with pickups, damage and special movement;
-    /// the finish flag is routed to its handler.</summary>
-    public void TriggerEnter2D(Collider2D other)
-    {
-        if (other.CompareTag(Tags.FinishFlag)) TriggerEnter2DFinishFlag(other);
-    }
+    // ---- contacts of the pickup, rope and hidden-place sensors (the pickup sensor's are in .Contacts.cs) ----
+    /// <summary>Number of hidden-place covers the hero is in; a revive clears it.</summary>
+    public int hiddenPlaceColliderCount;
 
     /// <summary>Ladders and ropes while touched; arrive with ladders and ropes.</summary>
     public void TriggerStay2D(Collider2D other) { }
-
-    /// <summary>End of pickup-sensor and rope-sensor contacts; arrive with pickups, ladders and ropes.</summary>
-    public void TriggerExit2D(Collider2D other) { }
 
     /// <summary>Catching a rope; arrives with ropes.</summary>
     public void TriggerEnter2DRopeTrigger(Collider2D other) { }

@@ -30,7 +30,7 @@ public sealed partial class PlayerController
         else if (time == 0)
         {
             CancelInvoke(nameof(CountDown));
-            StartCoroutine(Die(true));
+            Die(true);
         }
     }
 

@@ -18,6 +18,7 @@ public static class PlayerTemplate
     public const string Name = "Player";
     [ContentName(ContentKind.Sprite)]
     public const string SwimWearSpriteName = "characters/swimwear:main";
+    public const string DiamondClipName = "sfx/diamond";
 
     /// <summary>Registers the hero. The templates it creates (dust puff, left-edge wall) register on their own.</summary>
     public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
@@ -47,6 +48,9 @@ public static class PlayerTemplate
         hero.swimWear = swimWear;
         hero.walkSmokeTemplate = engine.Templates.Require(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Require(CameraColliderTemplate.Name);
+        hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
+        hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
+        sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];

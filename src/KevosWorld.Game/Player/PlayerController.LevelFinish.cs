@@ -1,0 +1,11 @@
+using KevosWorld.Engine.Physics;
+
+namespace KevosWorld.Game.Player;
+
+// The end of a level as the pickup sensor meets it. The finish sequence is not built yet: until it is,
+// touching the flag changes nothing. The handler is where it goes.
+public sealed partial class PlayerController
+{
+    /// <summary>The finish flag: stops the clock, slides down the pole and walks into the castle.</summary>
+    private void FinishFlagContactBegins(Collider2D flag) => TriggerEnter2DFinishFlag(flag);
+}
