@@ -30,6 +30,7 @@ public static class GameSetup
         ControlsTemplate.Register(engine.Templates);
         HeroTemplates.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
+        FlowTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -19,6 +19,11 @@ public sealed class KitWindow : Behaviour
     public Selectable? defaultButton;
     /// <summary>What Back does here; none leaves Back unused.</summary>
     public Action? onBack;
+    /// <summary>Take the focus on opening. A hint shown during play turns this off, so the jump key
+    /// (also a confirm key) never presses it; it answers <see cref="onEnterKey"/> and the pointer instead.</summary>
+    public bool takesFocus = true;
+    /// <summary>Run by the Enter key (or the pad's Y button) alone, for windows that do not take the focus.</summary>
+    public Action? onEnterKey;
     private float openedAt;
     private bool armed;
 
@@ -48,9 +53,10 @@ public sealed class KitWindow : Behaviour
         if (!armed && Time.realtimeSinceStartup - openedAt >= ArmSeconds)
         {
             armed = true;
-            if (!OwnsFocus(ui)) FocusDefault();
+            if (takesFocus && !OwnsFocus(ui)) FocusDefault();
         }
         if (!armed) return;
+        if (onEnterKey is not null && (input.GetKeyDown(Keys.Enter) || input.GetButtonDown(0, Microsoft.Xna.Framework.Input.Buttons.Y))) onEnterKey();
         if (input.GetKeyDown(Keys.Tab)) Cycle(ui, input.GetKey(Keys.LeftShift) || input.GetKey(Keys.RightShift) ? -1 : 1);
         if (input.GetActionDown(GameAction.Back)) onBack?.Invoke();
     }

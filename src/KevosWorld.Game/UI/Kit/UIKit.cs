@@ -222,6 +222,7 @@ public static class UIKit
     {
         var rect = Rect(engine, name, parent, anchor, position, size);
         var face = rect.gameObject.AddComponent<NineSlice>();
+        _ = face.Parts; // cut first, so the caption and icon lie over the face
         // the hit area: a clear image over the whole button
         var hit = rect.gameObject.AddComponent<Image>();
         hit.color = Color.Transparent;
