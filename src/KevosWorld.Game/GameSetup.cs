@@ -31,6 +31,7 @@ public static class GameSetup
         HeroTemplates.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
+        AdsTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -20,6 +20,21 @@ public sealed record Settings
     /// listed keep their default keys.</summary>
     public IReadOnlyDictionary<string, string> KeyBindings { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>Whether the stand-in advert service has adverts: "always", "never" or "random".</summary>
+    public string AdFill { get; init; } = "always";
+
+    /// <summary>Real seconds a stand-in advert takes to load (0 to 60).</summary>
+    public float AdLoadDelaySeconds { get; init; }
+
+    /// <summary>The seed of the "random" fill, so a run can be repeated.</summary>
+    public int AdRandomSeed { get; init; } = DefaultAdRandomSeed;
+
+    /// <summary>Advert unit identifiers and SDK keys by name, replacing the shipped ones.</summary>
+    public IReadOnlyDictionary<string, string> AdKeys { get; init; } = new Dictionary<string, string>();
+
+    public const int DefaultAdRandomSeed = 1224;
+    public const float MaxAdLoadDelaySeconds = 60f;
+
     /// <summary>The same settings with values a hand-edited file may have broken put back in range.</summary>
     public Settings Normalized() => this with
     {
@@ -28,6 +43,11 @@ public sealed record Settings
         MusicVolume = Volume(MusicVolume),
         SfxVolume = Volume(SfxVolume),
         KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
+            .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
+            .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
+        AdFill = AdFill ?? "always",
+        AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
+        AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
     };

@@ -69,6 +69,10 @@ public sealed class SettingsStore(string path, Action<string> log)
             SfxVolume = fields.Float(nameof(Settings.SfxVolume), defaults.SfxVolume),
             Mute = fields.Bool(nameof(Settings.Mute), defaults.Mute),
             KeyBindings = fields.StringMap(nameof(Settings.KeyBindings)),
+            AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
+            AdLoadDelaySeconds = fields.Float(nameof(Settings.AdLoadDelaySeconds), defaults.AdLoadDelaySeconds),
+            AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
+            AdKeys = fields.StringMap(nameof(Settings.AdKeys)),
         };
     }
 
@@ -83,6 +87,15 @@ public sealed class SettingsStore(string path, Action<string> log)
 
         public bool Bool(string name, bool fallback) =>
             Read(name, fallback, "true or false", v => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null);
+
+        public string Text(string name, string fallback)
+        {
+            string key = FileName(name);
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
+            if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
+            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
+            return fallback;
+        }
 
         /// <summary>An object of text values; entries with another value are dropped one by one.</summary>
         public IReadOnlyDictionary<string, string> StringMap(string name)
