@@ -30,6 +30,9 @@ public static class GameSetup
         ControlsTemplate.Register(engine.Templates);
         HeroTemplates.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
+        PickupTemplates.Register(engine.Templates);
+        BlockTemplates.Register(engine.Templates);
+        ShootingTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);
         GameScenes.Register(engine);

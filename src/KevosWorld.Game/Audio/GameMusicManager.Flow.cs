@@ -3,7 +3,7 @@ using KevosWorld.Engine.Audio;
 
 namespace KevosWorld.Game.Audio;
 
-// The level's music source and the sounds of the level flow: the clock, the flag, the count-up.
+// The area music and the sounds of the level flow: the clock, the flag, the fireworks, the count-up.
 public sealed partial class GameMusicManager
 {
     public const string RunningTimeClip = "sfx/hurry_up";
@@ -11,14 +11,6 @@ public sealed partial class GameMusicManager
     public const string FireworkClip = "sfx/firework";
     public const string HighscoreClip = "sfx/highscore";
     public const string CountUpClip = "sfx/countup";
-    public const string MusicObjectName = "Music";
-
-    /// <summary>The looping music of the level; its own source so effects never cut it.</summary>
-    public AudioSource? musicSource;
-    /// <summary>The clip of the area the hero is in, played again after a mute.</summary>
-    public AudioClip? savedClip;
-    /// <summary>The music volume before the last mute.</summary>
-    public float savedVolume = 1f;
 
     public void PlayRunningTimeSound() => PlayEffect(RunningTimeClip);
 
@@ -44,33 +36,10 @@ public sealed partial class GameMusicManager
     public void PlayAudioClip(AudioClip? clip)
     {
         savedClip = clip;
-        var source = MusicSource();
         if (clip is null) return;
+        var source = MusicSource();
         source.clip = clip;
         source.loop = true;
         source.Play();
-    }
-
-    /// <summary>Silences the music (keeping its volume for later) or brings it back.</summary>
-    public void MuteMusic(bool mute)
-    {
-        var source = MusicSource();
-        if (mute)
-        {
-            if (source.volume > 0f) savedVolume = source.volume;
-            source.volume = 0f;
-        }
-        else source.volume = savedVolume;
-    }
-
-    private AudioSource MusicSource()
-    {
-        if (musicSource is not null) return musicSource;
-        var go = new GameObject(gameObject.Engine, MusicObjectName);
-        go.transform.SetParent(transform, false);
-        musicSource = go.AddComponent<AudioSource>();
-        musicSource.playOnAwake = false;
-        musicSource.loop = true;
-        return musicSource;
     }
 }

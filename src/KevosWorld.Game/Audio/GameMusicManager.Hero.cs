@@ -21,7 +21,14 @@ public sealed partial class GameMusicManager
     /// <summary>The star music; loaded by name on first use when the scene sets none.</summary>
     public AudioClip? StarMusic;
 
-    // the music source, the saved clip and volume and MuteMusic are the level flow's (GameMusicManager.Flow.cs)
+    /// <summary>The looping music source, kept apart from the effects so muting the music never cuts an effect.</summary>
+    public AudioSource? musicSource;
+
+    /// <summary>The music that plays again once star power ends; a checkpoint remembers it.</summary>
+    public AudioClip? savedClip;
+
+    /// <summary>The music's volume before <see cref="MuteMusic"/> silenced it.</summary>
+    public float savedVolume = 1f;
 
     public void PlayPlayerDecreaseSound() => PlayEffect(PlayerDecreaseClip);
 
@@ -54,4 +61,24 @@ public sealed partial class GameMusicManager
 
     /// <summary>The end of the star music ends star protection.</summary>
     public void DisablePlayerProtected() => GameManager.Instance.playerController?.DisableProtectedByStar();
+
+    /// <summary>Silences the music (keeping the first saved volume when muted twice) or gives it back.</summary>
+    public void MuteMusic(bool mute)
+    {
+        var source = MusicSource();
+        if (mute)
+        {
+            if (source.volume > 0f) savedVolume = source.volume;
+            source.volume = 0f;
+        }
+        else source.volume = savedVolume;
+    }
+
+    private AudioSource MusicSource()
+    {
+        if (musicSource is not null) return musicSource;
+        musicSource = gameObject.AddComponent<AudioSource>();
+        musicSource.playOnAwake = false;
+        return musicSource;
+    }
 }

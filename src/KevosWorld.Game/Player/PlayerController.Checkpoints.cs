@@ -150,13 +150,12 @@ public sealed partial class PlayerController
         game.coinsEarnedAtFairyQueen = 0;
     }
 
-    /// <summary>Two frames after the revive the get-ready curtain opens and, when it closes, the clock runs again.
-    /// The curtain comes with the in-level windows; until then the log says it would open.</summary>
+    /// <summary>Two frames after the revive the get-ready curtain opens and, when it closes, the clock runs again.</summary>
     private IEnumerator ShowGetReadyAfterRevive()
     {
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
-        Debug.Log("get-ready window would open after the revive (windows not built yet)");
+        GameManager.Instance.gameMenusController?.GetReadyShowAgain();
     }
 
     private GameBackground? BackgroundHolder() =>

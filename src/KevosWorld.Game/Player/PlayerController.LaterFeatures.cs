@@ -1,4 +1,9 @@
+using System.Collections;
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 
@@ -30,12 +35,9 @@ public sealed partial class PlayerController
     /// <summary>Leaves the ladder where the hero is; arrives with ladders.</summary>
     public void leaveLadderImmediately() { }
 
-    // ---- bonus rooms, shooting ----
+    // ---- bonus rooms ----
     /// <summary>The pipe entry sequence at a bonus entrance or exit; arrives with bonus rooms.</summary>
     public void MoveToBonus() { }
-
-    /// <summary>Fires a bullet when allowed; arrives with shooting.</summary>
-    public void Shot() { }
 
     // ---- contacts of the pickup, rope and hidden-place sensors (the pickup sensor's are in .Contacts.cs) ----
     /// <summary>Number of hidden-place covers the hero is in; a revive clears it.</summary>

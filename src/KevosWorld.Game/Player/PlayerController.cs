@@ -91,7 +91,7 @@ public sealed partial class PlayerController : Behaviour
         LoadCoins(game);
         parent = transform.parent;
         SetSmall();
-        // step 12, the shield bubble, arrives with shooting: playerShield stays null until then
+        CreatePlayerShield();
         game.checkpointReached = false;
         UseStoredPotion();
         moveVelocity = moveVelocitySlow;

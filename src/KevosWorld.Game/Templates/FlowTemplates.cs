@@ -118,7 +118,7 @@ public static class FlowTemplates
     {
         using var scope = engine.Construct();
         var canvas = UIKit.Canvas(engine, RewardAdNotAvailable, InLevelGui.ToastOrder);
-        var panel = UIKit.Panel(engine, "Toast", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 150f), new Vector2(900f, 120f));
+        var panel = UIKit.Panel(engine, "Toast", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(900f, 120f));
         var toast = canvas.AddComponent<RewardGUIToast>();
         toast.toast = panel.gameObject;
         toast.toastText1 = UIKit.Label(engine, "Line1", panel.transform, UIKit.Center, new Vector2(0f, 20f), new Vector2(860f, 36f),

@@ -51,7 +51,9 @@ public static class PlayerTemplate
         hero.collectibleParticleTemplate = engine.Templates.Find(SparkleTemplate.Name);
         hero.DiamondClip = Resources.Load<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
-        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        // the rope hinge object arrives with ropes and stays unset
+        hero.BulletTemplate = engine.Templates.Find(ShootingTemplates.Bullet);
+        hero.playerShieldTemplate = engine.Templates.Find(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;

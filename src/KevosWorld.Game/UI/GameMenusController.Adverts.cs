@@ -89,7 +89,7 @@ public sealed partial class GameMenusController
         var template = floatingScore ?? gameObject.Engine.Templates.Find(FloatingScoreTemplate);
         if (template is null)
         {
-            Debug.Log($"floating score {score} at {position.X:0.##}, {position.Y:0.##}: no floating score template yet");
+            Debug.LogWarning($"floating score {score}: the template '{FloatingScoreTemplate}' is missing");
             return;
         }
         var go = gameObject.Engine.Instantiate(template, new Vector3(position.X, position.Y, 0f));
@@ -97,5 +97,5 @@ public sealed partial class GameMenusController
     }
 
     /// <summary>The template of the floating score number.</summary>
-    public const string FloatingScoreTemplate = "FloatingScore";
+    public const string FloatingScoreTemplate = Templates.PickupTemplates.FloatingScore;
 }

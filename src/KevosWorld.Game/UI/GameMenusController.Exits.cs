@@ -47,7 +47,7 @@ public sealed partial class GameMenusController
     public void ReinstantiatePlayerFromCheckpoint()
     {
         TimeoutGUI?.SetActive(false);
-        GameManager.Instance.player?.SendMessage("reinstantiatePlayer");
+        GameManager.Instance.playerController?.reinstantiatePlayer();
     }
 
     private void LoadAgain()

@@ -17,6 +17,12 @@ public sealed partial class GameMenusController
 
     private int lastPauseToggleFrame = -1;
 
+    // one line in the log as each window of the end of an attempt opens
+    public const string TimeoutOpensLog = "timeout window opens";
+    public const string GameOverOpensLog = "game over window opens";
+    public const string ReviveOpensLog = "revive window opens";
+    public const string GetReadyOpensLog = "get-ready window opens after the revive";
+
     // ---- pause, resume, store ----
 
     /// <summary>Stops the game under the pause window; nothing once the flag is reached.</summary>
@@ -61,6 +67,7 @@ public sealed partial class GameMenusController
         HideMainGUI();
         SetContinueButton();
         TimeoutGUI?.SetActive(true);
+        Debug.Log(TimeoutOpensLog);
         int level = GameManager.Instance.CurrentLevel;
         if (PlayerPrefs.GetInt(PlayCountKey(level), 0) == 1)
         {
@@ -77,6 +84,7 @@ public sealed partial class GameMenusController
         HideMainGUI();
         SetContinueButton();
         TimeoutGUI?.SetActive(true);
+        Debug.Log(GameOverOpensLog);
         ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialGameOver);
     }
 
@@ -95,6 +103,14 @@ public sealed partial class GameMenusController
         Music(m => m.MuteMusic(true));
         HideMainGUI();
         reviveGUI?.SetActive(true);
+        Debug.Log(ReviveOpensLog);
+    }
+
+    /// <summary>The curtain again after a revive; play (and the clock) resume when it opens.</summary>
+    public void GetReadyShowAgain()
+    {
+        GetReadyGUI?.SetActive(true);
+        Debug.Log(GetReadyOpensLog);
     }
 
     private void SetContinueButton()

@@ -66,7 +66,7 @@ public sealed class CheckpointTests
         s.RunUntil(() => s.Hero.isDead, maxSeconds: 3f); // coin, bullets, then the enemy
         Assert.Equal((6, 3, 200 + 50 + 100), (game.coins, game.bulletsCount, game.score));
         s.Run(3f);
-        Assert.True(FightScene.Logged(s, "revive window would open"));
+        Assert.True(FightScene.Logged(s, "revive window opens"));
         enemy.lifes = 0; // killed meanwhile: a revive does not bring it back
         game.coinsEarnedAtLevelFail = 50; // the game-over video paid
 
@@ -85,7 +85,7 @@ public sealed class CheckpointTests
 
         s.Run(0.5f);
         Assert.Equal(1, s.Hero.feetContact);
-        Assert.True(FightScene.Logged(s, "get-ready window would open"));
+        Assert.True(FightScene.Logged(s, "get-ready window opens"));
         s.Run(PlayerController.ReviveProtectionSeconds);
         Assert.False(s.Hero.isProtectedByStar);
     }

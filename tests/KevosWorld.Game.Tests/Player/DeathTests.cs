@@ -51,9 +51,9 @@ public sealed class DeathTests
 
         s.Hero.Die(true);
         s.Run(2.7f);
-        Assert.False(FightScene.Logged(s, "window would open"));
+        Assert.False(FightScene.Logged(s, "window opens"));
         s.Run(0.2f);
-        Assert.True(FightScene.Logged(s, window + " would open"));
+        Assert.True(FightScene.Logged(s, window + " opens"));
     }
 
     [Fact]
@@ -64,9 +64,9 @@ public sealed class DeathTests
         Assert.True(s.Hero.isDead);
         s.Run(1.4f);
         Assert.False(s.Hero.coll.isTrigger);
-        Assert.False(FightScene.Logged(s, "window would open"));
+        Assert.False(FightScene.Logged(s, "window opens"));
         s.Run(0.2f);
-        Assert.True(FightScene.Logged(s, "game over window would open"));
+        Assert.True(FightScene.Logged(s, "game over window opens"));
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class DeathTests
         s.Hero.Die(true);
         s.Hero.Die(true);
         s.Run(3.5f);
-        Assert.Single(s.Engine.Log.Recent, l => l.Contains("window would open", StringComparison.Ordinal));
+        Assert.Single(s.Engine.Log.Recent, l => l.Contains("window opens", StringComparison.Ordinal));
     }
 
     public static TheoryData<string> DeathKinds() => new() { "last stage", "lava", "clock", "out of view", "trap" };
@@ -100,7 +100,7 @@ public sealed class DeathTests
         Assert.False(s.Hero.isDead);
         Assert.Equal(1, s.Hero.lifes);
         Assert.Equal(RigidbodyType2D.Dynamic, s.Body.bodyType);
-        Assert.False(FightScene.Logged(s, "window would open"));
+        Assert.False(FightScene.Logged(s, "window opens"));
     }
 
     [Fact]

@@ -34,19 +34,19 @@ public sealed class LevelDeathTests
     [Fact]
     public void A_fall_into_a_pit_is_death_by_leaving_the_view_and_opens_the_game_over_window()
     {
-        var engine = GameFixture.StartLevel(1, frames: 30);
+        var engine = GameFixture.PastCurtain(GameFixture.StartLevel(1, frames: 30));
         FallIntoThePit(engine);
         var hero = Hero(engine);
         Assert.True(hero.transform.position.Y < GameManager.Instance.mapBoundsBottom);
         Assert.False(hero.coll.isTrigger); // no throw
         engine.Run(120, GameFixture.Frame);
-        Assert.True(engine.Log.Recent.Contains("game over window would open (windows not built yet)"), string.Join("\n", engine.Log.Recent.TakeLast(8)));
+        Assert.True(engine.Log.Recent.Contains(KevosWorld.Game.UI.GameMenusController.GameOverOpensLog), string.Join("\n", engine.Log.Recent.TakeLast(8)));
     }
 
     [Fact]
     public void After_a_death_the_level_restarts_cleanly_and_can_be_lost_again()
     {
-        var engine = GameFixture.StartLevel(1, frames: 30);
+        var engine = GameFixture.PastCurtain(GameFixture.StartLevel(1, frames: 30));
         var first = Hero(engine);
         GameManager.Instance.gameMenusController!.UpdateScoreText(300, false);
         FallIntoThePit(engine);
@@ -55,6 +55,7 @@ public sealed class LevelDeathTests
         GameManager.Instance.Reset();
         SceneManager.LoadScene(SceneNames.GameScene);
         engine.Run(30, GameFixture.Frame);
+        GameFixture.PastCurtain(engine);
 
         var hero = Hero(engine);
         Assert.NotSame(first, hero);

@@ -32,7 +32,7 @@ internal static class FightReplay
 
     /// <summary>Frames after the revive window asks before the test presses its button.</summary>
     public const int ReviveClickDelayFrames = 30;
-    public const string ReviveWindowLine = "revive window would open (windows not built yet)";
+    public const string ReviveWindowLine = KevosWorld.Game.UI.GameMenusController.ReviveOpensLog;
 
     /// <summary>Replays the recording on the staged level 1, pressing the revive button when the window asks.</summary>
     public static (GameEngine Engine, List<FightFrame> Frames, EnemyControllerBase Walker, EnemyControllerBase Shell) Run()

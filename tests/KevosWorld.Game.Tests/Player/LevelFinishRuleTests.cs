@@ -1,0 +1,80 @@
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using KevosWorld.Game.Tests.UI;
+
+namespace KevosWorld.Game.Tests.Player;
+
+public sealed class LevelFinishRuleTests
+{
+    // h = hero y - flag y + 7; the thresholds are strict
+    [Theory]
+    [InlineData(-3f, 500)]      // at the pole's foot
+    [InlineData(-2.99f, 1000)]  // just above h = 4
+    [InlineData(0f, 1500)]      // h exactly 7 is not above 7
+    [InlineData(0.01f, 2000)]
+    [InlineData(1.5f, 2000)]    // h exactly 8.5
+    [InlineData(1.51f, 2500)]   // the top
+    public void The_flag_bonus_grows_with_the_height_of_the_touch(float aboveFlagPoint, int bonus) =>
+        Assert.Equal(bonus, PlayerController.FlagHeightBonus(10f + aboveFlagPoint, 10f));
+
+    [Theory]
+    [InlineData(0, 1000, 1)]
+    [InlineData(599, 1000, 1)]
+    [InlineData(600, 1000, 2)]
+    [InlineData(749, 1000, 2)]
+    [InlineData(750, 1000, 3)]
+    [InlineData(0, 0, 3)]       // a level that allows nothing: any score reaches every threshold
+    public void Stars_come_at_six_and_seven_and_a_half_tenths_of_the_best_score(int score, int max, int stars) =>
+        Assert.Equal(stars, PlayerController.StarsFor(score, max));
+
+    private static PrefsStore Store(FlowScene scene) => scene.Prefs;
+
+    [Fact]
+    public void A_lower_score_keeps_the_stored_best_and_its_stars_and_a_better_one_never_loses_stars()
+    {
+        var scene = FlowScene.Start();
+        var result = LevelResult.Store(level: 2, score: 900, maxScore: 1000, coins: 10, lifes: 1, bullets: 0);
+        Assert.True(result.NewHighScore);
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+
+        var lower = LevelResult.Store(level: 2, score: 100, maxScore: 1000, coins: 10, lifes: 1, bullets: 0);
+        Assert.False(lower.NewHighScore);
+        Assert.Equal(900, lower.PreviousHighScore);
+        Assert.Equal(900, Store(scene).GetInt("POINTS2", 0));
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+
+        // a better score against a level that now allows more
+        LevelResult.Store(level: 2, score: 1000, maxScore: 5000, coins: 10, lifes: 1, bullets: 0);
+        Assert.Equal(1000, Store(scene).GetInt("POINTS2", 0));
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 2)]
+    [InlineData(119, 120, 120)]
+    [InlineData(120, 0, 121)]   // the last level unlocks nothing further, but marks 121
+    public void Finishing_unlocks_the_next_level_once_and_never_past_the_last(int level, int maxUnlocked, int unlockedKey)
+    {
+        var scene = FlowScene.Start();
+        LevelResult.Store(level, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        LevelResult.Store(level, score: 600, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        Assert.Equal(maxUnlocked, Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+        Assert.Equal(1, Store(scene).GetInt("UNLOCKED_LEVELS" + unlockedKey, 0));
+        // an earlier level finished again never lowers the mark
+        LevelResult.Store(1, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        Assert.Equal(Math.Max(maxUnlocked, 2), Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+    }
+
+    [Fact]
+    public void The_running_coins_bullets_and_life_stage_are_stored_as_they_stand()
+    {
+        var scene = FlowScene.Start();
+        Store(scene).SetInt(StaticStrings.PrefsCoins, 40);
+        LevelResult.Store(3, score: 500, maxScore: 1000, coins: 75, lifes: 2, bullets: 4);
+        LevelResult.Store(3, score: 500, maxScore: 1000, coins: 75, lifes: 2, bullets: 4);
+        Assert.Equal(75, Store(scene).GetInt(StaticStrings.PrefsCoins, 0));
+        Assert.Equal(4, Store(scene).GetInt(StaticStrings.PrefsBulletsCount, 0));
+        Assert.Equal("2;3", Store(scene).GetString(StaticStrings.PrefsPlayerState, ""));
+    }
+}
