@@ -52,5 +52,20 @@ public sealed record Settings
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
     };
 
+    // The maps compare by content, so a settings file read twice gives equal settings.
+    public bool Equals(Settings? other) =>
+        other is not null
+        && WindowWidth == other.WindowWidth && WindowHeight == other.WindowHeight && Fullscreen == other.Fullscreen
+        && MusicVolume.Equals(other.MusicVolume) && SfxVolume.Equals(other.SfxVolume) && Mute == other.Mute
+        && SameMap(KeyBindings, other.KeyBindings)
+        && AdFill == other.AdFill && AdLoadDelaySeconds.Equals(other.AdLoadDelaySeconds) && AdRandomSeed == other.AdRandomSeed
+        && SameMap(AdKeys, other.AdKeys);
+
+    public override int GetHashCode() => HashCode.Combine(WindowWidth, WindowHeight, Fullscreen, MusicVolume, SfxVolume, Mute, AdFill, AdRandomSeed);
+
+    private static bool SameMap(IReadOnlyDictionary<string, string>? a, IReadOnlyDictionary<string, string>? b) =>
+        ReferenceEquals(a, b) || (a is not null && b is not null && a.Count == b.Count
+            && a.All(e => b.TryGetValue(e.Key, out var v) && v == e.Value));
+
     private static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 }
