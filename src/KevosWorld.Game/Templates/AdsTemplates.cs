@@ -28,7 +28,8 @@ public static class AdsTemplates
         { "characters/kevo:idle", "characters/billy:idle", "characters/jill:idle", "characters/zac:idle" };
 
     public const int PanelOrder = 450;
-    public const int BannerOrder = 150;
+    /// <summary>Over the display, under the windows (a window's veil dims it like the level).</summary>
+    public const int BannerOrder = 90;
     private static readonly Color Backdrop = new(24, 30, 58);
 
     public static void Register(TemplateRegistry registry) => registry.Register(Controller, Build);

@@ -52,7 +52,7 @@ public static class RewardWindowsGui
         UIKit.Label(engine, "InfoFinish", info.transform, UIKit.Center, new Vector2(-150f, 0f), new Vector2(200f, 36f), "Finish", KitStyle.SmallText, TextAnchor.MiddleRight, KitStyle.Ink, shadow: false);
         roulette.moreRewardInfoHowMuchToFinish = UIKit.Label(engine, "moreRewardInfoHowMuchToFinish", info.transform, UIKit.Center, new Vector2(-25f, 0f), new Vector2(50f, 36f), "", KitStyle.BodyText, color: new Color(176, 96, 24), shadow: false);
         UIKit.Label(engine, "InfoLevels", info.transform, UIKit.Center, new Vector2(110f, 0f), new Vector2(220f, 36f), "more levels for", KitStyle.SmallText, TextAnchor.MiddleLeft, KitStyle.Ink, shadow: false);
-        roulette.moreRewardInfoHowMuchMoreCoins = UIKit.Label(engine, "moreRewardInfoHowMuchMoreCoins", info.transform, UIKit.Center, new Vector2(255f, 0f), new Vector2(70f, 36f), "", KitStyle.BodyText, color: new Color(176, 96, 24), shadow: false);
+        roulette.moreRewardInfoHowMuchMoreCoins = UIKit.Label(engine, "moreRewardInfoHowMuchMoreCoins", info.transform, UIKit.Center, new Vector2(238f, 0f), new Vector2(70f, 36f), "", KitStyle.BodyText, color: new Color(176, 96, 24), shadow: false);
         roulette.moreRewardInfoObject = info;
 
         var success = UIKit.Rect(engine, "moreRewardSuccessObject", panel, UIKit.Center, new Vector2(0f, -95f), new Vector2(700f, 44f)).gameObject;
@@ -103,7 +103,7 @@ public static class RewardWindowsGui
         var revive = c.reviveGUI?.GetComponent<ReviveGUIController>();
         if (revive?.timeText is not { } time) return;
         var panel = time.transform.parent!;
-        var clock = UIKit.ImageAt(engine, "ReviveClock", panel, UIKit.Center, new Vector2(0f, 60f), new Vector2(120f, 120f), UIKit.Picture(engine, ClockPicture));
+        var clock = UIKit.ImageAt(engine, "ReviveClock", panel, UIKit.Center, new Vector2(0f, 62f), new Vector2(144f, 144f), UIKit.Picture(engine, ClockPicture));
         clock.raycastTarget = false;
         // the number (and its shadow) lie on the clock's face
         panel.Find(time.name + "Shadow")?.SetAsLastSibling();
@@ -141,7 +141,7 @@ public static class RewardWindowsGui
     private static Text Balance(GameEngine engine, Transform panel)
     {
         UIKit.ImageAt(engine, "BalanceCoin", panel, UIKit.Center, new Vector2(230f, 175f), new Vector2(24f, 34f), UIKit.Picture(engine, CoinPicture)).raycastTarget = false;
-        return UIKit.Label(engine, "coinsText", panel, UIKit.Center, new Vector2(300f, 175f), new Vector2(110f, 36f), "", KitStyle.SmallText, TextAnchor.MiddleLeft, KitStyle.Ink, shadow: false);
+        return UIKit.Label(engine, "coinsText", panel, UIKit.Center, new Vector2(305f, 175f), new Vector2(120f, 36f), "", KitStyle.BodyText, TextAnchor.MiddleLeft, KitStyle.Ink, shadow: false);
     }
 
     private static KitButton VideoButton(GameEngine engine, Transform parent, Vector2 at, Action onClick, out Text? amount)
