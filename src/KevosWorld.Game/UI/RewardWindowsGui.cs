@@ -105,8 +105,8 @@ public static class RewardWindowsGui
         var panel = time.transform.parent!;
         var clock = UIKit.ImageAt(engine, "ReviveClock", panel, UIKit.Center, new Vector2(0f, 62f), new Vector2(144f, 144f), UIKit.Picture(engine, ClockPicture));
         clock.raycastTarget = false;
-        // the number (and its shadow) lie on the clock's face
-        panel.Find(time.name + "Shadow")?.SetAsLastSibling();
+        // the number lies on the clock's face, dark on light, with no drop shadow to blur it
+        panel.Find(time.name + "Shadow")?.gameObject.SetActive(false);
         time.transform.SetAsLastSibling();
         time.color = KitStyle.Ink;
         revive.tutorialHint = Hint(engine, panel, new Vector2(0f, -205f), "A video brings you back at the flag post!");
