@@ -24,7 +24,7 @@ public sealed partial class GameMusicManager
     /// <summary>The looping music source, kept apart from the effects so muting the music never cuts an effect.</summary>
     public AudioSource? musicSource;
 
-    /// <summary>The music that plays again once star power ends; a checkpoint remembers it.</summary>
+    /// <summary>The area music that plays again once star power ends; a checkpoint remembers it.</summary>
     public AudioClip? savedClip;
 
     /// <summary>The music's volume before <see cref="MuteMusic"/> silenced it.</summary>
@@ -56,7 +56,20 @@ public sealed partial class GameMusicManager
             source.Play();
             seconds = StarMusic.length;
         }
+        Invoke(nameof(PlaySavedClip), seconds);
         Invoke(nameof(DisablePlayerProtected), seconds);
+    }
+
+    /// <summary>After the star music, the area's music again from its start, unless the hero died or finished
+    /// meanwhile (their own sounds are playing then).</summary>
+    public void PlaySavedClip()
+    {
+        var hero = GameManager.Instance.playerController;
+        if (hero is not null && (hero.isDead || hero.levelFinished)) return;
+        var source = MusicSource();
+        source.clip = savedClip;
+        source.loop = true;
+        if (savedClip is not null) source.Play();
     }
 
     /// <summary>The end of the star music ends star protection.</summary>

@@ -5,7 +5,6 @@ using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Game.Camera;
 using KevosWorld.Game.Core;
-using KevosWorld.Game.Templates;
 using Microsoft.Xna.Framework;
 using RenderCamera = KevosWorld.Engine.Rendering.Camera;
 
@@ -101,11 +100,12 @@ public sealed partial class PlayerController
 
     private static void ResetControls(GameManager game)
     {
-        GameObject.Find(ControlsTemplate.DownButtonName)?.SetActive(false);
-        GameObject.Find(ControlsTemplate.UpButtonName)?.SetActive(false);
+        var menus = game.gameMenusController;
+        menus?.ControlsDownButton?.SetActive(false);
+        menus?.ControlsUpButton?.SetActive(false);
         game.dPadTouchController?.resetSprites();
         game.aBButtonsController?.cancelClicked();
-        game.gameMenusController?.GameOverHide();
+        menus?.GameOverHide();
     }
 
     private void FollowAgain(GameManager game)
@@ -150,7 +150,7 @@ public sealed partial class PlayerController
         game.coinsEarnedAtFairyQueen = 0;
     }
 
-    /// <summary>Two frames after the revive the get-ready curtain opens and, when it closes, the clock runs again.</summary>
+    /// <summary>Two frames after the revive the get-ready curtain plays; when it opens, the clock runs again.</summary>
     private IEnumerator ShowGetReadyAfterRevive()
     {
         yield return new WaitForEndOfFrame();

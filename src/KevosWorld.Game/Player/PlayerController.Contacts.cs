@@ -41,8 +41,8 @@ public sealed partial class PlayerController
         [Tags.BonusExit] = static (h, o) => h.BonusExitContactBegins(o),
         [Tags.BonusCloudsExit] = static (h, o) => h.BonusCloudsExitContactBegins(o),
         [Tags.BonusBaloon] = static (h, o) => h.BalloonContactBegins(o),
-        // the level's end (PlayerController.LevelFinish.cs)
-        [Tags.FinishFlag] = static (h, o) => h.FinishFlagContactBegins(o),
+        // the level's end (PlayerController.Finish.cs)
+        [Tags.FinishFlag] = static (h, o) => h.TriggerEnter2DFinishFlag(o),
     };
 
     /// <summary>What stopping touching a collider with this tag does.</summary>

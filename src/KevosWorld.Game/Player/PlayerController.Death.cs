@@ -14,9 +14,6 @@ public sealed partial class PlayerController
     /// <summary>False once the program is quitting, so closing the window is no fall out of the view.</summary>
     public bool gameActivated = true;
 
-    /// <summary>The level clock's repeating call, cancelled when the hero dies.</summary>
-    public const string LevelClockCall = "CountDown";
-
     /// <summary>The hero hangs still this long before it is thrown.</summary>
     public const float DeathThrowDelay = 0.8f;
     /// <summary>How long the thrown hero falls before the window opens.</summary>
@@ -56,7 +53,7 @@ public sealed partial class PlayerController
         game.MusicManager?.PlayGameOverSound();
         game.MusicManager?.MuteMusic(true);
         PlayerPrefs.SetString(StaticStrings.PrefsPlayerState, "");
-        CancelInvoke(LevelClockCall);
+        CancelInvoke(nameof(CountDown));
         lifes = 0;
         game.cameraFollowPlayer?.enableCameraFollow(false);
         game.GameGUICanvas?.SetActive(false);

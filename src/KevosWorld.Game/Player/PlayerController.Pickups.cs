@@ -150,9 +150,9 @@ public sealed partial class PlayerController
         if (collectibleParticleTemplate is not null) gameObject.Engine.Instantiate(collectibleParticleTemplate, at);
     }
 
-    /// <summary>The first level's behaviour events; the analytics service records them once it exists.</summary>
+    /// <summary>What players do in the first level, for the analytics.</summary>
     private static void LogLevel1Event(string name)
     {
-        if (GameManager.Instance.CurrentLevel == 1) Debug.Log("analytics event " + name);
+        if (GameManager.Instance.CurrentLevel == 1) Services.Analytics.LogEvent(name);
     }
 }

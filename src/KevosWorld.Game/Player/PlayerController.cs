@@ -19,7 +19,7 @@ public sealed partial class PlayerController : Behaviour
     public ObjectTemplate? cameraColliderTemplate;
     public ObjectTemplate? walkSmokeTemplate;
     public ObjectTemplate? ropeJointObjectTemplate;
-    /// <summary>The shield bubble; created from its template once shooting exists, null until then.</summary>
+    /// <summary>The star shield bubble, hidden until star protection shows it.</summary>
     public GameObject? playerShield;
     public GameObject? spriteObject;
     public GameObject? playerHead;

@@ -111,9 +111,10 @@ public static class BlockTemplates
         brick.child = Body(root, "Brick_Object", WorldPicture("blocks/brick", (int)BlockType.World_1, "normal"), animated: false);
         brick.edges.Add(Edges(root, active: true));
         brick.destroyTile = engine.Templates.Find(BrickPiece);
-        // a little larger than the brick, so a bullet stopped at its side still reaches the sensor
+        // a little larger than the brick, so a bullet stopped at its side still reaches the sensor, and
+        // lower, so a rising head arrives before the body meets the brick
         var trigger = Child(root, "Trigger");
-        Box(trigger, new Vector2(1.1f, 1.1f), trigger: true);
+        Box(trigger, new Vector2(1.1f, 1.3f), trigger: true, offset: new Vector2(0f, -0.1f));
         trigger.AddComponent<DestroyBlockTrigger>();
         WireBonuses(engine, brick);
         return root;
@@ -212,11 +213,12 @@ public static class BlockTemplates
         return edges;
     }
 
-    /// <summary>The sensor the hero's head reaches from below: the lower part of the block.</summary>
+    /// <summary>The sensor the hero's head reaches from below: the lower part of the block and a little
+    /// below it, so the head arrives while the hero still rises, before the body meets the block.</summary>
     private static GameObject HeadTrigger(GameObject root)
     {
-        var trigger = Child(root, "Trigger", at: new Vector3(0f, -0.35f, 0f));
-        Box(trigger, new Vector2(0.8f, 0.4f), trigger: true);
+        var trigger = Child(root, "Trigger", at: new Vector3(0f, -0.45f, 0f));
+        Box(trigger, new Vector2(0.8f, 0.6f), trigger: true);
         return trigger;
     }
 

@@ -62,7 +62,7 @@ public static class EnemyTemplates
         enemy.animationSpeed = 0.15f;
         enemy.walkSprites = Pictures(GrumbleArt, "walk1", "walk2");
         enemy.dieSprites = Pictures(GrumbleArt, "die");
-        return enemy.gameObject;
+        return Finished(enemy);
     }
 
     /// <summary>The turtle: a stomp makes it a shell that wakes after a while; kicked, the shell slides and
@@ -77,7 +77,7 @@ public static class EnemyTemplates
         enemy.canSlide = true;
         enemy.walkSprites = Pictures(SnapperArt, "walk1", "walk2");
         enemy.dieSprites = Pictures(SnapperArt, "shell");
-        return enemy.gameObject;
+        return Finished(enemy);
     }
 
     /// <summary>The toad: every fourth walk loop it stands still and spits a seed ahead of it.</summary>
@@ -97,7 +97,7 @@ public static class EnemyTemplates
         enemy.shotDelay = 0.2f;
         enemy.spawnBulletAtPosition = new Vector2(-0.6f, -0.05f);
         enemy.BulletTemplate = engine.Templates.Get(SpitterSeed);
-        return enemy.gameObject;
+        return Finished(enemy);
     }
 
     /// <summary>The Spitter's seed: flies straight, hurts like an enemy, cannot be stomped away for points.</summary>
@@ -112,7 +112,7 @@ public static class EnemyTemplates
         enemy.flipToPlayer = false;
         enemy.render.sprite = Picture(SeedArt, "fly");
         enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 5f;
-        return enemy.gameObject;
+        return Finished(enemy);
     }
 
     /// <summary>The bee: a kinematic flyer patrolling the air; stomped or shot it falls out of the level.</summary>
@@ -128,7 +128,7 @@ public static class EnemyTemplates
         enemy.walkSprites = Pictures(BuzzerArt, "walk1", "walk2");
         enemy.dieSprites = Pictures(BuzzerArt, "die");
         enemy.gameObject.AddComponent<FlyingEnemy>();
-        return enemy.gameObject;
+        return Finished(enemy);
     }
 
     /// <summary>An invisible marker that turns walking enemies back; its size comes from the level's box.</summary>
@@ -139,6 +139,13 @@ public static class EnemyTemplates
         box.isTrigger = true;
         box.size = new Vector2(0.5f, 1f);
         return marker;
+    }
+
+    /// <summary>The enemy shows its first walk frame from the start, so it can be seen before it wakes.</summary>
+    private static GameObject Finished(EnemyControllerBase enemy)
+    {
+        if (enemy.render.sprite is null && enemy.walkSprites.Length > 0) enemy.render.sprite = enemy.walkSprites[0];
+        return enemy.gameObject;
     }
 
     /// <summary>The shared make-up: body, box, picture, controller and sensor child.</summary>

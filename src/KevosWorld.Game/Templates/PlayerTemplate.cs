@@ -65,6 +65,7 @@ public static class PlayerTemplate
         rigid.bodyType = RigidbodyType2D.Dynamic;
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         rigid.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        rigid.mass = PlayerTuning.BodyMass;
         // no friction: walking sets the speed itself, and a hero pressed against a wall must still fall
         rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
         body.AddComponent<BoxCollider2D>().size = PlayerTuning.BodyBoxSize;

@@ -88,10 +88,12 @@ public sealed partial class GameMenusController
         ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialGameOver);
     }
 
-    /// <summary>Closes the game-over window as the hero comes back.</summary>
+    /// <summary>Closes the game-over window as the hero comes back (and the revive offer, whose countdown
+    /// would otherwise still open the game-over window over the revived hero).</summary>
     public void GameOverHide()
     {
         TimeoutGUI?.SetActive(false);
+        reviveGUI?.SetActive(false);
         Time.timeScale = 1f;
         MainGUI?.SetActive(true);
         ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);

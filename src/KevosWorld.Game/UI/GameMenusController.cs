@@ -214,7 +214,15 @@ public sealed partial class GameMenusController : Behaviour
     {
         MainGUI?.SetActive(false);
         ControlsGUI?.SetActive(false);
+        // the first-play hint belongs to play: it steps aside for a window and comes back after it
+        if (tutorialObject is { activeSelf: true })
+        {
+            tutorialObject.SetActive(false);
+            tutorialInterrupted = true;
+        }
     }
+
+    private bool tutorialInterrupted;
 
     public void HideGUIS() => GUIS?.SetActive(false);
 
@@ -223,6 +231,11 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>The display and the on-screen controls (these only when switched on); the tutorial first.</summary>
     public void ShowControlsGUI()
     {
+        if (tutorialInterrupted)
+        {
+            tutorialInterrupted = false;
+            tutorialObject?.SetActive(true);
+        }
         initTutorial();
         MainGUI?.SetActive(true);
         ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);

@@ -40,8 +40,8 @@ public static class InLevelGui
         BuildDisplay(engine, c);
         var windows = UIKit.Canvas(engine, "GUIS", WindowsOrder);
         c.GUIS = windows;
-        BuildHurryUp(engine, c, windows.transform);
         BuildTutorial(engine, c, windows.transform);
+        BuildHurryUp(engine, c, windows.transform);
         BuildPause(engine, c, windows.transform);
         BuildStore(engine, c, windows.transform);
         BuildTimeout(engine, c, windows.transform);
@@ -205,14 +205,15 @@ public static class InLevelGui
         banner.gameObject.SetActive(false);
     }
 
+    // A slim strip under the display, so the hero stays in sight while the hint is up.
     private static void BuildTutorial(GameEngine engine, GameMenusController c, Transform parent)
     {
         var root = UIKit.Fill(engine, "tutorialObject", parent);
-        var panel = UIKit.Panel(engine, "TutorialPanel", root.transform, UIKit.TopCenter, new Vector2(0f, -120f), new Vector2(720f, 230f));
+        var panel = UIKit.Panel(engine, "TutorialPanel", root.transform, UIKit.TopCenter, new Vector2(0f, -96f), new Vector2(840f, 120f));
         var pages = new GameObject[TutorialPages.Length];
         for (int i = 0; i < pages.Length; i++)
-            pages[i] = UIKit.Label(engine, $"TutorialStep{i}", panel.transform, UIKit.Center, new Vector2(0f, 30f), new Vector2(680f, 140f), TutorialPages[i], KitStyle.SmallText, color: KitStyle.Ink, shadow: false).gameObject;
-        var next = UIKit.Button(engine, "TutorialNext", panel.transform, UIKit.Center, new Vector2(0f, -70f), new Vector2(240f, 64f), "OK (Enter / Y)", c.setNextTutorialStep, KitStyle.SmallText);
+            pages[i] = UIKit.Label(engine, $"TutorialStep{i}", panel.transform, new Vector2(0f, 0.5f), new Vector2(24f, 0f), new Vector2(560f, 96f), TutorialPages[i], KitStyle.SmallText, TextAnchor.MiddleLeft, KitStyle.Ink, shadow: false).gameObject;
+        var next = UIKit.Button(engine, "TutorialNext", panel.transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(210f, 64f), "OK (Enter / Y)", c.setNextTutorialStep, KitStyle.SmallText);
         next.navigable = false;
         var window = root.gameObject.AddComponent<KitWindow>();
         window.takesFocus = false;

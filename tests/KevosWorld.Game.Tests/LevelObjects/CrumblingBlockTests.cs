@@ -40,6 +40,12 @@ public class CrumblingBlockTests
         Assert.False(block.gameObject.activeSelf);
         Assert.True(hero.transform.position.Y < 0f);
         Assert.Equal(0, hero.feetContact);
+
+        // the hero's checkpoint restart puts every crumbling block back by this name
+        foreach (var go in scene.Game.standDestroyBlocks) go.SendMessage(KevosWorld.Game.Player.PlayerController.PutBackAfterReviveCall, requireReceiver: true);
+        Assert.True(block.gameObject.activeSelf);
+        Assert.Equal(1, block.currentFrame);
+        Assert.True(block.objectsToDisableImmediately.All(o => o.activeSelf));
     }
 
     [Fact]

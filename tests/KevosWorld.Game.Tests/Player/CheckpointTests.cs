@@ -17,7 +17,6 @@ public sealed class CheckpointTests
         var content = GameContent.Load();
         foreach (var frame in CheckpointTemplate.RaiseFrames.Concat(CheckpointTemplate.WaveFrames))
             s.Engine.Assets.Register($"{CheckpointTemplate.SpriteFile}:{frame}", content.FindSprite($"{CheckpointTemplate.SpriteFile}:{frame}")!);
-        HeroTemplates.Register(s.Engine.Templates);
         return s.Engine.Instantiate(CheckpointTemplate.Name, new Vector3(3f, 2f, 0f));
     }
 
@@ -48,7 +47,6 @@ public sealed class CheckpointTests
         Assert.Equal(new Vector2(3.7f, 0.5f), game.checkpointPosition);
         Assert.False(post.GetComponent<BoxCollider2D>()!.enabled);
         Assert.Equal(CheckpointTemplate.WavingState, post.GetComponent<Animator>()!.currentStateName);
-        Assert.True(FightScene.Logged(s, "floating score 200"));
     }
 
     [Fact]
@@ -66,11 +64,11 @@ public sealed class CheckpointTests
         s.RunUntil(() => s.Hero.isDead, maxSeconds: 3f); // coin, bullets, then the enemy
         Assert.Equal((6, 3, 200 + 50 + 100), (game.coins, game.bulletsCount, game.score));
         s.Run(3f);
-        Assert.True(FightScene.Logged(s, "revive window opens"));
+        Assert.Equal("revive", FightScene.OpenWindow());
         enemy.lifes = 0; // killed meanwhile: a revive does not bring it back
         game.coinsEarnedAtLevelFail = 50; // the game-over video paid
 
-        s.Hero.reinstantiatePlayer();
+        FightScene.PressRevive();
 
         Assert.Equal((5 + 50, 1, 200), (game.coins, game.bulletsCount, game.score));
         Assert.Equal(0, game.coinsEarnedAtLevelFail);
@@ -83,9 +81,12 @@ public sealed class CheckpointTests
         Assert.True(coin.IsDestroyed && bullets.IsDestroyed);
         Assert.True(enemy.isDead());
 
+        var curtain = GameManager.Instance.gameMenusController!.GetReadyGUI!;
+        s.RunUntil(() => curtain.activeSelf, maxSeconds: 0.1f); // two frames later the get-ready curtain plays
+        Assert.Null(FightScene.OpenWindow());
+        s.RunUntil(() => !curtain.activeSelf, maxSeconds: 3f);
         s.Run(0.5f);
         Assert.Equal(1, s.Hero.feetContact);
-        Assert.True(FightScene.Logged(s, "get-ready window opens"));
         s.Run(PlayerController.ReviveProtectionSeconds);
         Assert.False(s.Hero.isProtectedByStar);
     }
@@ -104,7 +105,7 @@ public sealed class CheckpointTests
         s.Hero.Die(true);
         s.Run(3f);
 
-        s.Hero.reinstantiatePlayer();
+        FightScene.PressRevive();
 
         Assert.Equal(3, s.Hero.lifes);
         Assert.True(s.Hero.canShot);

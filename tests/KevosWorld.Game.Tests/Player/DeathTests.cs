@@ -14,8 +14,10 @@ public sealed class DeathTests
         s.Hero.StartWalk(false); // facing right
         s.Step(5);
         PlayerPrefs.SetString(StaticStrings.PrefsPlayerState, "2;1");
+        s.Hero.StartProtectedByStarForSeconds(10f); // the bubble shows; a death still hides it
 
         s.Hero.Die(true);
+        Assert.False(s.Hero.playerShield!.activeSelf);
         Assert.True(s.Hero.isDead);
         Assert.Equal(0, s.Hero.lifes);
         Assert.False(s.Hero.walkActivated);
@@ -35,10 +37,10 @@ public sealed class DeathTests
 
     public static TheoryData<bool, int, string> WindowCases() => new()
     {
-        { false, 120, "game over window" },
-        { false, 0, "timeout window" },
-        { true, 120, "revive window" },
-        { true, 0, "revive window" }, // a checkpoint offers the revive even after a time-out
+        { false, 120, "game over" },
+        { false, 0, "timeout" },
+        { true, 120, "revive" },
+        { true, 0, "revive" }, // a checkpoint offers the revive even after a time-out
     };
 
     [Theory]
@@ -51,9 +53,9 @@ public sealed class DeathTests
 
         s.Hero.Die(true);
         s.Run(2.7f);
-        Assert.False(FightScene.Logged(s, "window opens"));
+        Assert.Null(FightScene.OpenWindow());
         s.Run(0.2f);
-        Assert.True(FightScene.Logged(s, window + " opens"));
+        Assert.Equal(window, FightScene.OpenWindow());
     }
 
     [Fact]
@@ -64,9 +66,9 @@ public sealed class DeathTests
         Assert.True(s.Hero.isDead);
         s.Run(1.4f);
         Assert.False(s.Hero.coll.isTrigger);
-        Assert.False(FightScene.Logged(s, "window opens"));
+        Assert.Null(FightScene.OpenWindow());
         s.Run(0.2f);
-        Assert.True(FightScene.Logged(s, "game over window opens"));
+        Assert.Equal("game over", FightScene.OpenWindow());
     }
 
     [Fact]
@@ -75,8 +77,11 @@ public sealed class DeathTests
         var s = FightScene.Create();
         s.Hero.Die(true);
         s.Hero.Die(true);
-        s.Run(3.5f);
-        Assert.Single(s.Engine.Log.Recent, l => l.Contains("window opens", StringComparison.Ordinal));
+        s.Run(3f);
+        Assert.Equal("game over", FightScene.OpenWindow());
+        GameManager.Instance.gameMenusController!.GameOverHide(); // closed, as a restart would
+        s.Run(1f);
+        Assert.Null(FightScene.OpenWindow());
     }
 
     public static TheoryData<string> DeathKinds() => new() { "last stage", "lava", "clock", "out of view", "trap" };
@@ -100,7 +105,7 @@ public sealed class DeathTests
         Assert.False(s.Hero.isDead);
         Assert.Equal(1, s.Hero.lifes);
         Assert.Equal(RigidbodyType2D.Dynamic, s.Body.bodyType);
-        Assert.False(FightScene.Logged(s, "window opens"));
+        Assert.Null(FightScene.OpenWindow());
     }
 
     [Fact]

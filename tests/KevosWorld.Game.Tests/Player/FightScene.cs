@@ -12,19 +12,46 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Game.Tests.Player;
 
 /// <summary>
-/// The hero scene with what fights and pickups talk to: the in-level interface and the music player (its
-/// effects recorded headless), plus small enemies and pickups made on the spot.
+/// The hero scene with what fights and pickups talk to: the in-level interface, the music player (its
+/// effects recorded headless) and the hero's own small templates, plus enemies and pickups made on the spot.
 /// </summary>
 internal static class FightScene
 {
-    public static HeroScene Create(Vector2? feet = null) =>
-        HeroScene.Create(feet, beforeHero: engine =>
+    public static HeroScene Create(Vector2? feet = null)
+    {
+        var s = HeroScene.Create(feet, beforeHero: engine =>
         {
-            new GameObject(engine, "GameMenus").AddComponent<GameMenusController>();
+            HeroTemplates.Register(engine.Templates);
+            ShootingTemplates.Register(engine.Templates);
+            FlowTemplates.Register(engine.Templates);
+            InLevelGui.Build(engine);
             var music = new GameObject(engine, "MusicManager");
             music.AddComponent<AudioSource>().playOnAwake = false;
             music.AddComponent<GameMusicManager>();
         });
+        // no get-ready curtain: play starts at once
+        var curtain = GameManager.Instance.gameMenusController!.GetReadyGUI!.GetComponent<AnimateStartGame>()!;
+        curtain.CancelInvoke();
+        curtain.hide();
+        return s;
+    }
+
+    /// <summary>What a paid revive does: the revive window closes under the advert, then the hero comes back.</summary>
+    public static void PressRevive()
+    {
+        var menus = GameManager.Instance.gameMenusController!;
+        menus.reviveGUI?.SetActive(false);
+        menus.ReinstantiatePlayerFromCheckpoint();
+    }
+
+    /// <summary>The window a death opened: "revive", "timeout", "game over", or null for none.</summary>
+    public static string? OpenWindow()
+    {
+        var menus = GameManager.Instance.gameMenusController!;
+        if (menus.reviveGUI?.activeSelf == true) return "revive";
+        if (menus.TimeoutGUI?.activeSelf != true) return null;
+        return menus.TimeoutText?.GetComponent<KevosWorld.Engine.UI.Text>()?.text == StaticStrings.timeoutText ? "timeout" : "game over";
+    }
 
     /// <summary>A standing enemy (no walk frames, so it never walks) with a 1 x 1 box whose foot is at <paramref name="feet"/>.</summary>
     public static EnemyControllerBase Enemy(HeroScene s, Vector2 feet, Action<EnemyControllerBase>? setup = null)

@@ -26,7 +26,8 @@ public sealed class HeroNamesTests
         var content = GameContent.Load();
         var names = CheckpointTemplate.IdleFrames.Concat(CheckpointTemplate.RaiseFrames).Concat(CheckpointTemplate.WaveFrames)
             .Select(f => $"{CheckpointTemplate.SpriteFile}:{f}")
-            .Concat(SparkleTemplate.FrameNames.Select(f => $"{SparkleTemplate.SpriteFile}:{f}"));
+            .Concat(SparkleTemplate.FrameNames.Select(f => $"{SparkleTemplate.SpriteFile}:{f}"))
+;
         Assert.All(names, name => Assert.NotNull(content.FindSprite(name)));
     }
 

@@ -10,7 +10,7 @@ public sealed class LevelDeathTests
     /// <summary>World x of the middle of level 1's first pit (tile columns 41 and 42).</summary>
     private const float Level1PitX = 9f + 42f;
 
-    private static PlayerController Hero(GameEngine engine)
+    internal static PlayerController Hero(GameEngine engine)
     {
         engine.MakeCurrent();
         return GameManager.Instance.playerController!;
@@ -20,6 +20,14 @@ public sealed class LevelDeathTests
     {
         for (int i = 0; i < maxSeconds * 60 && !done(); i++) engine.Step(GameFixture.Frame);
         Assert.True(done(), "condition not reached in time");
+    }
+
+    /// <summary>The level after its get-ready curtain has opened.</summary>
+    internal static GameEngine PlayLevel(int level)
+    {
+        var engine = GameFixture.StartLevel(level);
+        RunUntil(engine, () => GameManager.Instance.gameStarted, maxSeconds: 4f);
+        return engine;
     }
 
     private static void FallIntoThePit(GameEngine engine)
@@ -34,19 +42,19 @@ public sealed class LevelDeathTests
     [Fact]
     public void A_fall_into_a_pit_is_death_by_leaving_the_view_and_opens_the_game_over_window()
     {
-        var engine = GameFixture.PastCurtain(GameFixture.StartLevel(1, frames: 30));
+        var engine = PlayLevel(1);
         FallIntoThePit(engine);
         var hero = Hero(engine);
         Assert.True(hero.transform.position.Y < GameManager.Instance.mapBoundsBottom);
         Assert.False(hero.coll.isTrigger); // no throw
         engine.Run(120, GameFixture.Frame);
-        Assert.True(engine.Log.Recent.Contains(KevosWorld.Game.UI.GameMenusController.GameOverOpensLog), string.Join("\n", engine.Log.Recent.TakeLast(8)));
+        Assert.Equal("game over", FightScene.OpenWindow());
     }
 
     [Fact]
     public void After_a_death_the_level_restarts_cleanly_and_can_be_lost_again()
     {
-        var engine = GameFixture.PastCurtain(GameFixture.StartLevel(1, frames: 30));
+        var engine = PlayLevel(1);
         var first = Hero(engine);
         GameManager.Instance.gameMenusController!.UpdateScoreText(300, false);
         FallIntoThePit(engine);
@@ -54,8 +62,8 @@ public sealed class LevelDeathTests
 
         GameManager.Instance.Reset();
         SceneManager.LoadScene(SceneNames.GameScene);
-        engine.Run(30, GameFixture.Frame);
-        GameFixture.PastCurtain(engine);
+        engine.Run(2, GameFixture.Frame);
+        RunUntil(engine, () => GameManager.Instance.gameStarted, maxSeconds: 4f);
 
         var hero = Hero(engine);
         Assert.NotSame(first, hero);
@@ -68,10 +76,10 @@ public sealed class LevelDeathTests
         Assert.True(GameManager.Instance.cameraFollowPlayer!.followObject);
         Assert.Same(hero.gameObject, GameManager.Instance.cameraFollowPlayer.followedObject);
 
-        int windows = engine.Log.Recent.Count(l => l.StartsWith("game over window", StringComparison.Ordinal));
+        Assert.Null(FightScene.OpenWindow());
         FallIntoThePit(engine);
         engine.Run(120, GameFixture.Frame);
-        Assert.Equal(windows + 1, engine.Log.Recent.Count(l => l.StartsWith("game over window", StringComparison.Ordinal)));
+        Assert.Equal("game over", FightScene.OpenWindow());
     }
 }
 
@@ -83,15 +91,15 @@ public sealed class LevelCheckpointTests
     [InlineData(3)]
     public void Each_level_has_a_checkpoint_whose_revive_puts_the_hero_on_the_ground(int level)
     {
-        var engine = GameFixture.StartLevel(level, frames: 30);
+        var engine = LevelDeathTests.PlayLevel(level);
         var post = engine.Objects.Single(o => o.tag == Tags.Checkpoint && !o.IsDestroyed);
         var hero = GameManager.Instance.playerController!;
         hero.checkpointReached(post.GetComponent<KevosWorld.Engine.Physics.BoxCollider2D>()!);
         hero.Die(true);
         engine.Run(200, GameFixture.Frame);
 
-        hero.reinstantiatePlayer();
-        engine.Run(60, GameFixture.Frame);
+        FightScene.PressRevive();
+        engine.Run(200, GameFixture.Frame); // the get-ready curtain, then a second of play
 
         Assert.False(hero.isDead);
         Assert.Equal(1, hero.feetContact);

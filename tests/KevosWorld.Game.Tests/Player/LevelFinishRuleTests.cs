@@ -50,6 +50,16 @@ public sealed class LevelFinishRuleTests
         Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
     }
 
+    [Fact]
+    public void A_hero_above_the_grab_height_is_pulled_down_to_it()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        s.Hero.transform.position = new Microsoft.Xna.Framework.Vector3(50f, 20f, 0f);
+        s.Hero.LevelFinish(51f, 10f);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector3(50.25f, 10f + PlayerController.GrabAbove, 0f), s.Hero.transform.position);
+        Assert.False(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
+    }
+
     [Theory]
     [InlineData(1, 2, 2)]
     [InlineData(119, 120, 120)]
@@ -76,5 +86,36 @@ public sealed class LevelFinishRuleTests
         Assert.Equal(75, Store(scene).GetInt(StaticStrings.PrefsCoins, 0));
         Assert.Equal(4, Store(scene).GetInt(StaticStrings.PrefsBulletsCount, 0));
         Assert.Equal("2;3", Store(scene).GetString(StaticStrings.PrefsPlayerState, ""));
+    }
+}
+
+public sealed class LevelFinishSequenceTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void In_every_level_a_high_touch_on_the_flag_slides_walks_into_the_castle_and_opens_the_level_complete_window(int level)
+    {
+        var s = FlowScene.Start(level).PastCurtain();
+        var flag = KevosWorld.Engine.GameObject.FindObjectOfType<KevosWorld.Game.LevelObjects.Props.LevelFinishFlag>()!;
+        var point = flag.transform.Find(KevosWorld.Game.Templates.FlowTemplates.FlagTriggerName)!.position;
+        var hero = s.Hero;
+        // high up against the pole; the camera jumps along
+        hero.transform.position = new Microsoft.Xna.Framework.Vector3(point.X - 0.6f, point.Y + 2f, 0f);
+        hero.rigid.velocity = Microsoft.Xna.Framework.Vector2.Zero;
+        s.Game.cameraFollowPlayer!.fixedCameraFollow();
+        for (int i = 0; i < 120 && !hero.levelFinished; i++) s.Run(1);
+        Assert.True(hero.levelFinished, $"dead {hero.isDead} at {hero.transform.position}, point {point}, lifes {hero.lifes}");
+        Assert.Equal(2500, s.Game.score);
+        s.Seconds(PlayerController.SlideSeconds + 0.1);
+        Assert.Equal(point.Y - PlayerController.SlideDepth, hero.transform.position.Y, 0.01f);
+        s.Seconds(PlayerController.CastleWalkSeconds + PlayerController.FadeDelay + PlayerController.FadeSeconds + 0.2);
+        Assert.True(flag.fireworks.Any(f => f.activeSelf), "fireworks over the castle");
+        Assert.True(s.Menus.LevelFinishGUI!.activeSelf);
+        Assert.Equal(0f, hero.render!.color.A / 255f, 0.01f);
+        Assert.False(s.Menus.MainGUI!.activeSelf);
+        s.Menus.PauseGame(false);
+        Assert.False(s.Menus.PauseGUI!.activeSelf);
     }
 }

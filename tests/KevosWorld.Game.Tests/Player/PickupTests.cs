@@ -52,6 +52,7 @@ public sealed class PickupTests
                 break;
             case Tags.Shield:
                 Assert.True(hero.isProtectedByStar && hero.isProtected);
+                Assert.True(hero.playerShield!.activeSelf, "the bubble shows");
                 break;
             case Tags.Magnet:
                 Assert.True(hero.getMagnetActivated());
@@ -83,6 +84,7 @@ public sealed class PickupTests
         s.Run(0.2f);
         Assert.False(s.Hero.isProtectedByStar);
         Assert.False(s.Hero.isProtected);
+        Assert.False(s.Hero.playerShield!.activeSelf);
     }
 
     [Fact]

@@ -11,7 +11,7 @@ namespace KevosWorld.Game.Tests.UI;
 
 public sealed class WindowTests
 {
-    public enum Opening { Pause, Store, Timeout, GameOver, Revive, LevelComplete }
+    public enum Opening { Pause, Store, Timeout, GameOver, Revive, LevelComplete, Rate }
 
     private static GameObject Open(FlowScene s, Opening which)
     {
@@ -23,6 +23,7 @@ public sealed class WindowTests
             case Opening.Timeout: m.TimeoutShow(); return m.TimeoutGUI!;
             case Opening.GameOver: m.GameOverShow(); return m.TimeoutGUI!;
             case Opening.Revive: m.ReviveGUIShow(); return m.reviveGUI!;
+            case Opening.Rate: m.LevelFinishShow(false); m.RateGUI!.SetActive(true); return m.RateGUI;
             default: m.LevelFinishShow(false); m.EnableLevelFinishButtons(); return m.LevelFinishGUI!;
         }
     }
@@ -198,7 +199,7 @@ public sealed class WindowTests
 
     // ---- every button of every window by keyboard (Tab) and by pad (d-pad) ----
 
-    public static TheoryData<Opening> AllWindows => new() { Opening.Pause, Opening.Store, Opening.Timeout, Opening.Revive, Opening.LevelComplete };
+    public static TheoryData<Opening> AllWindows => new() { Opening.Pause, Opening.Store, Opening.Timeout, Opening.Revive, Opening.LevelComplete, Opening.Rate };
 
     [Theory]
     [MemberData(nameof(AllWindows))]
@@ -234,6 +235,39 @@ public sealed class WindowTests
             }
         }
         Assert.Equal(buttons, byPad);
+    }
+
+    [Fact]
+    public void The_fade_is_black_at_its_middle_and_clear_again_at_its_end()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        s.Menus.fadeInAndOutBlack();
+        s.Seconds(StaticStrings.blackScreenFadeTime - 0.02); // both halves ease out: nearly black just before the turn
+        Assert.True(s.Menus.fadeInOutImage!.color.A >= 245, $"alpha {s.Menus.fadeInOutImage.color.A}");
+        s.Seconds(StaticStrings.blackScreenFadeTime + 0.06);
+        Assert.Equal(0, s.Menus.fadeInOutImage.color.A);
+    }
+
+    [Fact]
+    public void The_hint_opens_on_the_first_play_only_and_walks_its_pages_then_steps_aside_for_a_window()
+    {
+        var s = FlowScene.Start(skipTutorial: false).PastCurtain();
+        var hint = s.Menus.tutorialObject!;
+        Assert.True(hint.activeSelf);
+        Assert.True(s.Menus.tutorialSteps[0].activeSelf);
+        s.Settle();
+        s.Press(Keys.Enter);
+        Assert.True(s.Menus.tutorialSteps[1].activeSelf && !s.Menus.tutorialSteps[0].activeSelf);
+        s.Press(Keys.Escape); // pausing over the hint hides it; resuming brings it back
+        Assert.False(hint.activeSelf);
+        s.Menus.ResumeGame();
+        Assert.True(hint.activeSelf);
+        for (int i = 1; i < s.Menus.tutorialSteps.Length; i++) s.Menus.setNextTutorialStep();
+        Assert.False(hint.activeSelf);
+        Assert.Equal(1, s.Prefs.GetInt(StaticStrings.PrefsTutorial, 0));
+
+        var again = FlowScene.Start(prefs: s.Prefs, skipTutorial: false).PastCurtain();
+        Assert.False(again.Menus.tutorialObject!.activeSelf);
     }
 
     [Fact]

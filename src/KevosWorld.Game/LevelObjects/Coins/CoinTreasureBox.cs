@@ -1,5 +1,6 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
+using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.LevelObjects.Coins;
 
@@ -11,7 +12,16 @@ public sealed class CoinTreasureBox : Behaviour
     /// <summary>The coin has started to fall.</summary>
     public bool velocityMinus;
 
-    protected override void Start() => rigid ??= transform.parent?.gameObject.GetComponent<Rigidbody2D>();
+    /// <summary>Before the first frame: the coin's body, and no knocks between the landing box and the hero,
+    /// who walks through coins lying on the ground and picks them up.</summary>
+    protected override void Start()
+    {
+        rigid ??= transform.parent?.gameObject.GetComponent<Rigidbody2D>();
+        var own = GetComponent<Collider2D>();
+        var hero = GameManager.Instance.playerController;
+        if (own is null || hero is null) return;
+        foreach (var part in hero.GetComponentsInChildren<Collider2D>(true)) Physics2D.IgnoreCollision(own, part);
+    }
 
     protected override void Update()
     {

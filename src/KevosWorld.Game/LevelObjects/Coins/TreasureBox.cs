@@ -101,6 +101,11 @@ public sealed class TreasureBox : Behaviour
         if (!IsAlive(coin)) yield break;
         SetSortingOrder(coin, (render?.sortingOrder ?? 0) + 1);
         coin.tag = Tags.Coin;
+        // a coin already touching the hero gets a fresh contact, so it is picked up now it may be
+        var box = coin.GetComponent<BoxCollider2D>();
+        if (box is null) yield break;
+        box.enabled = false;
+        box.enabled = true;
     }
 
     /// <summary>A sideways push of 90 to 250 either way: coins never fly straight up.</summary>

@@ -19,7 +19,7 @@ public sealed class Baloon_Bonus_Block : Behaviour
     public BoxCollider2D? collider;
     public GameObject? ballonBasket;
     public Vector2 fallPosition;
-    /// <summary>Gives the default fall position.</summary>
+    /// <summary>Gives the default fall position; without one it is where the balloon was created.</summary>
     public GameObject? moveTo;
     /// <summary>A balloon placed in a level with this set is ready at once.</summary>
     public bool baloonGoDown;
@@ -33,7 +33,8 @@ public sealed class Baloon_Bonus_Block : Behaviour
         initPos = new Vector2(transform.position.X, transform.position.Y);
         collider ??= GetComponent<BoxCollider2D>();
         if (baloonGoDown) activateBaloon();
-        if (moveTo is not null) fallPosition = new Vector2(moveTo.transform.position.X, moveTo.transform.position.Y);
+        // without a marker the hero comes down where the balloon first appeared
+        fallPosition = moveTo is not null ? new Vector2(moveTo.transform.position.X, moveTo.transform.position.Y) : initPos;
         goBackPosition = initPos.Y;
     }
 

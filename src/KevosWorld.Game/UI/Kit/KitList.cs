@@ -21,11 +21,24 @@ public sealed class KitList : Behaviour
         var ui = gameObject.Engine.TryGetSystem<UISystem>();
         var input = gameObject.Engine.TryGetSystem<InputSystem>();
         if (ui is null || input is null || items.Count < 2) return;
-        var usable = items.Where(s => s.isActiveAndEnabled && s.IsInteractable()).ToList();
-        if (usable.Count < 2) return;
+        bool down = input.GetActionDown(GameAction.NavigateDown);
+        if (!down && !input.GetActionDown(GameAction.NavigateUp)) return;
+        var first = FirstUsable(1);
+        var last = FirstUsable(-1);
+        if (first is null || last is null || ReferenceEquals(first, last)) return;
         var selected = ui.currentSelectedGameObject;
         // the UI system found nothing further that way: go round
-        if (input.GetActionDown(GameAction.NavigateDown) && ReferenceEquals(selected, usable[^1].gameObject)) usable[0].Select();
-        else if (input.GetActionDown(GameAction.NavigateUp) && ReferenceEquals(selected, usable[0].gameObject)) usable[^1].Select();
+        if (down && ReferenceEquals(selected, last.gameObject)) first.Select();
+        else if (!down && ReferenceEquals(selected, first.gameObject)) last.Select();
+    }
+
+    private Selectable? FirstUsable(int direction)
+    {
+        for (int n = 0; n < items.Count; n++)
+        {
+            var s = items[direction > 0 ? n : items.Count - 1 - n];
+            if (s.isActiveAndEnabled && s.IsInteractable()) return s;
+        }
+        return null;
     }
 }
