@@ -38,6 +38,25 @@ public sealed partial class EnemyControllerBase
         Invoke(nameof(ShotAnimation), shotDelay == 0f ? animationSpeed : shotDelay);
     }
 
+    /// <summary>This enemy's spent shots, fired again instead of making new ones.</summary>
+    private Stack<EnemyCannonBall>? spentShots;
+
+    private static EnemyCannonBall? Reuse(EnemyCannonBall shot, Vector3 at)
+    {
+        if (!Engine.Object.IsAlive(shot)) return null;
+        shot.Relaunch(at);
+        return shot;
+    }
+
+    /// <summary>Spent shots waiting for a shooter that is gone go with it.</summary>
+    protected override void OnDestroy()
+    {
+        if (spentShots is null) return;
+        foreach (var shot in spentShots)
+            if (Engine.Object.IsAlive(shot)) Destroy(shot.gameObject);
+        spentShots.Clear();
+    }
+
     public void IdleAnimation()
     {
         if (animationSpeed <= 0f || isDead() || walkSprites.Length == 0) return;
@@ -86,8 +105,16 @@ public sealed partial class EnemyControllerBase
         if (BulletTemplate is not null)
         {
             var p = transform.position;
-            var bullet = GameObject.Instantiate(BulletTemplate, new Vector3(p.X + offset.X, p.Y + offset.Y, 0f));
-            bullet.GetComponent<EnemyCannonBall>()?.setVelocity(!isFlipped());
+            var at = new Vector3(p.X + offset.X, p.Y + offset.Y, 0f);
+            EnemyCannonBall? shot = null;
+            while (shot is null && spentShots is { Count: > 0 }) shot = Reuse(spentShots.Pop(), at);
+            shot ??= GameObject.Instantiate(BulletTemplate, at).GetComponent<EnemyCannonBall>();
+            if (shot is not null)
+            {
+                spentShots ??= new Stack<EnemyCannonBall>();
+                shot.ReturnTo(spentShots);
+                shot.setVelocity(!isFlipped());
+            }
             Game.Core.GameManager.Instance.MusicManager?.PlayEnemyShotSound();
         }
         bulletInstantiateEvent.Invoke();

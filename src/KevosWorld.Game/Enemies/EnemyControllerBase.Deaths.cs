@@ -24,7 +24,7 @@ public sealed partial class EnemyControllerBase
             Debug.Log("Boss DIE");
             GameManager.Instance.playerController?.onBossKilled();
         }
-        rigid.freezeRotation = true;
+        FreezeRotation(true);
         if (canSlide)
         {
             CancelInvoke();
@@ -85,8 +85,8 @@ public sealed partial class EnemyControllerBase
     /// <summary>The dynamite bonus blows up every visible enemy that can be blown up.</summary>
     private void DieByDynamite()
     {
-        object? particle = GameManager.Instance.playerController?.dynamiteEnemyDieParticle;
-        if (particle is ObjectTemplate template) GameObject.Instantiate(template, transform.position);
+        var particle = GameManager.Instance.playerController?.dynamiteEnemyDieParticle;
+        if (particle is not null) GameObject.Instantiate(particle, transform.position);
         flipAfterDieByBullet = false;
         DestroyImmediatelyAfterDie = true;
         DieFlipVertical();

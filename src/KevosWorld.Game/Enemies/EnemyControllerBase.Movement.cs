@@ -15,6 +15,10 @@ public sealed partial class EnemyControllerBase
     private const float StoppedShare = 1e-3f;
 
     private bool slopeTurnDone;
+    /// <summary>The slope probe's hit under the front corner in this physics step, for the ledge check.</summary>
+    private RaycastHit2D probe;
+    private float probeX;
+    private bool probeValid;
 
     private float CurrentSpeed => isSliding ? slideVelocity : movementVelocity;
 
@@ -36,8 +40,19 @@ public sealed partial class EnemyControllerBase
         if (isKinematic || isDead() || isSliding) return;
         var p = transform.position;
         float x = isFlipped() ? p.X + colliderWidth / 2f : p.X - colliderWidth / 2f;
-        var hit = Physics2D.Raycast(new Vector2(x, p.Y - colliderHeight / 2f), -Vector2.UnitY, LedgeRayLength, LedgeMask);
+        float footY = p.Y - colliderHeight / 2f;
+        // the slope probe under the front corner usually found this ground already: no second ray then
+        var hit = FrontGroundFrom(x, footY) ?? Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
         if (!hit || hit.collider!.CompareTag(Tags.Trap)) Flip();
+    }
+
+    /// <summary>This step's slope-probe hit under the front corner at <paramref name="x"/>, when it lies
+    /// within the ledge ray's reach below <paramref name="footY"/>; null when a ledge ray must be cast.</summary>
+    private RaycastHit2D? FrontGroundFrom(float x, float footY)
+    {
+        if (!probeValid || probeX != x || !probe) return null;
+        float below = footY - probe.point.Y;
+        return below <= LedgeRayLength && probe.distance > 0f ? probe : null;
     }
 
     private void SlopeStep()
@@ -62,7 +77,7 @@ public sealed partial class EnemyControllerBase
             if (WallAhead(p, w, h, scale)) { Flip(); a = -a; c = -c; }
         }
         if (c > s) { Flip(); c = -c; }
-        if (MathF.Abs(c) < 0.1f && IsUpright()) rigid.freezeRotation = true;
+        if (MathF.Abs(c) < 0.1f && IsUpright()) FreezeRotation(true);
         // the walk follows the facing, also after a turn made above
         a = isFlipped() ? MathF.Abs(a) : -MathF.Abs(a);
         rigid.velocity = new Vector2(a, c);
@@ -73,12 +88,23 @@ public sealed partial class EnemyControllerBase
     private float DetectSlope(Vector3 p, float w, float h, float sx)
     {
         isOnSlope = false;
+        probeValid = false;
         if (isDead() || !isWalkable) return 0f;
         float length = 2.5f * h;
-        var left = Physics2D.Raycast(new Vector2(p.X - 0.5f * w * sx, p.Y), -Vector2.UnitY, length, GroundMask);
-        var slope = IsSlope(left) ? left : Physics2D.Raycast(new Vector2(p.X + 0.5f * w * sx, p.Y), -Vector2.UnitY, length, GroundMask);
-        if (!IsSlope(slope)) return 0f;
+        float leftX = p.X - 0.5f * w * sx, rightX = p.X + 0.5f * w * sx;
+        var left = Probe(new Vector2(leftX, p.Y), length);
+        if (IsSlope(left)) return SlopeFound(left, p, w, length);
+        var right = Probe(new Vector2(rightX, p.Y), length);
+        // keep the probe under the front corner for the ledge check
+        bool front = isFlipped();
+        probe = front ? right : left;
+        probeX = front ? rightX : leftX;
+        probeValid = sx == 1f;
+        return IsSlope(right) ? SlopeFound(right, p, w, length) : 0f;
+    }
 
+    private float SlopeFound(RaycastHit2D slope, Vector3 p, float w, float length)
+    {
         slopeDirection = slope.normal.X < 0f ? 1 : -1;
         var aheadOrigin = rigid.velocity.X > 0f ? new Vector2(p.X + w / 2f + 0.1f, p.Y + 0.1f) : new Vector2(p.X - w / 2f - 0.1f, p.Y + 0.1f);
         var ahead = Physics2D.Raycast(aheadOrigin, -Vector2.UnitY, length, GroundMask);
@@ -87,13 +113,24 @@ public sealed partial class EnemyControllerBase
         return ahead ? MathF.Abs(ahead.normal.X) : 0f;
     }
 
+    /// <summary>A downward ground probe from the body's middle height. It never starts inside the ground, so
+    /// the engine's test for a ray starting inside a collider is left out: it would cost a second query.</summary>
+    private static RaycastHit2D Probe(Vector2 origin, float length)
+    {
+        bool startInside = Physics2D.queriesStartInColliders;
+        Physics2D.queriesStartInColliders = false;
+        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, length, GroundMask);
+        Physics2D.queriesStartInColliders = startInside;
+        return hit;
+    }
+
     private static bool IsSlope(RaycastHit2D hit) => hit && hit.normal.X != 0f;
 
     private void LockRotationOnSlope()
     {
         if (canSlide && paused)
         {
-            rigid.freezeRotation = true;
+            FreezeRotation(true);
             return;
         }
         if (enableBodyRotationOnSlope)
@@ -101,9 +138,9 @@ public sealed partial class EnemyControllerBase
             if (isSliding)
             {
                 rigid.rotation = 0f;
-                rigid.freezeRotation = true;
+                FreezeRotation(true);
             }
-            else rigid.freezeRotation = false;
+            else FreezeRotation(false);
             return;
         }
         // an enemy that may not tilt turns back once where a slope begins, instead of every step on it
@@ -118,6 +155,12 @@ public sealed partial class EnemyControllerBase
         var origin = new Vector2(p.X + dir * 0.5f * w * scale.X, p.Y + 0.5f * h * scale.Y);
         var hit = Physics2D.Raycast(origin, new Vector2(dir, 0f), w / 3f, GroundMask);
         return hit && MathF.Abs(hit.normal.X) == 1f;
+    }
+
+    /// <summary>Changing the constraint recomputes the body's mass, so it is only touched when it changes.</summary>
+    private void FreezeRotation(bool freeze)
+    {
+        if (rigid.freezeRotation != freeze) rigid.freezeRotation = freeze;
     }
 
     private bool IsUpright()

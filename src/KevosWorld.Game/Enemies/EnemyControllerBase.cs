@@ -136,10 +136,22 @@ public sealed partial class EnemyControllerBase : Behaviour
     protected override void FixedUpdate()
     {
         if (!started) return;
+        if (FellOutOfTheLevel()) return;
         BlockedTurn();
         if (!walkingOnGround) return;
         SlopeStep();
         if (!canFallDownFromGround && !paused && !isDead() && isWalkable && !isOnSlope) LedgeCheck();
+    }
+
+    /// <summary>How far below the level's bottom an enemy that fell into a pit is removed.</summary>
+    public const float FallOutDepth = 10f;
+
+    /// <summary>An enemy that walked into a pit would fall for ever, out of sight but still simulated.</summary>
+    private bool FellOutOfTheLevel()
+    {
+        if (isBoss || transform.position.Y >= GameManager.Instance.mapBoundsBottom - FallOutDepth) return false;
+        DisableEnemy();
+        return true;
     }
 
     // ---- activation ----
@@ -148,7 +160,7 @@ public sealed partial class EnemyControllerBase : Behaviour
     public bool isCloseToPlayer()
     {
         var player = GameManager.Instance.player;
-        if (player is null) return true;
+        if (player == null) return true; // also a hero object the scene has removed
         var a = player.transform.position;
         var b = transform.position;
         return Vector2.Distance(new Vector2(a.X, a.Y), new Vector2(b.X, b.Y)) <= 0.65f * GameManager.Instance.cameraWidth;
@@ -178,7 +190,7 @@ public sealed partial class EnemyControllerBase : Behaviour
         if (rigid.bodyType != RigidbodyType2D.Static) rigid.velocity = new Vector2(v.X, 0f);
         if (v.X != 0f) paused = false;
         var gm = GameManager.Instance;
-        if (gm.player is not null && flipToPlayer && !canMoveAroundTheObstacle && transform.position.X < gm.player.transform.position.X)
+        if (gm.player != null && flipToPlayer && !canMoveAroundTheObstacle && transform.position.X < gm.player.transform.position.X)
             Flip();
         WalkAnimation();
     }

@@ -92,9 +92,9 @@ public sealed partial class PlayerController
         RestoreBounds(game);
         StartProtectedByStarForSeconds(ReviveProtectionSeconds);
         StartCoroutine(ShowGetReadyAfterRevive());
-        game.bossObject?.SendMessage(BossPlayerRevivedCall, requireReceiver: true);
-        foreach (var platform in game.gravityPlatforms) platform.SendMessage(PutBackAfterReviveCall, requireReceiver: true);
-        foreach (var block in game.standDestroyBlocks) block.SendMessage(PutBackAfterReviveCall, requireReceiver: true);
+        Tell(game.bossObject, BossPlayerRevivedCall);
+        foreach (var platform in game.gravityPlatforms) Tell(platform, PutBackAfterReviveCall);
+        foreach (var block in game.standDestroyBlocks) Tell(block, PutBackAfterReviveCall);
         RestoreCounters(game);
     }
 
@@ -156,6 +156,20 @@ public sealed partial class PlayerController
         yield return new WaitForEndOfFrame();
         yield return new WaitForEndOfFrame();
         GameManager.Instance.gameMenusController?.GetReadyShowAgain();
+    }
+
+    /// <summary>Has the other object's behaviours run <paramref name="method"/>. An object that cannot is a
+    /// mistake in the level set-up: it is named in the log, and the revive goes on.</summary>
+    private static void Tell(GameObject? target, string method)
+    {
+        if (target is null || target.IsDestroyed) return;
+        foreach (var behaviour in target.GetComponents<Behaviour>())
+            if (MethodCache.Has(behaviour.GetType(), method))
+            {
+                target.SendMessage(method);
+                return;
+            }
+        Debug.LogError($"{target.name} has nothing that answers {method}");
     }
 
     private GameBackground? BackgroundHolder() =>

@@ -47,7 +47,7 @@ public sealed partial class PlayerController
     {
         var game = GameManager.Instance;
         ShowShield(false);
-        game.bossObject?.SendMessage(BossPlayerDiedCall, requireReceiver: true);
+        Tell(game.bossObject, BossPlayerDiedCall);
         disableWaterChangeSortingOrder();
         leaveRope();
         game.MusicManager?.PlayGameOverSound();

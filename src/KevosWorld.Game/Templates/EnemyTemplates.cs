@@ -161,6 +161,8 @@ public static class EnemyTemplates
         go.AddComponent<BoxCollider2D>().size = box;
         go.AddComponent<SpriteRenderer>().sortingOrder = SortingOrder;
         var enemy = go.AddComponent<EnemyControllerBase>();
+        // the dynamite bonus clears the view of every enemy but the shots
+        enemy.isKillableByDynamite = name != SpitterSeed;
         enemy.rigid = rigid;
         enemy.render = go.GetComponent<SpriteRenderer>()!;
 

@@ -152,6 +152,7 @@ public class EnemyDeathTests
         box.size = new Vector2(0.3f, 0.3f);
         box.isTrigger = true;
         var bullet = go.AddComponent<BulletController>();
+        bullet.isActive = true;
         rigid.velocity = velocity;
         return bullet;
     }

@@ -67,8 +67,8 @@ public class EnemyShellTests
 
         scene.Run(0.4f);
         Assert.True(shell.rigid.velocity.X > 0f, "the wall should have turned it");
-        scene.Run(2.5f);
-        Assert.True(shell.transform.position.Y < -1f, "it should have slid off the floor's end");
+        scene.Run(3.5f);
+        Assert.False(KevosWorld.Engine.Object.IsAlive(shell.gameObject), "it should have slid off the floor's end and been removed");
     }
 
     public enum Victim { Walker, SlidingShell, Unkillable, Trap }

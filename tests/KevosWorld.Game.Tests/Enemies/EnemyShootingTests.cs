@@ -61,4 +61,27 @@ public class EnemyShootingTests
         Assert.False(enemy.paused);
         Assert.NotEqual(0f, enemy.rigid.velocity.X);
     }
+
+    [Fact]
+    public void A_spent_seed_is_fired_again_instead_of_a_new_one()
+    {
+        var scene = EnemyScene.Create(e => EnemyScene.Ground(e, "Wall", new Vector2(-2f, 0f), new Vector2(-1f, 3f))).WithCamera();
+        var enemy = scene.Spawn(EnemyTemplates.Spitter, 2f, configure: e => e.movementVelocity = 0f);
+        int shots = 0;
+        EnemyCannonBall? first = null;
+        enemy.bulletInstantiateEvent.AddListener(() => shots++);
+        for (int i = 0; i < 600 && shots < 2; i++)
+        {
+            scene.Step();
+            first ??= KevosWorld.Engine.GameObject.FindObjectOfType<EnemyCannonBall>();
+        }
+
+        Assert.Equal(2, shots);
+        var seed = Assert.Single(KevosWorld.Engine.GameObject.FindObjectsOfType<EnemyCannonBall>(includeInactive: true));
+        Assert.Same(first, seed);
+        Assert.True(seed.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>()!.enabled);
+        Assert.InRange(seed.transform.position.X, -1f, enemy.transform.position.X);
+        scene.Step(3);
+        Assert.True(seed.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.velocity.X < 0f);
+    }
 }

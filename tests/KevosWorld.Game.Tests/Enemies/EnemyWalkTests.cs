@@ -40,7 +40,7 @@ public class EnemyWalkTests
 
         Assert.Equal(turns, !enemy.isFlipped());
         if (turns) Assert.True(enemy.transform.position.X < 2f && enemy.transform.position.Y > 0f);
-        else Assert.True(enemy.transform.position.Y < -1f, "it should have walked off the edge");
+        else Assert.False(KevosWorld.Engine.Object.IsAlive(enemy.gameObject), "it should have walked off the edge and been removed far below");
     }
 
     [Theory]
@@ -61,6 +61,26 @@ public class EnemyWalkTests
 
         Assert.False(left.isFlipped());
         Assert.Equal(secondTurns, right.isFlipped());
+    }
+
+    // A ramp from x = 2 up to a plateau at y = 2 from x = 6.
+    [Theory]
+    [InlineData(true, false)]   // a walker that may tilt climbs it
+    [InlineData(false, true)]   // one that may not turns back where the slope begins
+    public void A_walker_climbs_a_slope_unless_it_may_not_tilt(bool mayTilt, bool turnsBack)
+    {
+        var scene = EnemyScene.Create(e =>
+        {
+            HeroScene.Slope(e, "Ramp", new Vector2(2f, 0f), new Vector2(6f, 0f), new Vector2(6f, 2f));
+            EnemyScene.Ground(e, "Plateau", new Vector2(6f, 0f), new Vector2(12f, 2f));
+        });
+        var enemy = scene.Spawn(EnemyTemplates.Grumble, 0f, right: true, e => e.enableBodyRotationOnSlope = mayTilt);
+
+        scene.Run(4f);
+
+        var p = enemy.transform.position;
+        if (turnsBack) Assert.True(p.X < 2.5f && !enemy.isFlipped(), $"at {p}");
+        else Assert.True(p.X > 6f && p.Y > 2f, $"at {p}");
     }
 
     [Fact]
