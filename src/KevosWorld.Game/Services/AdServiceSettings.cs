@@ -33,6 +33,10 @@ public sealed record AdServiceSettings
 
     public string? RemoteConfigCacheFile => RemoteConfigCacheFolder is null ? null : Path.Combine(RemoteConfigCacheFolder, RemoteConfigCacheFileName);
 
+    /// <summary>What an engine nobody configured uses (tests and tools that build the game themselves): no
+    /// fill, so recordings made without adverts play the same. The executable always configures its own.</summary>
+    public static AdServiceSettings Unconfigured { get; } = new() { Fill = AdFill.Never };
+
     /// <summary>The settings of <paramref name="engine"/>'s run.</summary>
     public static AdServiceSettings Of(GameEngine engine) => engine.Shared(static () => new Holder()).Value;
 
@@ -53,6 +57,6 @@ public sealed record AdServiceSettings
 
     private sealed class Holder
     {
-        public AdServiceSettings Value = new();
+        public AdServiceSettings Value = Unconfigured;
     }
 }

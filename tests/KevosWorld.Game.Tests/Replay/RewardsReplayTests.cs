@@ -19,6 +19,7 @@ public sealed class RewardsReplayTests
         var prefs = new PrefsStore();
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
+        AdServiceSettings.Use(engine, new AdServiceSettings()); // as the executable: adverts always filled
         engine.GetSystem<UISystem>().SetScreenSize(1280, 720);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
         var replayer = InputReplayer.Load(LevelReplay.RecordingPath("level1-rewards-revive.input"));

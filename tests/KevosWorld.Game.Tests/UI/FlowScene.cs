@@ -35,8 +35,6 @@ internal sealed class FlowScene
         if (skipTutorial) store.SetInt(StaticStrings.PrefsResumeFromCheckpointTutorial, 1);
         engine.GetSystem<PrefsSystem>().Use(store);
         GameSetup.Configure(engine);
-        // the windows' own behaviour, with no advert to cover them (the advert tests fill their own)
-        KevosWorld.Game.Services.AdServiceSettings.Use(engine, new() { Fill = KevosWorld.Game.Services.AdFill.Never });
         engine.GetSystem<KevosWorld.Engine.UI.UISystem>().SetScreenSize(1280, 720);
         engine.LoadSceneNow(GameScenes.StartScene(engine, level));
         var scene = new FlowScene(engine) { Prefs = store };
