@@ -96,7 +96,7 @@ public sealed partial class GameMenusController
         reviveGUI?.SetActive(false);
         Time.timeScale = 1f;
         MainGUI?.SetActive(true);
-        ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
+        SetControlsShown(StaticStrings.EnableOnScreenControls);
     }
 
     /// <summary>After a death past a checkpoint: the revive offer, which falls to the game-over window.</summary>

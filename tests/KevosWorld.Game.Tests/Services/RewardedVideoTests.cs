@@ -139,31 +139,32 @@ public sealed class RewardedVideoTests
     {
         using var s = AdsScene.Start(AdFill.Random);
         s.Ready();
+        s.Hero.setPlayerImmortal(true); // the level's walkers would end the run long before 200 requests
         var script = new System.Random(7);
         const double step = 0.1; // coarse frames: the rule does not depend on them, and 200 requests take a while
         void Wait(double seconds) => s.Engine.Run((int)Math.Ceiling(seconds / step), step);
-        int watched = 0, cancelled = 0, noVideo = 0;
+        int rewards = 0, shown = 0, noVideo = 0;
+        s.Service.Rewarded.OnAdReceivedRewardEvent += (_, _) => rewards++;
+        s.Service.Rewarded.OnAdDisplayedEvent += _ => shown++;
         for (int request = 0; request < 200; request++)
         {
             Wait(script.NextDouble() * 8);
+            int before = shown;
             s.Menus.gameOverRewardButtonClick();
             s.Run(1);
-            if (!s.Service.IsShowing)
+            if (shown == before)
             {
                 noVideo++;
                 Assert.Contains(StaticStrings.NoVideoAdText, s.Toasts());
                 continue;
             }
-            double closeAt = script.NextDouble() * (AdPanel.VideoSeconds + 2);
-            Wait(closeAt);
-            // the panel's own clock says whether the video ran to its end before the close
-            bool toTheEnd = !s.Service.IsShowing || s.Service.panel!.Elapsed >= AdPanel.VideoSeconds;
+            Wait(script.NextDouble() * (AdPanel.VideoSeconds + 2));
             if (s.Service.IsShowing) s.Service.panel!.Close();
             s.Run(1);
-            if (toTheEnd) watched++; else cancelled++;
         }
-        Assert.True(watched > 0 && cancelled > 0 && noVideo > 0, $"{watched} watched, {cancelled} cancelled, {noVideo} without a video");
-        Assert.Equal(watched * StaticStrings.rewardForVideoOnGameOver, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
-        Assert.Equal(watched * StaticStrings.rewardForVideoOnGameOver, s.Game.coinsEarnedAtLevelFail);
+        int cancelled = shown - rewards;
+        Assert.True(rewards > 0 && cancelled > 0 && noVideo > 0, $"{rewards} watched, {cancelled} cancelled, {noVideo} without a video");
+        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
+        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Game.coinsEarnedAtLevelFail);
     }
 }
