@@ -23,9 +23,14 @@ public static class AdsTemplates
     public const string AdTag = RewardsSheet + ":ad";
     [ContentName(ContentKind.Sprite)]
     public const string PlayMark = RewardsSheet + ":play";
+    [ContentName(ContentKind.Sprite)]
     public const string CoinPicture = "items/coin:spin0";
-    public static readonly string[] HeroPictures =
+    private static readonly string[] HeroPictures =
         { "characters/kevo:idle", "characters/billy:idle", "characters/jill:idle", "characters/zac:idle" };
+
+    /// <summary>The heroes the video shows.</summary>
+    [ContentNames(ContentKind.Sprite)]
+    public static IEnumerable<string> HeroPictureNames() => HeroPictures;
 
     public const int PanelOrder = 450;
     /// <summary>Over the display, under the windows (a window's veil dims it like the level).</summary>

@@ -12,7 +12,8 @@ namespace KevosWorld.Game.UI;
 /// </summary>
 public sealed class RewardToastController : Behaviour
 {
-    public const string AnimationState = "RewardToastAnimation";
+    /// <summary>What the toast's animation calls on its controller when it ends.</summary>
+    public const string AnimationFinishCall = nameof(animationFinish);
     public const float PopSeconds = 0.3f;
     public const float HoldSeconds = 1.2f;
     public const float AfterAnimationSeconds = 1f;
@@ -29,7 +30,7 @@ public sealed class RewardToastController : Behaviour
         toast.transform.localScale = new Vector3(StartScale, StartScale, 1f);
         Tween.Scale(toast, Vector3.One, PopSeconds).SetEase(Ease.OutBack);
         yield return new WaitForSeconds(PopSeconds + HoldSeconds);
-        toast.SendMessage("animationFinish", requireReceiver: true);
+        toast.SendMessage(AnimationFinishCall, requireReceiver: true);
     }
 
     public void animationFinish()

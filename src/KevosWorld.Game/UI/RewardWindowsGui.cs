@@ -22,6 +22,7 @@ public static class RewardWindowsGui
     public const string PlayPicture = Sheet + ":play";
     [Core.ContentName(Core.ContentKind.Sprite)]
     public const string ClockPicture = Sheet + ":clock";
+    [Core.ContentName(Core.ContentKind.Sprite)]
     public const string CoinPicture = "items/coin:spin0";
 
     public const float SlotSpacing = 210f;
