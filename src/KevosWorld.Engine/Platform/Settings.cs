@@ -20,8 +20,11 @@ public sealed record Settings
     /// listed keep their default keys.</summary>
     public IReadOnlyDictionary<string, string> KeyBindings { get; init; } = new Dictionary<string, string>();
 
-    /// <summary>Whether the stand-in advert service has adverts: "always", "never" or "random".</summary>
-    public string AdFill { get; init; } = "always";
+    /// <summary>How the stand-in advert service fills requests: "always", "never" or "random".</summary>
+    public string AdFill { get; init; } = DefaultAdFill;
+
+    public const string DefaultAdFill = "always";
+    public static readonly string[] AdFillChoices = { "always", "never", "random" };
 
     /// <summary>Real seconds a stand-in advert takes to load (0 to 60).</summary>
     public float AdLoadDelaySeconds { get; init; }
@@ -45,27 +48,13 @@ public sealed record Settings
         KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
-        AdFill = AdFill ?? "always",
+        // a fill the game does not know is named by the advert set-up, which then uses the default
+        AdFill = AdFill ?? DefaultAdFill,
         AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
         AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
     };
-
-    // The maps compare by content, so a settings file read twice gives equal settings.
-    public bool Equals(Settings? other) =>
-        other is not null
-        && WindowWidth == other.WindowWidth && WindowHeight == other.WindowHeight && Fullscreen == other.Fullscreen
-        && MusicVolume.Equals(other.MusicVolume) && SfxVolume.Equals(other.SfxVolume) && Mute == other.Mute
-        && SameMap(KeyBindings, other.KeyBindings)
-        && AdFill == other.AdFill && AdLoadDelaySeconds.Equals(other.AdLoadDelaySeconds) && AdRandomSeed == other.AdRandomSeed
-        && SameMap(AdKeys, other.AdKeys);
-
-    public override int GetHashCode() => HashCode.Combine(WindowWidth, WindowHeight, Fullscreen, MusicVolume, SfxVolume, Mute, AdFill, AdRandomSeed);
-
-    private static bool SameMap(IReadOnlyDictionary<string, string>? a, IReadOnlyDictionary<string, string>? b) =>
-        ReferenceEquals(a, b) || (a is not null && b is not null && a.Count == b.Count
-            && a.All(e => b.TryGetValue(e.Key, out var v) && v == e.Value));
 
     private static float Volume(float v) => float.IsFinite(v) ? Math.Clamp(v, 0f, 1f) : 1f;
 }

@@ -88,15 +88,6 @@ public sealed class SettingsStore(string path, Action<string> log)
         public bool Bool(string name, bool fallback) =>
             Read(name, fallback, "true or false", v => v.ValueKind is JsonValueKind.True or JsonValueKind.False ? v.GetBoolean() : null);
 
-        public string Text(string name, string fallback)
-        {
-            string key = FileName(name);
-            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
-            if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
-            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
-            return fallback;
-        }
-
         /// <summary>An object of text values; entries with another value are dropped one by one.</summary>
         public IReadOnlyDictionary<string, string> StringMap(string name)
         {
@@ -113,6 +104,15 @@ public sealed class SettingsStore(string path, Action<string> log)
                 else problems.Add($"\"{FileName(name)}.{SafeText.Quote(entry.Name)}\" must be text, not {Describe(entry.Value)}");
             }
             return map;
+        }
+
+        public string Text(string name, string fallback)
+        {
+            string key = FileName(name);
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
+            if (value.ValueKind == JsonValueKind.String) return value.GetString() ?? fallback;
+            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
+            return fallback;
         }
 
         private T Read<T>(string name, T fallback, string expected, Func<JsonElement, T?> parse) where T : struct
