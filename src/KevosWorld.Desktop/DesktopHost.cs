@@ -147,6 +147,7 @@ public sealed class DesktopHost : Game
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
         if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
+        else if (engine.QuitRequested) Finish();
         base.Draw(gameTime);
     }
 

@@ -71,8 +71,11 @@ public sealed class SettingsStore(string path, Action<string> log)
             IntegerScaling = fields.Bool(nameof(Settings.IntegerScaling), defaults.IntegerScaling),
             VSync = fields.Bool(nameof(Settings.VSync), defaults.VSync),
             ShowFps = fields.Bool(nameof(Settings.ShowFps), defaults.ShowFps),
-            AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
             KeyBindings = fields.StringMap(nameof(Settings.KeyBindings)),
+            AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
+            AdLoadDelaySeconds = fields.Float(nameof(Settings.AdLoadDelaySeconds), defaults.AdLoadDelaySeconds),
+            AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
+            AdKeys = fields.StringMap(nameof(Settings.AdKeys)),
         };
     }
 

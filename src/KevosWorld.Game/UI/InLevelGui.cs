@@ -49,8 +49,7 @@ public static class InLevelGui
         BuildRevive(engine, c, windows.transform);
         BuildLevelComplete(engine, c, windows.transform);
         BuildRate(engine, c, windows.transform);
-        c.randomRewardGUI = UIKit.Fill(engine, "RandomRewardGUI", windows.transform).gameObject;
-        c.randomRewardGUI.SetActive(false);
+        RewardWindowsGui.Build(engine, c, windows.transform);
         BuildCurtain(engine, c, windows.transform);
         BuildFade(engine, c);
         BuildLoading(engine, c);
