@@ -51,8 +51,7 @@ public sealed record Settings
         KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
-        // a fill the game does not know is named by the advert set-up, which then uses the default
-        AdFill = AdFill ?? DefaultAdFill,
+        AdFill = AdFillChoices.Contains(AdFill) ? AdFill : DefaultAdFill,
         AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
         AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)

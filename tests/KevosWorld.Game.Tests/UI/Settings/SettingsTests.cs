@@ -47,8 +47,9 @@ public sealed class SettingsTests : IDisposable
     {
         File.WriteAllText(FilePath, text);
         var loaded = new SettingsStore(FilePath, log.Add).Load();
-        Assert.Equal(new Engine.Platform.Settings().Normalized() with { KeyBindings = loaded.KeyBindings }, loaded);
+        Assert.Equal(new Engine.Platform.Settings().Normalized() with { KeyBindings = loaded.KeyBindings, AdKeys = loaded.AdKeys }, loaded);
         Assert.Empty(loaded.KeyBindings);
+        Assert.Empty(loaded.AdKeys);
         Assert.Single(log);
     }
 
