@@ -60,7 +60,6 @@ public sealed partial class PlayerController
     {
         var v = rigid.velocity;
         if ((int)MathF.Floor(MathF.Abs(v.X)) != 0) return;
-        LiftOverSlopeSeamAhead();
         rigid.velocity = new Vector2(isFlipped() ? -moveVelocity : moveVelocity, v.Y);
     }
 

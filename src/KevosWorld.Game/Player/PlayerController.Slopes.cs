@@ -27,11 +27,6 @@ public sealed partial class PlayerController
     private const float CrestClearance = 0.01f;
     /// <summary>Ground ahead higher than this above the feet is a step or a wall, not the rest of the slope.</summary>
     private const float MaxRiseToGroundAhead = 0.25f;
-    /// <summary>Slack on the snap back onto a slope: above the feet where its rays start, below a step's travel where they end.</summary>
-    private const float SnapMargin = 0.05f;
-    /// <summary>How far a hero held at the top of a slope going down is lifted: his box clears the slope piece's
-    /// corner (the two shapes' skins are 0.02 thick together).</summary>
-    private const float SeamLift = 0.03f;
 
     /// <summary>World y of the ground the look-ahead ray found; NaN without a hit.</summary>
     private float groundAheadY = float.NaN;
@@ -41,66 +36,17 @@ public sealed partial class PlayerController
 
     private void NormalizeSlope()
     {
-        bool airborne = IsAirborneForSlopes();
-        bool snapped = SnapDownOntoSlope();
-        if (airborne && !snapped)
+        if (IsAirborneForSlopes())
         {
             LeaveSlope();
             if (isDead) return;
         }
         else ProbeSlope();
-        ApplyWalkingVelocity(snapped);
+        ApplyWalkingVelocity();
     }
 
     private bool IsAirborneForSlopes() =>
         isDead || feetContact < 1 || (IsShowingFirstJumpFrame() && !checkIfSpriteIsSwimming());
-
-    /// <summary>Walking off flat ground down a slope, the flat ground holds the hero level for the whole step
-    /// in which he clears its edge, which leaves him up to a step's travel above the slope, often with the
-    /// feet off it. He is put back on the slope there; falling the rest of the way (faster than he walks, and
-    /// with gravity back on once the feet lose the ground) would show as a hop at every crest.</summary>
-    private bool SnapDownOntoSlope()
-    {
-        if (isDead || !isOnSlope || !walkActivated || isOnLadder || rigid.bodyType != RigidbodyType2D.Dynamic) return false;
-        if (rigid.velocity.Y > 0f) return false;
-        if (IsShowingFirstJumpFrame() || checkIfSpriteIsSwimming()) return false;
-        if (walkRight != (slopeDirection == -1)) return false; // only downhill
-        float feet = coll.bounds.min.Y;
-        float reach = moveVelocity * Time.fixedDeltaTime + SnapMargin;
-        float below = NearestGroundBelow(feet, reach, out bool isSlope);
-        if (!isSlope) return false;
-        float drop = feet - below - CrestClearance;
-        if (drop <= 0f) return false;
-        rigid.position -= new Vector2(0f, drop);
-        return true;
-    }
-
-    /// <summary>World y of the highest ground under either bottom corner within <paramref name="reach"/> below
-    /// <paramref name="feet"/>, and whether it is a slope; NaN without ground.</summary>
-    private float NearestGroundBelow(float feet, float reach, out bool isSlope)
-    {
-        float x = transform.position.X, halfWidth = coll.bounds.size.X * 0.5f;
-        var left = Physics2D.Raycast(new Vector2(x - halfWidth, feet + SnapMargin), -Vector2.UnitY, reach + SnapMargin, GroundMask);
-        var right = Physics2D.Raycast(new Vector2(x + halfWidth, feet + SnapMargin), -Vector2.UnitY, reach + SnapMargin, GroundMask);
-        var nearest = !left ? right : !right || left.point.Y >= right.point.Y ? left : right;
-        isSlope = IsSlope(nearest);
-        return nearest ? nearest.point.Y : float.NaN;
-    }
-
-    /// <summary>Where flat ground meets the top of a slope going down, the slope piece's upright side stands
-    /// flush under the hero's leading corner; met at the wrong fraction of a step, the physics takes that side
-    /// for a wall and the walk stops there for good. A hero held (or starting) right there is lifted clear of
-    /// it; gravity sets him back down on the far side.</summary>
-    private void LiftOverSlopeSeamAhead()
-    {
-        if (feetContact < 1 || isOnSlope || rigid.bodyType != RigidbodyType2D.Dynamic) return;
-        float x = transform.position.X, halfWidth = coll.bounds.size.X * 0.5f, feet = coll.bounds.min.Y;
-        float ahead = walkRight ? x + halfWidth + SnapMargin : x - halfWidth - SnapMargin;
-        var hit = Physics2D.Raycast(new Vector2(ahead, feet + SnapMargin), -Vector2.UnitY, 3f * SnapMargin, GroundMask);
-        bool fallsAway = hit && (walkRight ? hit.normal.X > 0f : hit.normal.X < 0f);
-        if (!fallsAway || hit.point.Y > feet) return;
-        rigid.position += new Vector2(0f, SeamLift);
-    }
 
     private void LeaveSlope()
     {
@@ -145,16 +91,15 @@ public sealed partial class PlayerController
 
     private static bool IsSlope(RaycastHit2D hit) => hit && hit.normal.X != 0f;
 
-    /// <summary>Keeps the walking speed constant every step, on flat ground and along slopes; <paramref name="snapped"/>
-    /// when the hero was just put back on the slope, before his feet have found it again.</summary>
-    private void ApplyWalkingVelocity(bool snapped)
+    /// <summary>Keeps the walking speed constant every step, on flat ground and along slopes.</summary>
+    private void ApplyWalkingVelocity()
     {
         if (isDead || !walkActivated || rigid.bodyType != RigidbodyType2D.Dynamic || isOnLadder) return;
         var current = rigid.velocity;
         float vx = walkRight ? moveVelocity : -moveVelocity;
         float vy = current.Y;
         bool plainFrame = !checkIfSpriteIsSwimming() && !IsShowingFirstJumpFrame();
-        bool onSlopeGround = isOnSlope && (feetContact >= 1 || snapped) && plainFrame;
+        bool onSlopeGround = isOnSlope && feetContact >= 1 && plainFrame;
         if (onSlopeGround)
         {
             bool goingDown = (slopeDirection == 1 && current.X < 0f) || (slopeDirection == -1 && current.X > 0f);
