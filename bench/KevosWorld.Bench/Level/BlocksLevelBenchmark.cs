@@ -40,7 +40,7 @@ public class BlocksLevelBenchmark
         engine = new GameEngine();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
-        engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        QuietLevel1.Start(engine);
         script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
         // the level scene settles first (the start scene hands over to it)
         for (int i = 0; i < SettleFrames; i++) engine.Step(FrameSeconds);

@@ -12,8 +12,8 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Bench.Level;
 
 /// <summary>
-/// Level 1 as in <see cref="LevelPlayBenchmark"/>, with 30 more enemies awake in view on the first
-/// screen: walkers and shells bumping into one another on the ground (every meeting a trigger contact
+/// Level 1 as in <see cref="LevelPlayBenchmark"/> but with the hero standing at the start, and 30 enemies awake in
+/// view on the first screen: walkers and shells bumping into one another on the ground (every meeting a trigger contact
 /// and a turn), flyers patrolling above them, and, with <see cref="Shooters"/>, four toads among them
 /// that stop to spit seeds (fired again once spent). Goal: under 50 µs and no allocation per step.
 /// </summary>
@@ -25,10 +25,9 @@ public class EnemyCrowdBenchmark
     private const int FramesPerPhysicsBatch = 6;
     private const int PhysicsStepsPerBatch = 5;
     private const int EnemyCount = 30;
-    private const int WarmFrames = 2 * HeroRoundTrip.CycleFrames;
+    private const int WarmFrames = 960;
 
     private GameEngine engine = null!;
-    private HeroRoundTrip script = null!;
 
     [Params(false, true)]
     public bool Shooters { get; set; }
@@ -39,14 +38,16 @@ public class EnemyCrowdBenchmark
         engine = new GameEngine();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
-        engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        QuietLevel1.Start(engine);
+        // the crowd is what is measured: the hero stands at the start, unhurt, so the camera keeps the crowd in
+        // view (an enemy that leaves the view is removed)
+        if (GameManager.Instance.playerController is { } hero) (hero.isProtected, hero.isPlayerImmortal) = (true, true);
         SpawnCrowd();
-        script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
         for (int i = 0; i < WarmFrames; i++) StepFrame();
         int awake = 0;
         foreach (var enemy in GameObject.FindObjectsOfType<EnemyControllerBase>())
             if (enemy.started && !enemy.isDead() && enemy.walkSprites.Length > 0 && enemy.transform.position.Y > 2f) awake++;
-        if (awake < EnemyCount) throw new InvalidOperationException($"only {awake} of {EnemyCount} enemies are awake on the level after warm-up");
+        if (awake < EnemyCount) throw new InvalidOperationException($"only {awake} of {EnemyCount} enemies are awake on the level after warm-up: " + string.Join("; ", GameObject.FindObjectsOfType<EnemyControllerBase>().Select(e => $"{e.name} {e.transform.position.X:0.0},{e.transform.position.Y:0.0} started={e.started} dead={e.isDead()}")));
     }
 
     [Benchmark(OperationsPerInvoke = PhysicsStepsPerBatch)]
@@ -76,7 +77,6 @@ public class EnemyCrowdBenchmark
 
     private void StepFrame()
     {
-        script.QueueFrame();
         engine.Step(FrameSeconds);
     }
 }

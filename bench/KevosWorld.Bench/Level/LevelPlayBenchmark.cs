@@ -37,8 +37,8 @@ public class LevelPlayBenchmark
         engine.MakeCurrent();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
-        engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
         engine.GetSystem<AudioSystem>().SetBackend(new SilentAudio());
+        QuietLevel1.Start(engine);
         script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
         for (int i = 0; i < WarmFrames; i++) StepFrame();
         if (GameManager.Instance.playerController is not { } hero || hero.isDead)

@@ -1,0 +1,29 @@
+using KevosWorld.Engine;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Enemies;
+using KevosWorld.Game.Scenes;
+
+namespace KevosWorld.Bench.Level;
+
+/// <summary>
+/// Level 1 ready for a scripted hero: the level's own enemies taken out (the round trip would walk into
+/// its first walker and die) and the get-ready curtain waited out, so the keys reach a hero at play.
+/// </summary>
+internal static class QuietLevel1
+{
+    private const double FrameSeconds = 1.0 / 60.0;
+    private const int MaxCurtainFrames = 600;
+
+    public static void Start(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        engine.Step(FrameSeconds);
+        engine.MakeCurrent();
+        foreach (var enemy in GameObject.FindObjectsOfType<EnemyControllerBase>(includeInactive: true))
+            KevosWorld.Engine.Object.Destroy(enemy.gameObject);
+        for (int i = 0; i < MaxCurtainFrames && !GameManager.Instance.gameStarted; i++) engine.Step(FrameSeconds);
+        engine.MakeCurrent();
+        if (!GameManager.Instance.gameStarted) throw new InvalidOperationException("the get-ready curtain never opened");
+    }
+}
