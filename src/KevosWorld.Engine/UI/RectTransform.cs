@@ -22,22 +22,22 @@ public sealed class RectTransform : Component
     private int syncedVersion = -1;
     private Transform? syncedParent;
 
-    public Vector2 anchorMin { get => anchorMinValue; set => Change(() => anchorMinValue = value); }
+    public Vector2 anchorMin { get => anchorMinValue; set { if (Begin(anchorMinValue != value)) { anchorMinValue = value; Push(); } } }
 
-    public Vector2 anchorMax { get => anchorMaxValue; set => Change(() => anchorMaxValue = value); }
+    public Vector2 anchorMax { get => anchorMaxValue; set { if (Begin(anchorMaxValue != value)) { anchorMaxValue = value; Push(); } } }
 
-    public Vector2 pivot { get => pivotValue; set => Change(() => pivotValue = value); }
+    public Vector2 pivot { get => pivotValue; set { if (Begin(pivotValue != value)) { pivotValue = value; Push(); } } }
 
     public Vector2 anchoredPosition
     {
         get { Sync(); return anchored; }
-        set => Change(() => anchored = value);
+        set { Sync(); anchored = value; Push(); }
     }
 
     public Vector2 sizeDelta
     {
         get { Sync(); return sizeDeltaValue; }
-        set => Change(() => sizeDeltaValue = value);
+        set { Sync(); sizeDeltaValue = value; Push(); }
     }
 
     /// <summary>Lower-left corner relative to the lower-left anchor.</summary>
@@ -47,11 +47,10 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 shift = value - offsetMin;
-            Change(() =>
-            {
-                sizeDeltaValue -= shift;
-                anchored += shift * (Vector2.One - pivotValue);
-            });
+            Sync();
+            sizeDeltaValue -= shift;
+            anchored += shift * (Vector2.One - pivotValue);
+            Push();
         }
     }
 
@@ -62,11 +61,10 @@ public sealed class RectTransform : Component
         set
         {
             Vector2 shift = value - offsetMax;
-            Change(() =>
-            {
-                sizeDeltaValue += shift;
-                anchored += shift * pivotValue;
-            });
+            Sync();
+            sizeDeltaValue += shift;
+            anchored += shift * pivotValue;
+            Push();
         }
     }
 
@@ -134,11 +132,12 @@ public sealed class RectTransform : Component
     private Vector2 AnchorReference(Rect parent) =>
         parent.min + parent.size * (anchorMinValue + (anchorMaxValue - anchorMinValue) * pivotValue);
 
-    private void Change(Action apply)
+    // Setters sync first (a Transform write since the last layout is the truth), change, then push the
+    // result back to the Transform; written out in each setter, since a closure per write allocates.
+    private bool Begin(bool changes)
     {
         Sync();
-        apply();
-        Push();
+        return changes;
     }
 
     // Someone wrote the Transform (moved it, reparented it): its local position is the truth, re-derive

@@ -90,8 +90,11 @@ public sealed partial class UISystem : EngineSystem
         foreach (var canvas in canvases) SyncTree(canvas.transform);
     }
 
+    // A hidden subtree is neither drawn nor hit, so it waits: the first layout after it shows catches it up
+    // (Sync re-derives from whatever moved it meanwhile). Hidden windows are most of the interface.
     private static void SyncTree(Transform t)
     {
+        if (!t.gameObject.activeInHierarchy) return;
         t.gameObject.GetComponent<RectTransform>()?.Sync();
         for (int i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i));
     }
