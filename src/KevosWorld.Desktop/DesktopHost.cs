@@ -34,6 +34,11 @@ public sealed class DesktopHost : Game
     private FrameRenderer? renderer;
     private AudioOutput? audio;
     private bool toggleFullscreenRequested;
+    private DisplayChoice? pendingDisplay;
+    private bool showFps;
+
+    /// <summary>What the settings window changes about the window while the game runs.</summary>
+    public readonly record struct DisplayChoice(bool Fullscreen, bool VSync, bool IntegerScaling, bool ShowFps);
     private bool screenshotRequested;
     private long frameWorkTicks;
     private bool pacedOnce;
@@ -43,6 +48,7 @@ public sealed class DesktopHost : Game
         this.engine = engine;
         this.art = art;
         this.options = options;
+        showFps = options.ShowFps;
         windowState = new WindowState(options.WindowWidth, options.WindowHeight, options.Fullscreen);
         graphics = new GraphicsDeviceManager(this)
         {
@@ -96,7 +102,7 @@ public sealed class DesktopHost : Game
     protected override void LoadContent()
     {
         engine.GetSystem<UISystem>().SetScreenSize(VirtualScreen.Width, VirtualScreen.Height);
-        presenter = new Presenter(GraphicsDevice);
+        presenter = new Presenter(GraphicsDevice) { IntegerScaling = options.IntegerScaling };
         renderer = new FrameRenderer(GraphicsDevice, art, Log);
         input = new InputPump(engine);
         audio = AudioOutput.Attach(engine, options.Mute);
@@ -116,6 +122,7 @@ public sealed class DesktopHost : Game
         pacer?.WaitForNextFrame();
         long start = Stopwatch.GetTimestamp();
         if (toggleFullscreenRequested) ToggleFullscreen();
+        if (pendingDisplay is { } choice) ApplyDisplay(choice);
         input!.Poll(IsActive, presenter!.Placement);
         double realDelta = gameTime.ElapsedGameTime.TotalSeconds;
         engine.Step(StepDelta?.Invoke(realDelta) ?? realDelta);
@@ -130,7 +137,7 @@ public sealed class DesktopHost : Game
         bool covered = renderer!.Prepare(engine);
         presenter!.BeginFrame(covered ? null : FrameRenderer.BackgroundColor(engine));
         renderer.Draw(engine);
-        if (options.ShowFps) renderer.DrawOverlay(Stats.Describe());
+        if (showFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();
         long drawTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddDraw(drawTicks, GraphicsDevice.Metrics.DrawCount);
@@ -140,6 +147,7 @@ public sealed class DesktopHost : Game
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
         if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
+        else if (engine.QuitRequested) Finish();
         base.Draw(gameTime);
     }
 
@@ -164,6 +172,23 @@ public sealed class DesktopHost : Game
         bool alt = keyboard.IsKeyDown(Keys.LeftAlt) || keyboard.IsKeyDown(Keys.RightAlt);
         if (key == Keys.F11 || (key == Keys.Enter && alt)) toggleFullscreenRequested = true;
         if (key == Keys.F12 && options.ScreenshotFolder is not null) screenshotRequested = true;
+    }
+
+    /// <summary>Takes a new display choice; it is applied at the start of the next update.</summary>
+    public void RequestDisplay(DisplayChoice choice) => pendingDisplay = choice;
+
+    private void ApplyDisplay(DisplayChoice choice)
+    {
+        pendingDisplay = null;
+        showFps = choice.ShowFps;
+        if (presenter is not null) presenter.IntegerScaling = choice.IntegerScaling;
+        bool vsync = choice.VSync && !options.Benchmark;
+        if (graphics.SynchronizeWithVerticalRetrace != vsync)
+        {
+            graphics.SynchronizeWithVerticalRetrace = vsync;
+            graphics.ApplyChanges();
+        }
+        if (choice.Fullscreen != windowState.IsFullscreen) ToggleFullscreen();
     }
 
     private void ToggleFullscreen()

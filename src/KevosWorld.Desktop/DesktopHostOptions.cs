@@ -17,6 +17,8 @@ public sealed record DesktopHostOptions
     public double FrameRate { get; init; } = 60.0;
 
     public bool ShowFps { get; init; }
+    /// <summary>Whole-number picture scales (crisp) or fit the window.</summary>
+    public bool IntegerScaling { get; init; } = true;
     public bool Mute { get; init; }
 
     /// <summary>Close after this many frames (null: when the player closes the window).</summary>

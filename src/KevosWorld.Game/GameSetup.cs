@@ -35,6 +35,7 @@ public static class GameSetup
         BlockTemplates.Register(engine.Templates);
         ShootingTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
+        AdsTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -18,7 +18,7 @@ public static class HeadlessRunner
         if (frames is { } n)
         {
             int i = 0;
-            for (; i < n && session.Failure is null; i++) engine.Step(session.StepDelta(FrameSeconds));
+            for (; i < n && session.Failure is null && !engine.QuitRequested; i++) engine.Step(session.StepDelta(FrameSeconds));
             engine.Log.Write(LogLevel.Info, session.Failure is null ? $"headless run finished after {n} frames" : $"headless run stopped after {i} frames");
             return Launcher.ExitOk;
         }
@@ -34,7 +34,7 @@ public static class HeadlessRunner
         {
             var clock = Stopwatch.StartNew();
             double next = 0;
-            while (!Volatile.Read(ref stop) && session.Failure is null)
+            while (!Volatile.Read(ref stop) && session.Failure is null && !engine.QuitRequested)
             {
                 engine.Step(session.StepDelta(FrameSeconds));
                 next += FrameSeconds;

@@ -81,6 +81,11 @@ public static class Launcher
         engine.GetSystem<PrefsSystem>().Open(paths.PrefsFile);
         var settingsStore = new SettingsStore(paths.SettingsFile, line => engine.Log.Write(LogLevel.Warning, line));
         var settings = settingsStore.Load();
+        var gameSettings = Game.UI.Settings.GameSettings.Of(engine);
+        gameSettings.Use(settings);
+        gameSettings.save = settingsStore.Save;
+        Game.Services.LinkOpener.Of(engine).open = DesktopLinks.Open;
+        AdsStartup.Apply(engine, settings, options, paths);
 
         if (!TrySetUp(engine, new StartupContext(engine, art, paths, options), out var startScene)) return ExitFailure;
         engine.LoadSceneNow(startScene);

@@ -25,7 +25,9 @@ public static class WindowRunner
                 WindowMode.Fullscreen => true,
                 _ => settings.Fullscreen,
             },
-            ShowFps = options.ShowFps,
+            ShowFps = options.ShowFps || settings.ShowFps,
+            VSync = settings.VSync,
+            IntegerScaling = settings.IntegerScaling,
             Mute = options.Mute || settings.Mute,
             MaxFrames = options.BenchRenderFrames ?? session.FrameLimit(options.Frames),
             ScreenshotPath = options.ScreenshotPath,
@@ -42,6 +44,9 @@ public static class WindowRunner
         {
             return CannotOpen(engine, e);
         }
+        var gameSettings = Game.UI.Settings.GameSettings.Of(engine);
+        void Apply(Settings s) => host.RequestDisplay(new DesktopHost.DisplayChoice(s.Fullscreen, s.VSync, s.IntegerScaling, s.ShowFps || options.ShowFps));
+        gameSettings.Applied += Apply;
         using (host)
         {
             try
@@ -54,8 +59,10 @@ public static class WindowRunner
             }
             if (benchmark) stdout.WriteLine(host.Benchmark.Describe());
             if (options.ScreenshotPath is not null && host.LastScreenshotPath is null) return Launcher.ExitFailure;
-            SaveWindowSettings(settings, store, host, options, hostOptions.Fullscreen);
+            // the settings window may have changed them since start
+            SaveWindowSettings(gameSettings.Current, store, host, options, hostOptions.Fullscreen);
         }
+        gameSettings.Applied -= Apply;
         return Launcher.ExitOk;
     }
 

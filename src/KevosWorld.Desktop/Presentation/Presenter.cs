@@ -25,6 +25,9 @@ public sealed class Presenter : IDisposable
         white.SetData([Color.White]);
     }
 
+    /// <summary>Scale by whole numbers (the default) or fit the window.</summary>
+    public bool IntegerScaling { get; set; } = true;
+
     /// <summary>Where the picture sits in the window, as of the last <see cref="BeginFrame"/>.</summary>
     public Rectangle Placement { get; private set; } = new(0, 0, VirtualScreen.Width, VirtualScreen.Height);
 
@@ -36,7 +39,7 @@ public sealed class Presenter : IDisposable
     public void BeginFrame(Color? background)
     {
         var parameters = device.PresentationParameters;
-        Placement = VirtualScreen.Placement(parameters.BackBufferWidth, parameters.BackBufferHeight);
+        Placement = VirtualScreen.Placement(parameters.BackBufferWidth, parameters.BackBufferHeight, IntegerScaling);
         DrawsDirect = Placement.Width == VirtualScreen.Width && Placement.Height == VirtualScreen.Height;
         if (DrawsDirect) BeginDirect(parameters, background);
         else BeginOffScreen(background);

@@ -12,14 +12,16 @@ public static class VirtualScreen
     public const int Width = 1280;
     public const int Height = 720;
 
-    public static Rectangle Placement(int windowWidth, int windowHeight) =>
-        Placement(windowWidth, windowHeight, Width, Height);
+    public static Rectangle Placement(int windowWidth, int windowHeight, bool integerScaling = true) =>
+        Placement(windowWidth, windowHeight, Width, Height, integerScaling);
 
-    public static Rectangle Placement(int windowWidth, int windowHeight, int pictureWidth, int pictureHeight)
+    /// <param name="integerScaling">Whole-number scales where the picture fits (crisp pixels); false fills
+    /// as much of the window as the picture's shape allows.</param>
+    public static Rectangle Placement(int windowWidth, int windowHeight, int pictureWidth, int pictureHeight, bool integerScaling = true)
     {
         if (windowWidth <= 0 || windowHeight <= 0) return Rectangle.Empty;
         float fit = Math.Min((float)windowWidth / pictureWidth, (float)windowHeight / pictureHeight);
-        float scale = fit >= 1f ? MathF.Floor(fit) : fit;
+        float scale = fit >= 1f && integerScaling ? MathF.Floor(fit) : fit;
         int w = Math.Max(1, (int)MathF.Round(pictureWidth * scale));
         int h = Math.Max(1, (int)MathF.Round(pictureHeight * scale));
         return new Rectangle((windowWidth - w) / 2, (windowHeight - h) / 2, w, h);

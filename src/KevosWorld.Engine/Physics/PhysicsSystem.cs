@@ -141,7 +141,7 @@ public sealed partial class PhysicsSystem : EngineSystem
         Rebuild(a);
     }
 
-    internal void IgnoreLayerCollision(int layerA, int layerB, bool ignore)
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
         Filter.SetLayersIgnored(layerA, layerB, ignore);
         for (int i = 0; i < colliders.Count; i++)

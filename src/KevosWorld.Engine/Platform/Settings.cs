@@ -15,10 +15,31 @@ public sealed record Settings
     public float MusicVolume { get; init; } = 1f;
     public float SfxVolume { get; init; } = 1f;
     public bool Mute { get; init; }
-
+    /// <summary>Scale the picture by whole numbers (crisp pixels, bars round it); false fits the window.</summary>
+    public bool IntegerScaling { get; init; } = true;
+    public bool VSync { get; init; } = true;
+    public bool ShowFps { get; init; }
     /// <summary>Game action name to key names as text (for example "Jump" → "Space,W"); actions not
     /// listed keep their default keys.</summary>
     public IReadOnlyDictionary<string, string> KeyBindings { get; init; } = new Dictionary<string, string>();
+
+    /// <summary>How the stand-in advert service fills requests: "always", "never" or "random".</summary>
+    public string AdFill { get; init; } = DefaultAdFill;
+
+    public const string DefaultAdFill = "always";
+    public static readonly string[] AdFillChoices = { "always", "never", "random" };
+
+    /// <summary>Real seconds a stand-in advert takes to load (0 to 60).</summary>
+    public float AdLoadDelaySeconds { get; init; }
+
+    /// <summary>The seed of the "random" fill, so a run can be repeated.</summary>
+    public int AdRandomSeed { get; init; } = DefaultAdRandomSeed;
+
+    /// <summary>Advert unit identifiers and SDK keys by name, replacing the shipped ones.</summary>
+    public IReadOnlyDictionary<string, string> AdKeys { get; init; } = new Dictionary<string, string>();
+
+    public const int DefaultAdRandomSeed = 1224;
+    public const float MaxAdLoadDelaySeconds = 60f;
 
     /// <summary>The same settings with values a hand-edited file may have broken put back in range.</summary>
     public Settings Normalized() => this with
@@ -28,6 +49,11 @@ public sealed record Settings
         MusicVolume = Volume(MusicVolume),
         SfxVolume = Volume(SfxVolume),
         KeyBindings = (KeyBindings ?? new Dictionary<string, string>())
+            .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
+            .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
+        AdFill = AdFillChoices.Contains(AdFill) ? AdFill : DefaultAdFill,
+        AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
+        AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
     };

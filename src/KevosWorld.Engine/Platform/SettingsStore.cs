@@ -68,7 +68,14 @@ public sealed class SettingsStore(string path, Action<string> log)
             MusicVolume = fields.Float(nameof(Settings.MusicVolume), defaults.MusicVolume),
             SfxVolume = fields.Float(nameof(Settings.SfxVolume), defaults.SfxVolume),
             Mute = fields.Bool(nameof(Settings.Mute), defaults.Mute),
+            IntegerScaling = fields.Bool(nameof(Settings.IntegerScaling), defaults.IntegerScaling),
+            VSync = fields.Bool(nameof(Settings.VSync), defaults.VSync),
+            ShowFps = fields.Bool(nameof(Settings.ShowFps), defaults.ShowFps),
             KeyBindings = fields.StringMap(nameof(Settings.KeyBindings)),
+            AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
+            AdLoadDelaySeconds = fields.Float(nameof(Settings.AdLoadDelaySeconds), defaults.AdLoadDelaySeconds),
+            AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
+            AdKeys = fields.StringMap(nameof(Settings.AdKeys)),
         };
     }
 
@@ -100,6 +107,15 @@ public sealed class SettingsStore(string path, Action<string> log)
                 else problems.Add($"\"{FileName(name)}.{SafeText.Quote(entry.Name)}\" must be text, not {Describe(entry.Value)}");
             }
             return map;
+        }
+
+        public string Text(string name, string fallback)
+        {
+            string key = FileName(name);
+            if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
+            if (value.ValueKind == JsonValueKind.String) return value.GetString() ?? fallback;
+            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
+            return fallback;
         }
 
         private T Read<T>(string name, T fallback, string expected, Func<JsonElement, T?> parse) where T : struct

@@ -3,7 +3,7 @@ using KevosWorld.Engine.Audio;
 
 namespace KevosWorld.Game.Audio;
 
-// The area music and the sounds of the level flow: the clock, the flag, the fireworks, the count-up.
+// The sounds of the level flow: the clock, the flag, the count-up.
 public sealed partial class GameMusicManager
 {
     public const string RunningTimeClip = "sfx/hurry_up";
@@ -14,7 +14,11 @@ public sealed partial class GameMusicManager
 
     public void PlayRunningTimeSound() => PlayEffect(RunningTimeClip);
 
-    public void PlayFlagDownSound() => PlayEffect(FlagDownClip);
+    public void PlayFlagDownSound()
+    {
+        PlayEffect(FlagDownClip);
+        Invoke(nameof(PlayLevelClearSound), gameObject.Engine.Assets.Require<AudioClip>(FlagDownClip)?.length ?? 0f);
+    }
 
     public void PlayFireworkSound() => PlayEffect(FireworkClip);
 
@@ -22,24 +26,4 @@ public sealed partial class GameMusicManager
 
     /// <summary>One tick of the level-complete score count-up.</summary>
     public void PlayCountUpSound() => PlayEffect(CountUpClip);
-
-    /// <summary>Plays an effect clip once (a missing clip plays nothing).</summary>
-    public void PlayClip(AudioClip? clip)
-    {
-        if (clip is not null && effectsSource is not null) effectsSource.PlayOneShot(clip);
-    }
-
-    /// <summary>The main area's music from its start.</summary>
-    public void PlayMainMusic() => PlayAudioClip(MainMusic ?? mainClip);
-
-    /// <summary>Makes <paramref name="clip"/> the area music and starts it from the beginning.</summary>
-    public void PlayAudioClip(AudioClip? clip)
-    {
-        savedClip = clip;
-        if (clip is null) return;
-        var source = MusicSource();
-        source.clip = clip;
-        source.loop = true;
-        source.Play();
-    }
 }

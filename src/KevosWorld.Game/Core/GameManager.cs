@@ -88,8 +88,8 @@ public sealed class GameManager
     public ObjectTemplate? rewardAdNotAvailableTemplate;
     /// <summary>The fortune wheel (typed when the wheel exists).</summary>
     public Behaviour? wheelController;
-    /// <summary>The level-finish reward window (typed when the reward windows exist).</summary>
-    public Behaviour? getRewardFinishController;
+    /// <summary>The reward window shown last.</summary>
+    public UI.GetRewardGUIFinishController? getRewardFinishController;
     public string AdUnitIdInterstitial = "";
     public string AdUnitIdRewarded = "";
     public string AdUnitIdBanner = "";

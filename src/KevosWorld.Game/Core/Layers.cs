@@ -12,6 +12,7 @@ public static class Layers
         physics.DefineLayer(Default2Index, Default2);
         physics.DefineLayer(BulletIndex, Bullet);
         physics.DefineLayer(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
+        Enemies.EnemyLayers.Define(physics);
     }
 
     public const string Default = "Default";

@@ -22,8 +22,7 @@ public sealed class LevelBackgroundLoader : Behaviour
             holder.Background = Background;
         }
         var player = GameManager.Instance.MusicManager;
-        if (player is null) return;
-        player.mainClip = music;
-        player.MainMusic = music;
+        // a level without music of its own keeps the player's main tune
+        if (player is not null && music is not null) player.setMainClip(music);
     }
 }

@@ -50,6 +50,8 @@ public static class StaticStrings
     public static readonly int paidSpinPrice = 300;
     /// <summary>Identifier of the game in the other platform's store.</summary>
     public static readonly string RateButtonAppleID = "1475302846";
+    /// <summary>The game's package identifier in the app store, for the rate link.</summary>
+    public static readonly string AppPackageId = "com.kevosworld.game";
     /// <summary>Offer the rating dialog after finished levels.</summary>
     public static readonly bool EnableRateDialog = true;
     /// <summary>The rating dialog is offered every 6th finished level.</summary>

@@ -18,13 +18,14 @@ public static class EnemyLayers
     public const int EnemyIndex = 12;
     public const int EnemyTriggerIndex = 13;
 
-    public static void Define()
+    /// <summary>Names the two layers in <paramref name="physics"/> and keeps the solid box out of everything but the level.</summary>
+    public static void Define(PhysicsSystem physics)
     {
-        LayerMask.Define(EnemyIndex, Enemy);
-        LayerMask.Define(EnemyTriggerIndex, EnemyTrigger);
-        Physics2D.IgnoreLayerCollision(EnemyIndex, EnemyIndex);
-        Physics2D.IgnoreLayerCollision(EnemyIndex, EnemyTriggerIndex);
-        Physics2D.IgnoreLayerCollision(EnemyIndex, PlayerTuning.PlayerLayerIndex);
-        Physics2D.IgnoreLayerCollision(EnemyIndex, Layers.BulletIndex);
+        physics.DefineLayer(EnemyIndex, Enemy);
+        physics.DefineLayer(EnemyTriggerIndex, EnemyTrigger);
+        physics.IgnoreLayerCollision(EnemyIndex, EnemyIndex);
+        physics.IgnoreLayerCollision(EnemyIndex, EnemyTriggerIndex);
+        physics.IgnoreLayerCollision(EnemyIndex, PlayerTuning.PlayerLayerIndex);
+        physics.IgnoreLayerCollision(EnemyIndex, Layers.BulletIndex);
     }
 }

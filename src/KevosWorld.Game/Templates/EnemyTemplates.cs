@@ -51,7 +51,6 @@ public static class EnemyTemplates
 
     public static void Register(TemplateRegistry registry)
     {
-        EnemyLayers.Define();
         registry.Register(Grumble, BuildGrumble);
         registry.Register(Snapper, BuildSnapper);
         registry.Register(Spitter, BuildSpitter);

@@ -24,18 +24,23 @@ public sealed partial class GameMenusController
         StartCoroutine(AfterDelay(loadNextLevelWithoutInterstitial));
     }
 
-    /// <summary>The next level; after the last level there is, play starts again at level 1.</summary>
+    /// <summary>The next level; after the last level there is, back to the menu.</summary>
     public void loadNextLevelWithoutInterstitial()
     {
         var gm = GameManager.Instance;
         int next = gm.CurrentLevel + 1;
-        gm.CurrentLevel = next <= StaticStrings.LevelsCount && LevelExists(next) ? next : LevelLoader.FallbackLevel;
         gm.Reset();
+        if (next > StaticStrings.LevelsCount || !LevelExists(next))
+        {
+            LoadMenu();
+            return;
+        }
+        gm.CurrentLevel = next;
         LoadingGUI?.SetActive(true);
         SceneManager.LoadScene(SceneNames.GameScene);
     }
 
-    /// <summary>Back to the menu. The game has no menu scene yet, so this starts level 1 again.</summary>
+    /// <summary>Back to the menu.</summary>
     public void GoToMenu()
     {
         GameManager.Instance.Reset();

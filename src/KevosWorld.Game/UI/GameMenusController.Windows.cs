@@ -122,12 +122,15 @@ public sealed partial class GameMenusController
 
     // ---- winning ----
 
-    /// <summary>The level-finish reward window. Its roulette comes with the reward windows; until then
-    /// the level goes straight on to storing the result and the level-complete window.</summary>
+    /// <summary>The level-finish reward window; without one the level goes straight on to storing the
+    /// result and the level-complete window.</summary>
     public void RandomRewardShow(bool gameComplete)
     {
-        randomRewardGUI?.SetActive(true);
-        RandomRewardHide();
+        if (randomRewardGUI is not null)
+        {
+            randomRewardGUI.SetActive(true);
+            return;
+        }
         GameManager.Instance.playerController?.levelFinishedShowCompleteGUI();
     }
 

@@ -42,14 +42,14 @@ public static class InLevelGui
         c.GUIS = windows;
         BuildTutorial(engine, c, windows.transform);
         BuildHurryUp(engine, c, windows.transform);
-        BuildPause(engine, c, windows.transform);
-        BuildStore(engine, c, windows.transform);
+        Action openSettings = () => { };
+        BuildPause(engine, c, windows.transform, () => openSettings());
+        openSettings = Store.LevelWindows.Attach(engine, windows.transform, c);
         BuildTimeout(engine, c, windows.transform);
         BuildRevive(engine, c, windows.transform);
         BuildLevelComplete(engine, c, windows.transform);
         BuildRate(engine, c, windows.transform);
-        c.randomRewardGUI = UIKit.Fill(engine, "RandomRewardGUI", windows.transform).gameObject;
-        c.randomRewardGUI.SetActive(false);
+        RewardWindowsGui.Build(engine, c, windows.transform);
         BuildCurtain(engine, c, windows.transform);
         BuildFade(engine, c);
         BuildLoading(engine, c);
@@ -102,7 +102,7 @@ public static class InLevelGui
 
     // ---- windows ----
 
-    private static void BuildPause(GameEngine engine, GameMenusController c, Transform parent)
+    private static void BuildPause(GameEngine engine, GameMenusController c, Transform parent, Action openSettings)
     {
         var window = UIKit.Window(engine, "PauseGUI", parent, new Vector2(560f, 500f), out var panel);
         c.PauseGUI = window.gameObject;
@@ -111,21 +111,10 @@ public static class InLevelGui
         {
             ("Resume", c.ResumeGame),
             ("Restart", c.RestartLevel),
+            ("Settings", openSettings),
             ("Menu", c.GoToMenu),
         });
         window.defaultButton = list.Items[0];
-        window.onBack = c.ResumeGame;
-    }
-
-    private static void BuildStore(GameEngine engine, GameMenusController c, Transform parent)
-    {
-        var window = UIKit.Window(engine, "StoreGUI", parent, new Vector2(560f, 380f), out var panel);
-        c.StoreGUI = window.gameObject;
-        Title(engine, "StoreTitle", panel, 120f).text = "STORE";
-        var coins = UIKit.Label(engine, "StoreCoinsText", panel, UIKit.Center, new Vector2(0f, 20f), new Vector2(480f, 40f), "", KitStyle.BodyText, color: KitStyle.Ink, shadow: false);
-        GameManager.Instance.storeCoinsObject = coins.gameObject;
-        var close = UIKit.Button(engine, "StoreClose", panel, UIKit.Center, new Vector2(0f, -100f), KitStyle.ButtonSize, "Back", c.ResumeGame);
-        window.defaultButton = close;
         window.onBack = c.ResumeGame;
     }
 

@@ -1,4 +1,5 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 
@@ -6,22 +7,33 @@ namespace KevosWorld.Game.UI;
 
 /// <summary>
 /// The revive offer after a death past a checkpoint: it counts down from five, one number a second of game
-/// time, and then gives way to the game-over window. Its video button asks for the revive video; the
-/// give-up button goes to the game-over window at once.
+/// time, and then gives way to the game-over window. The very first time on a device it shows a hint
+/// instead and waits for the player. Its video button asks for the revive video; the give-up button goes
+/// to the game-over window at once.
 /// </summary>
 public sealed class ReviveGUIController : Behaviour
 {
     public int countDownFrom = 5;
     public int currentTime;
     public Text? timeText;
+    public GameObject? tutorialHint;
 
     protected override void Awake() => GameManager.Instance.ReviveGUI = gameObject;
+
+    protected override void Start() => GameManager.Instance.ReviveGUI = gameObject;
 
     protected override void OnEnable()
     {
         currentTime = countDownFrom;
         ShowTime();
-        Invoke(nameof(countDown), 1f);
+        if (PlayerPrefs.GetInt(StaticStrings.PrefsResumeFromCheckpointTutorial, 0) != 0)
+        {
+            tutorialHint?.SetActive(false);
+            Invoke(nameof(countDown), 1f);
+            return;
+        }
+        PlayerPrefs.SetInt(StaticStrings.PrefsResumeFromCheckpointTutorial, 1);
+        tutorialHint?.SetActive(true);
     }
 
     protected override void OnDisable() => CancelInvoke(nameof(countDown));

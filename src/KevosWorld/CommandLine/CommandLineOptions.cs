@@ -37,4 +37,7 @@ public sealed record CommandLineOptions
     /// <summary>Play this recorded input file instead of the devices (the run ends with it unless
     /// <see cref="Frames"/> is given).</summary>
     public string? ReplayPath { get; init; }
+
+    /// <summary>The stand-in adverts' fill for this run (null: the settings file's).</summary>
+    public Game.Services.AdFill? AdFill { get; init; }
 }

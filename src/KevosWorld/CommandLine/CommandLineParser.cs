@@ -33,6 +33,8 @@ public static class CommandLineParser
         Valued("--record", "FILE", "record the input of this run to FILE", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         Valued("--replay", "FILE", "play the input recorded in FILE; the run ends with it unless --frames is given",
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
+        Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
+            (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
     ];
 
     public static CommandLineResult Parse(IReadOnlyList<string> args)
@@ -126,6 +128,11 @@ public static class CommandLineParser
             throw new UsageException($"{option} needs a whole number from 1 to {max}, not '{value}'");
         return n;
     }
+
+    private static Game.Services.AdFill AdFillMode(string option, string value) =>
+        Game.Services.AdServiceSettings.TryParseFill(value, out var fill)
+            ? fill
+            : throw new UsageException($"{option} needs always, never or random, not '{value}'");
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;

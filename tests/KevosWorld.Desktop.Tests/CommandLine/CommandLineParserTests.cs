@@ -22,6 +22,8 @@ public class CommandLineParserTests
         { ["--record", "runs/a.input"], new CommandLineOptions { RecordPath = "runs/a.input" } },
         { ["--replay=runs/a.input", "--headless"], new CommandLineOptions { ReplayPath = "runs/a.input", Headless = true } },
         { ["--replay", "a.input", "--frames", "10"], new CommandLineOptions { ReplayPath = "a.input", Frames = 10 } },
+        { ["--ad-fill", "Never"], new CommandLineOptions { AdFill = Game.Services.AdFill.Never } },
+        { ["--ad-fill=random"], new CommandLineOptions { AdFill = Game.Services.AdFill.Random } },
         { ["--frames", "120", "--screenshot", "s.png", "--level", "2", "--windowed"],
             new CommandLineOptions { Frames = 120, ScreenshotPath = "s.png", Level = 2, WindowMode = WindowMode.Windowed } },
     };
@@ -60,6 +62,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--replay" }, "--replay needs a value (FILE)")]
     [InlineData(new[] { "--record=" }, "--record needs a non-empty value")]
     [InlineData(new[] { "--record", "a.input", "--replay", "b.input" }, "--record and --replay cannot be used together")]
+    [InlineData(new[] { "--ad-fill", "sometimes" }, "--ad-fill needs always, never or random, not 'sometimes'")]
     public void Refuses_bad_command_lines_with_one_line_naming_the_option(string[] args, string problem)
     {
         var result = CommandLineParser.Parse(args);

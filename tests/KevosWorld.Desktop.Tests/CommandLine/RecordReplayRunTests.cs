@@ -75,7 +75,7 @@ public sealed class RecordReplayRunTests : IDisposable
         File.WriteAllText(prefs, "{\"version\":1,\"values\":{\"POTIONS\":{\"int\":1}}}");
         var stderr = new StringWriter();
 
-        int code = Launcher.Run(["--headless", "--frames", "30", "--record", "/dev/full", "--data-dir", DataDir], new StringWriter(), stderr);
+        int code = Launcher.Run(["--headless", "--level", "1", "--frames", "30", "--record", "/dev/full", "--data-dir", DataDir], new StringWriter(), stderr);
 
         Assert.Equal(Launcher.ExitFailure, code);
         string errors = stderr.ToString();

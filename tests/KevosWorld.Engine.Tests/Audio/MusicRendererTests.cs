@@ -16,9 +16,9 @@ public class MusicRendererTests
         short[] first = MusicRenderer.Render(song, Rate);
         short[] second = MusicRenderer.Render(song, Rate);
 
-        Assert.Equal(8, song.Bars);
+        Assert.Equal(20, song.Bars);
         Assert.Equal(4, song.Channels.Count);
-        Assert.Equal((int)Math.Round(8 * 4 * 60.0 / song.Tempo * Rate), first.Length);
+        Assert.Equal((int)Math.Round(20 * 4 * 60.0 / song.Tempo * Rate), first.Length);
         Assert.True(PcmStats.Rms(first) > 0.05, $"rms {PcmStats.Rms(first)}");
         Assert.InRange(PcmStats.Peak(first), 0.2, MusicRenderer.PeakLevel + 0.001);
         Assert.Equal(new PcmBuffer(first, Rate).ToBytes(), new PcmBuffer(second, Rate).ToBytes());

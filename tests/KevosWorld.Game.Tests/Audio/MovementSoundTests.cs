@@ -20,7 +20,7 @@ public class MovementSoundTests
 
         var played = engine.GetSystem<AudioSystem>().Recording!.OfClip(GameMusicManager.JumpNormalClip).ToList();
         Assert.Single(played);
-        Assert.True(played[0].OneShot);
+        Assert.False(played[0].Loop); // an effect source of its own, gone when the effect ends
         Assert.Equal(1, GameManager.Instance.playerController!.jumpCount);
     }
 }

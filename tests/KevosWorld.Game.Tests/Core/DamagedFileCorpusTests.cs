@@ -95,8 +95,9 @@ public sealed class DamagedFileCorpusTests : IDisposable
         Assert.Equal(File.ReadAllBytes(original), File.ReadAllBytes(copy));
         if (!File.Exists(path)) return; // not JSON at all: moved aside, defaults until the next save
         var reread = new SettingsStore(path, line => Assert.Fail(line)).Load();
-        Assert.Equal(settings with { KeyBindings = reread.KeyBindings }, reread);
+        Assert.Equal(settings with { KeyBindings = reread.KeyBindings, AdKeys = reread.AdKeys }, reread);
         Assert.Equal(settings.KeyBindings, reread.KeyBindings);
+        Assert.Equal(settings.AdKeys, reread.AdKeys);
     }
 
     [Theory]

@@ -30,9 +30,7 @@ internal sealed class EnemyScene
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
-        LayerMask.Define(Layers.Default2Index, Layers.Default2);
-        LayerMask.Define(Layers.BulletIndex, Layers.Bullet);
-        LayerMask.Define(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
+        Layers.Define(engine.GetSystem<PhysicsSystem>());
         foreach (var name in EnemyTemplates.SpriteNames) engine.Assets.Register(name, new Sprite(name, "test", 16, 16));
         EnemyTemplates.Register(engine.Templates);
         new GameObject(engine, "GameMenus").AddComponent<GameMenusController>();

@@ -33,7 +33,8 @@ public class BonusBlockTests
         var scene = BlockScene.Create();
         var (block, _) = Block(scene, BlockTemplates.BonusBlock, type);
         Assert.Equal(maxScore, scene.Game.maxScore);
-        int before = scene.Engine.Objects.Count;
+        // effects play on short-lived objects of their own, which come and go with the sound
+        int before = scene.Engine.Objects.Count(o => o.name != GameMusicManager.EffectObjectName);
 
         block.TriggerEnter2D(scene.Head);
         scene.Step();
@@ -41,7 +42,7 @@ public class BonusBlockTests
         Assert.False(block.active);
         Assert.Equal(1, scene.Played(GameMusicManager.HitBlockClip));
         var released = scene.Engine.Objects.Where(o => o.transform.parent is null).Select(o => o.tag).ToList();
-        if (tag is null) Assert.Equal(before, scene.Engine.Objects.Count);
+        if (tag is null) Assert.Equal(before, scene.Engine.Objects.Count(o => o.name != GameMusicManager.EffectObjectName));
         else if (tag.Length > 0) Assert.Contains(tag, released);
         else
         {

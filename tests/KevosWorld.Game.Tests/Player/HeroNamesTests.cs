@@ -16,7 +16,7 @@ public sealed class HeroNamesTests
     [InlineData(GameMusicManager.PowerUpClip)]
     [InlineData(GameMusicManager.ExplosionClip)]
     [InlineData(GameMusicManager.CoinClip)]
-    [InlineData(GameMusicManager.StarMusicClip)]
+    [InlineData(GameMusicManager.StarMusicName)]
     [InlineData(PlayerTemplate.DiamondClipName)]
     public void Every_sound_is_shipped(string clip) => Assert.NotNull(GameContent.Load().FindClip(clip));
 

@@ -112,6 +112,11 @@ public sealed class LevelFinishSequenceTests
         Assert.Equal(point.Y - PlayerController.SlideDepth, hero.transform.position.Y, 0.01f);
         s.Seconds(PlayerController.CastleWalkSeconds + PlayerController.FadeDelay + PlayerController.FadeSeconds + 0.2);
         Assert.True(flag.fireworks.Any(f => f.activeSelf), "fireworks over the castle");
+        // the reward window comes first; taking its amount leads on to the level-complete window
+        Assert.True(s.Menus.randomRewardGUI!.activeSelf);
+        s.Seconds(2.5);
+        s.Menus.randomRewardButtonCancelClicked();
+        s.Seconds(3);
         Assert.True(s.Menus.LevelFinishGUI!.activeSelf);
         Assert.Equal(0f, hero.render!.color.A / 255f, 0.01f);
         Assert.False(s.Menus.MainGUI!.activeSelf);

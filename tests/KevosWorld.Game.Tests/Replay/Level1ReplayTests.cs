@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using KevosWorld.Game.Core;
 
 namespace KevosWorld.Game.Tests.Replay;
@@ -34,17 +35,26 @@ public class Level1ReplayTests
         Assert.True(end.FeetContacts > 0 && end.Velocity.Length() < 0.01f, $"the hero should stand still at the end: {end}");
     }
 
-    /// <summary>The recording lets go of right near the top of the first slope and holds it again from frame 180.</summary>
+    /// <summary>The recording holds right from frame 150 (the curtain has opened), lets go near the top of the
+    /// first slope and holds it again from frame 300.</summary>
     [Fact]
     public void The_hero_walks_on_when_right_is_held_again_after_stopping_near_the_top_of_a_slope()
     {
-        const int SecondHold = 180, HalfASecond = 30;
+        const int FirstHold = 150, FirstRelease = 240, SecondHold = 300, HalfASecond = 30;
         const float MinDistance = 2f;
-        var (_, run) = LevelReplay.Run(LevelReplay.Level1SlopeStop);
+        // The slope is what is under test: the level's walkers would get in the way of the walk.
+        var (_, run) = LevelReplay.Run(LevelReplay.Level1SlopeStop, WithoutEnemies);
 
-        float firstHold = run[119].Position.X - run[30].Position.X;
+        float firstHold = run[FirstRelease - 1].Position.X - run[FirstHold].Position.X;
         Assert.True(firstHold > 10f, $"the first hold only walked {firstHold}");
         float from = run[SecondHold].Position.X, to = run[SecondHold + HalfASecond].Position.X;
         Assert.True(to - from > MinDistance, $"right held from frame {SecondHold}: the hero went from x = {from} to {to}");
+    }
+
+    private static void WithoutEnemies(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        foreach (var enemy in GameObject.FindObjectsOfType<KevosWorld.Game.Enemies.EnemyControllerBase>(includeInactive: true))
+            KevosWorld.Engine.Object.Destroy(enemy.gameObject);
     }
 }

@@ -38,8 +38,9 @@ internal static class LevelReplay
         return engine;
     }
 
-    /// <summary>Replays <paramref name="recording"/> to its end on a fresh level 1, noting the hero every frame.</summary>
-    public static (GameEngine Engine, List<HeroFrame> Frames) Run(string recording)
+    /// <summary>Replays <paramref name="recording"/> to its end on a fresh level 1, noting the hero every frame;
+    /// <paramref name="prepare"/> may change the level once its first frame has built it.</summary>
+    public static (GameEngine Engine, List<HeroFrame> Frames) Run(string recording, Action<GameEngine>? prepare = null)
     {
         var engine = StartLevel1();
         var replayer = InputReplayer.Load(RecordingPath(recording));
@@ -49,6 +50,7 @@ internal static class LevelReplay
         {
             engine.Step(replayer.NextFrameDelta ?? DefaultFrameSeconds);
             frames.Add(Hero(engine));
+            if (frames.Count == 1) prepare?.Invoke(engine);
         }
         return (engine, frames);
     }

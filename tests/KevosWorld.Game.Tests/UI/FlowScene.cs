@@ -32,6 +32,7 @@ internal sealed class FlowScene
         engine.MakeCurrent();
         var store = prefs ?? new PrefsStore();
         if (skipTutorial) store.SetInt(StaticStrings.PrefsTutorial, 1);
+        if (skipTutorial) store.SetInt(StaticStrings.PrefsResumeFromCheckpointTutorial, 1);
         engine.GetSystem<PrefsSystem>().Use(store);
         GameSetup.Configure(engine);
         engine.GetSystem<KevosWorld.Engine.UI.UISystem>().SetScreenSize(1280, 720);

@@ -1,0 +1,45 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.UI;
+using KevosWorld.Game.UI.Store;
+
+namespace KevosWorld.Game.UI.Menu;
+
+/// <summary>The menu's windows over its layers, the store and the settings; closing one gives the focus
+/// back to the button that opened it.</summary>
+public sealed class MenuWindows : Behaviour
+{
+    public GameObject? store;
+    public GameObject? settings;
+    private GameObject? openedFrom;
+
+    public static MenuWindows Build(GameEngine engine, Transform parent)
+    {
+        var windows = parent.gameObject.AddComponent<MenuWindows>();
+        windows.store = StoreWindow.Build(engine, parent, windows.CloseStore);
+        windows.settings = Settings.SettingsWindow.Build(engine, parent, windows.CloseSettings);
+        return windows;
+    }
+
+    public void OpenStore() => Open(store);
+
+    public void OpenSettings() => Open(settings);
+
+    public void CloseStore() => Close(store);
+
+    public void CloseSettings() => Close(settings);
+
+    private void Open(GameObject? window)
+    {
+        if (window is null || window.activeSelf) return;
+        openedFrom = gameObject.Engine.TryGetSystem<UISystem>()?.currentSelectedGameObject;
+        window.SetActive(true);
+    }
+
+    private void Close(GameObject? window)
+    {
+        if (window is null || !window.activeSelf) return;
+        window.SetActive(false);
+        if (openedFrom is { IsDestroyed: false } from && from.activeInHierarchy)
+            gameObject.Engine.TryGetSystem<UISystem>()?.SetSelectedGameObject(from);
+    }
+}
