@@ -7,7 +7,8 @@ namespace KevosWorld.Bench.Level;
 
 /// <summary>
 /// Level 1 ready for a scripted hero: the level's own enemies taken out (the round trip would walk into
-/// its first walker and die) and the get-ready curtain waited out, so the keys reach a hero at play.
+/// its first walker and die), the get-ready curtain waited out, so the keys reach a hero at play, and the
+/// level clock stopped: a benchmark runs for far longer than the level's 300 s.
 /// </summary>
 internal static class QuietLevel1
 {
@@ -25,5 +26,6 @@ internal static class QuietLevel1
         for (int i = 0; i < MaxCurtainFrames && !GameManager.Instance.gameStarted; i++) engine.Step(FrameSeconds);
         engine.MakeCurrent();
         if (!GameManager.Instance.gameStarted) throw new InvalidOperationException("the get-ready curtain never opened");
+        GameManager.Instance.playerController?.CancelInvoke(nameof(KevosWorld.Game.Player.PlayerController.CountDown));
     }
 }
