@@ -10,40 +10,64 @@ public sealed partial class PlayerController
 {
     /// <summary>Releases, the U and G keys and the up-arrow release always act; presses wait while the hero
     /// grows or shrinks. A and D start a walk on release; an arrow release or any other CancelWalk ends it.
-    /// The movement keys go through <see cref="HeroInput"/>, like the gamepad and the on-screen controls.</summary>
+    /// The movement keys go through <see cref="HeroInput"/>, like the gamepad and the on-screen controls.
+    /// The arrows, Space and Z are the default keys of their actions: a player's own keys (the settings
+    /// window) take their place; A, D, U, G and Q are fixed.</summary>
     public void KeyboardKeys()
     {
-        if (Input.GetKeyUp(Keys.Left)) HeroInput.StopWalk(this);
-        if (Input.GetKeyUp(Keys.Right)) HeroInput.StopWalk(this);
-        if (Input.GetKeyUp(Keys.Down)) HeroInput.StopWalk(this);
-        if (Input.GetKeyUp(Keys.Z)) HeroInput.EndFire(this);
-        if (Input.GetKeyUp(Keys.Space)) HeroInput.EndJump(this);
+        var bound = gameObject.Engine.GetSystem<InputSystem>().Bindings;
+        if (Up(bound, GameAction.Left)) HeroInput.StopWalk(this);
+        if (Up(bound, GameAction.Right)) HeroInput.StopWalk(this);
+        if (Up(bound, GameAction.Down)) HeroInput.StopWalk(this);
+        if (Up(bound, GameAction.Fire)) HeroInput.EndFire(this);
+        if (Up(bound, GameAction.Jump)) HeroInput.EndJump(this);
         if (Input.GetKeyUp(Keys.A)) StartWalk(true);
         if (Input.GetKeyUp(Keys.D)) StartWalk(false);
         if (Input.GetKeyDown(Keys.U)) IncreaseLife();
-        if (Input.GetKeyUp(Keys.Up)) HeroInput.EndClimb(this);
+        if (Up(bound, GameAction.Up)) HeroInput.EndClimb(this);
         if (Input.GetKeyDown(Keys.G)) setPlayerIndex(1);
         if (!HeroInput.TakesPresses(this)) return;
 
-        if (Input.GetKeyDown(Keys.Left)) HeroInput.Walk(this, goLeft: true);
-        if (Input.GetKeyDown(Keys.Right)) HeroInput.Walk(this, goLeft: false);
-        if (Input.GetKeyDown(Keys.Down)) HeroInput.Squat(this);
-        if (Input.GetKeyDown(Keys.Space)) HeroInput.Jump(this);
-        if (Input.GetKeyDown(Keys.Z)) HeroInput.Fire(this);
-        if (Input.GetKeyDown(Keys.Up)) HeroInput.Climb(this);
+        if (Down(bound, GameAction.Left)) HeroInput.Walk(this, goLeft: true);
+        if (Down(bound, GameAction.Right)) HeroInput.Walk(this, goLeft: false);
+        if (Down(bound, GameAction.Down)) HeroInput.Squat(this);
+        if (Down(bound, GameAction.Jump)) HeroInput.Jump(this);
+        if (Down(bound, GameAction.Fire)) HeroInput.Fire(this);
+        if (Down(bound, GameAction.Up)) HeroInput.Climb(this);
         if (Input.GetKeyDown(Keys.Q)) Debug.Log("Max Score: " + GameManager.Instance.maxScore);
-        LetGoOfTaps();
+        LetGoOfTaps(bound);
     }
 
     /// <summary>A tap quicker than a frame brings its press and release in the same frame, and the release
     /// above ran before the press: let go again, or the hero would walk (or run, or rise) on by itself.</summary>
-    private void LetGoOfTaps()
+    private void LetGoOfTaps(InputBindings bound)
     {
-        if (Tapped(Keys.Left) || Tapped(Keys.Right) || Tapped(Keys.Down)) HeroInput.StopWalk(this);
-        if (Tapped(Keys.Z)) HeroInput.EndFire(this);
-        if (Tapped(Keys.Space)) HeroInput.EndJump(this);
-        if (Tapped(Keys.Up)) HeroInput.EndClimb(this);
+        if (Tapped(bound, GameAction.Left) || Tapped(bound, GameAction.Right) || Tapped(bound, GameAction.Down)) HeroInput.StopWalk(this);
+        if (Tapped(bound, GameAction.Fire)) HeroInput.EndFire(this);
+        if (Tapped(bound, GameAction.Jump)) HeroInput.EndJump(this);
+        if (Tapped(bound, GameAction.Up)) HeroInput.EndClimb(this);
     }
 
-    private static bool Tapped(Keys key) => Input.GetKeyDown(key) && Input.GetKeyUp(key) && !Input.GetKey(key);
+    // Indexed loops over the bound keys: a foreach over the read-only list would box an enumerator each frame.
+    private static bool Up(InputBindings bound, GameAction action)
+    {
+        var keys = bound.KeysFor(action);
+        for (int i = 0; i < keys.Count; i++) if (Input.GetKeyUp(keys[i])) return true;
+        return false;
+    }
+
+    private static bool Down(InputBindings bound, GameAction action)
+    {
+        var keys = bound.KeysFor(action);
+        for (int i = 0; i < keys.Count; i++) if (Input.GetKeyDown(keys[i])) return true;
+        return false;
+    }
+
+    private static bool Tapped(InputBindings bound, GameAction action)
+    {
+        var keys = bound.KeysFor(action);
+        for (int i = 0; i < keys.Count; i++)
+            if (Input.GetKeyDown(keys[i]) && Input.GetKeyUp(keys[i]) && !Input.GetKey(keys[i])) return true;
+        return false;
+    }
 }

@@ -25,6 +25,18 @@ public sealed class KeyboardTests
     }
 
     [Fact]
+    public void A_key_the_player_binds_to_jump_jumps_and_the_default_key_no_longer_does()
+    {
+        var s = HeroScene.Create();
+        s.Engine.GetSystem<KevosWorld.Engine.Input.InputSystem>().Bindings.SetKeys(KevosWorld.Engine.Input.GameAction.Jump, Keys.X);
+
+        s.Press(Keys.Space);
+        Assert.Equal(0, s.Hero.jumpCount);
+        s.Press(Keys.X);
+        Assert.Equal(1, s.Hero.jumpCount);
+    }
+
+    [Fact]
     public void U_still_raises_the_life_stage_during_a_shrink()
     {
         var s = HeroScene.Create();
