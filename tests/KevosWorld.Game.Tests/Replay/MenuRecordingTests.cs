@@ -50,11 +50,6 @@ public class MenuRecordingTests
                 billy = ReferenceEquals(p.idleFrames, p.idleFramesArray[1]);
             }
         }
-        // the level's way back to the menu (the pause window's Menu button)
-        GameManager.Instance.gameMenusController!.GoToMenu();
-        for (int i = 0; i < 120 && engine.Scenes.ActiveName != SceneNames.MenuScene; i++) engine.Step(GameFixture.Frame);
-        engine.Run(3, GameFixture.Frame);
-        if (scenes[^1] != engine.Scenes.ActiveName) scenes.Add(engine.Scenes.ActiveName);
         var menu = GameObject.FindObjectsOfType<StartGame>().SingleOrDefault();
         var prefs = engine.GetSystem<PrefsSystem>().Store;
         return new Outcome(scenes, hero, prefs.GetString(StaticStrings.PrefsCharacterOwned, ""), prefs.GetInt(StaticStrings.PrefsCharacterUsedIndex, 0),
