@@ -2,6 +2,7 @@ using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Tiled;
 using KevosWorld.Tools.CommandLine;
 using KevosWorld.Tools.Previews;
+using KevosWorld.Tools.Solver;
 using KevosWorld.Tools.Tilesets;
 
 namespace KevosWorld.Tools;
@@ -27,6 +28,7 @@ public static class ToolProgram
             {
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
                 case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                case SolveCommand.Name: return SolveCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
             return Success;
@@ -49,5 +51,6 @@ public static class ToolProgram
         writer.WriteLine("usage: kevos-tools <command> [options]");
         writer.WriteLine($"  {TilesetCommand.Usage}");
         writer.WriteLine($"  {PreviewCommand.Usage}");
+        writer.WriteLine($"  {SolveCommand.Usage}");
     }
 }
