@@ -1,5 +1,6 @@
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Tiled;
+using KevosWorld.Tools.Assembler;
 using KevosWorld.Tools.CommandLine;
 using KevosWorld.Tools.Previews;
 using KevosWorld.Tools.Solver;
@@ -28,6 +29,7 @@ public static class ToolProgram
             {
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
                 case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
@@ -52,5 +54,6 @@ public static class ToolProgram
         writer.WriteLine($"  {TilesetCommand.Usage}");
         writer.WriteLine($"  {PreviewCommand.Usage}");
         writer.WriteLine($"  {SolveCommand.Usage}");
+        writer.WriteLine($"  {AssembleCommand.Usage}");
     }
 }
