@@ -15,6 +15,19 @@ public class LevelClassTests
     private static readonly string[] NotYetBuilt =
     [
         "FinishFlag",
+        "Castle",
+        "Checkpoint",
+        "Grumble",
+        "Snapper",
+        "Spitter",
+        "Buzzer",
+        "EnemyObstacle",
+        "BonusBlock",
+        "HiddenBonusBlock",
+        "Brick",
+        "CrumblingBlock",
+        "Coin",
+        "TreasureBox",
     ];
 
     private static IEnumerable<string> ShippedLevels() =>
