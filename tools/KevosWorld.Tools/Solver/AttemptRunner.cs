@@ -21,7 +21,8 @@ public sealed class AttemptRunner
     }
 
     /// <summary>Plays <paramref name="frames"/>, then <paramref name="settleFrames"/> frames with no key held
-    /// to see whether the hero survives where the frames left it.</summary>
+    /// to see whether the hero survives where the frames left it. A goal reached while settling counts, at
+    /// the frame it was reached (the frames then end with that many frames of no key).</summary>
     public Attempt Run(IReadOnlyList<HeroKeys> frames, int settleFrames)
     {
         var session = new LevelSession(contentRoot, level);
@@ -40,7 +41,7 @@ public sealed class AttemptRunner
         for (int i = 0; i < settleFrames; i++)
         {
             session.Step(HeroKeys.None);
-            if (goal.IsReached(session.Hero)) return new Attempt(true, frames.Count, true, at, velocity, grounded);
+            if (goal.IsReached(session.Hero)) return new Attempt(true, frames.Count + i + 1, true, at, velocity, grounded);
         }
         return new Attempt(false, 0, !IsLost(session.Hero), at, velocity, grounded);
     }

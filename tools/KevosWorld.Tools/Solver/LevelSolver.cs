@@ -7,12 +7,15 @@ namespace KevosWorld.Tools.Solver;
 /// every standard move after it, each replayed from the level's first frame (the game is deterministic, so
 /// a prefix always leads to the same place). Nodes are ranked by how far right the hero got; a child that
 /// dies, falls or lands where an earlier node already stood (same place, speed and time slot) is dropped,
-/// so a level with no way through runs out of nodes and the search says so.
+/// so a level with no way through runs out of nodes, or of nodes that get any further, and the search says so.
 /// </summary>
 public sealed class LevelSolver
 {
     /// <summary>Frames per time slot of a node's signature: standing still for this long is a new place.</summary>
     public const int TimeSlotFrames = 120;
+
+    /// <summary>How much further right counts as progress for <see cref="SolverOptions.StallLimit"/>.</summary>
+    public const float ProgressStep = 0.25f;
 
     private readonly AttemptRunner runner;
     private readonly SolverOptions options;
@@ -36,8 +39,11 @@ public sealed class LevelSolver
         open.Enqueue([], (0, 0));
         int attempts = 0;
         float furthest = float.MinValue;
+        int stalled = 0;
         while (open.TryDequeue(out var node, out _))
         {
+            if (stalled >= options.StallLimit)
+                return new SolveResult(false, [], $"stuck: {stalled} places tried without getting past x {furthest:0.0}", attempts, clock.Elapsed, furthest);
             if (clock.Elapsed > options.TimeBudget)
                 return new SolveResult(false, [], $"no solution within the time budget of {options.TimeBudget.TotalSeconds:0} s", attempts, clock.Elapsed, furthest);
             var children = moves.Select(m => (HeroKeys[])[.. node, .. m.Frames]).Where(c => c.Length <= options.MaxPlayFrames).ToArray();
@@ -48,18 +54,27 @@ public sealed class LevelSolver
             var winner = Enumerable.Range(0, children.Length).Where(i => outcomes[i].Finished)
                 .OrderBy(i => outcomes[i].FinishFrame).Cast<int?>().FirstOrDefault();
             if (winner is { } w)
-                return new SolveResult(true, children[w][..outcomes[w].FinishFrame], "reached the goal", attempts, clock.Elapsed, furthest);
+                return new SolveResult(true, WinningFrames(children[w], outcomes[w].FinishFrame), "reached the goal", attempts, clock.Elapsed, furthest);
+            stalled++;
             for (int i = 0; i < children.Length; i++)
             {
                 var o = outcomes[i];
                 if (!o.Alive || !seen.Add(Signature(o, children[i].Length))) continue;
-                furthest = Math.Max(furthest, o.Position.X);
+                if (o.Position.X > furthest + ProgressStep)
+                {
+                    furthest = o.Position.X;
+                    stalled = 0;
+                }
                 open.Enqueue(children[i], (-(int)MathF.Round(o.Position.X * 4f), children[i].Length));
             }
             Progress?.Invoke(attempts, furthest);
         }
         return new SolveResult(false, [], "every way forward was tried: the level cannot be finished with these moves", attempts, clock.Elapsed, furthest);
     }
+
+    /// <summary>The frames up to the one that reached the goal, with no key held in those played while settling.</summary>
+    private static HeroKeys[] WinningFrames(HeroKeys[] frames, int finishFrame) =>
+        finishFrame <= frames.Length ? frames[..finishFrame] : [.. frames, .. Move.Hold(HeroKeys.None, finishFrame - frames.Length)];
 
     private static (int, int, int, int, int) Signature(Attempt o, int frames) =>
         ((int)MathF.Round(o.Position.X * 4f), (int)MathF.Round(o.Position.Y * 2f),

@@ -30,13 +30,18 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
             return NotSolved;
         }
-        int? recorded = SolutionReplay.Record(content, level, result.Frames, outPath);
-        int? replayed = SolutionReplay.FramesToGoal(content, level, outPath);
+        // Written beside the target and moved into place only once replayed, so a failed proof leaves the
+        // previous solution alone.
+        string trial = outPath + ".new";
+        int? recorded = SolutionReplay.Record(content, level, result.Frames, trial);
+        int? replayed = recorded is null ? null : SolutionReplay.FramesToGoal(content, level, trial);
         if (recorded is null || replayed is null)
         {
-            output.WriteLine($"level {level}: NOT SOLVED: the found frames did not reach the goal when {(recorded is null ? "recorded" : "replayed")} ({outPath})");
+            File.Delete(trial);
+            output.WriteLine($"level {level}: NOT SOLVED: the found frames did not reach the goal when {(recorded is null ? "recorded" : "replayed")}");
             return NotSolved;
         }
+        File.Move(trial, outPath, overwrite: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {replayed.Value / 60.0:0.0} s of play; {outPath}"));
         return ToolProgram.Success;

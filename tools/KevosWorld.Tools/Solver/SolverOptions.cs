@@ -12,5 +12,9 @@ public sealed record SolverOptions
     /// <summary>Frames with no key held after each move, to see the hero survives where it lands.</summary>
     public int SettleFrames { get; init; } = 24;
 
+    /// <summary>Nodes expanded in a row without getting further right after which the search gives up:
+    /// the whole reachable stretch has been tried and no way on was found.</summary>
+    public int StallLimit { get; init; } = 400;
+
     public int Parallelism { get; init; } = Environment.ProcessorCount;
 }
