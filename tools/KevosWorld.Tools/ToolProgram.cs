@@ -5,6 +5,7 @@ using KevosWorld.Tools.CommandLine;
 using KevosWorld.Tools.Previews;
 using KevosWorld.Tools.Solver;
 using KevosWorld.Tools.Tilesets;
+using KevosWorld.Tools.TiledProject;
 
 namespace KevosWorld.Tools;
 
@@ -30,6 +31,7 @@ public static class ToolProgram
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
                 case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
                 case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
+                case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
@@ -55,5 +57,6 @@ public static class ToolProgram
         writer.WriteLine($"  {PreviewCommand.Usage}");
         writer.WriteLine($"  {SolveCommand.Usage}");
         writer.WriteLine($"  {AssembleCommand.Usage}");
+        writer.WriteLine($"  {TiledProjectCommand.Usage}");
     }
 }
