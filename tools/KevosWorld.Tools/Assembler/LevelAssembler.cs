@@ -34,8 +34,11 @@ public static class LevelAssembler
                 checkpointPlaced = true;
                 continue;
             }
-            var next = Choose(middles, picked.TakeLast(RecentlyUsed).ToHashSet(), plan.DifficultyAt(progress), random);
-            if (width + next.Width > middleWidth) break;
+            var recent = picked.TakeLast(RecentlyUsed).ToHashSet();
+            var next = Choose(middles, recent, plan.DifficultyAt(progress), random);
+            if (width + next.Width > middleWidth)
+                next = ClosestFit(middles, recent, middleWidth - width, plan.DifficultyAt(progress));
+            if (next is null) break;
             picked.Add(next);
             width += next.Width;
         }
@@ -57,6 +60,12 @@ public static class LevelAssembler
             near = fresh.OrderBy(s => Math.Abs(s.Difficulty - wanted)).ThenBy(s => s.Name, StringComparer.Ordinal).Take(2).ToList();
         return near[random.Next(near.Count)];
     }
+
+    /// <summary>Near the end: the widest fresh segment that still fits, the nearest in difficulty among equals.</summary>
+    private static Segment? ClosestFit(List<Segment> middles, HashSet<Segment> recent, int room, double wanted) =>
+        middles.Where(s => !recent.Contains(s) && s.Width <= room)
+            .OrderByDescending(s => s.Width).ThenBy(s => Math.Abs(s.Difficulty - wanted)).ThenBy(s => s.Name, StringComparer.Ordinal)
+            .FirstOrDefault();
 
     private static Segment One(IReadOnlyList<Segment> segments, SegmentRole role)
     {
