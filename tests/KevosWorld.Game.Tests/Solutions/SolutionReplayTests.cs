@@ -6,7 +6,8 @@ namespace KevosWorld.Game.Tests.Solutions;
 
 /// <summary>
 /// Every shipped level has a solution recording, and replaying it headless through the real game finishes
-/// the level: a change to physics, the hero or a level that makes a level impossible fails here.
+/// the level (and, once the hero finishes by touching the flag, stores the level's result): a change to
+/// physics, the hero or a level that makes a level impossible fails here.
 /// </summary>
 public partial class SolutionReplayTests
 {
@@ -28,9 +29,11 @@ public partial class SolutionReplayTests
         string recording = Path.Combine(RepositoryFiles.SolutionsFolder, $"Level{level}.input");
         Assert.True(File.Exists(recording), $"level {level} has no solution: run the solver (tools/solve-world1.sh) and commit tests/solutions/Level{level}.input");
 
-        int? frames = SolutionReplay.FramesToGoal(GameContent.Load().Root, level, recording, GraceFrames);
+        var outcome = SolutionReplay.Replay(GameContent.Load().Root, level, recording, GraceFrames);
 
-        Assert.True(frames is not null, $"replaying {recording} no longer finishes level {level}");
+        Assert.True(outcome.GoalFrame is not null, $"replaying {recording} no longer finishes level {level}");
+        if (outcome.TouchedFlag)
+            Assert.True(outcome.FramesToStoredResult is not null, $"level {level} was finished, but its result was never stored");
     }
 
     [GeneratedRegex(@"^Level([1-9][0-9]*)\.tmx$")]

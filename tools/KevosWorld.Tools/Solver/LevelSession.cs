@@ -24,7 +24,7 @@ public sealed class LevelSession
     {
         Engine = new GameEngine();
         Engine.MakeCurrent();
-        Engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
+        Engine.GetSystem<PrefsSystem>().Use(Prefs);
         GameSetup.Configure(Engine, contentRoot);
         input = Engine.GetSystem<InputSystem>();
         if (recorder is not null)
@@ -36,6 +36,9 @@ public sealed class LevelSession
     }
 
     public GameEngine Engine { get; }
+
+    /// <summary>The attempt's preferences, in memory: where a finished level stores its result.</summary>
+    public PrefsStore Prefs { get; } = new();
 
     /// <summary>Frames stepped so far.</summary>
     public int Frame { get; private set; }
