@@ -1,8 +1,11 @@
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Tiled;
+using KevosWorld.Tools.Assembler;
 using KevosWorld.Tools.CommandLine;
 using KevosWorld.Tools.Previews;
+using KevosWorld.Tools.Solver;
 using KevosWorld.Tools.Tilesets;
+using KevosWorld.Tools.TiledProject;
 
 namespace KevosWorld.Tools;
 
@@ -27,6 +30,9 @@ public static class ToolProgram
             {
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
                 case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
+                case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
+                case SolveCommand.Name: return SolveCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
             return Success;
@@ -49,5 +55,8 @@ public static class ToolProgram
         writer.WriteLine("usage: kevos-tools <command> [options]");
         writer.WriteLine($"  {TilesetCommand.Usage}");
         writer.WriteLine($"  {PreviewCommand.Usage}");
+        writer.WriteLine($"  {SolveCommand.Usage}");
+        writer.WriteLine($"  {AssembleCommand.Usage}");
+        writer.WriteLine($"  {TiledProjectCommand.Usage}");
     }
 }

@@ -17,9 +17,25 @@ public sealed class LevelMapTests
     private const int TallestStepUp = 3;
     private const float StartProbeLength = 2f;
 
-    public static TheoryData<string, int> Levels => new() { { "Level1", 120 }, { "Level2", 160 }, { "Level3", 200 } };
+    /// <summary>The first world's levels with their planned widths: three short teaching levels, then
+    /// levels that grow by about five and a half tiles each up to 300.</summary>
+    private static readonly (string Name, int Width)[] Planned =
+    [
+        ("Level1", 120), ("Level2", 160), ("Level3", 200),
+        .. Enumerable.Range(4, 17).Select(n => ($"Level{n}", 206 + (n - 3) * 55 / 10)),
+    ];
 
-    private static readonly string[] Names = ["Level1", "Level2", "Level3"];
+    public static TheoryData<string, int> Levels
+    {
+        get
+        {
+            var data = new TheoryData<string, int>();
+            foreach (var (name, width) in Planned) data.Add(name, width);
+            return data;
+        }
+    }
+
+    private static readonly string[] Names = Planned.Select(p => p.Name).ToArray();
 
     public static TheoryData<string> LevelNames => new(Names);
 

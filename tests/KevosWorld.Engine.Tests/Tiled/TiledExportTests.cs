@@ -8,7 +8,8 @@ using Xunit.Abstractions;
 namespace KevosWorld.Engine.Tests.Tiled;
 
 /// <summary>
-/// Tiled itself must open every map we ship, and must read the same tiles the loader reads.
+/// Tiled itself must open every map we ship (levels and the segments they are assembled from), and must
+/// read the same tiles the loader reads.
 /// Runs only where the `tiled` program is installed; otherwise the tests report themselves skipped.
 /// </summary>
 public sealed class TiledExportTests : IDisposable
@@ -146,6 +147,6 @@ public sealed class TiledExportTests : IDisposable
         }
 
         var levels = directory is null ? null : Path.Combine(directory.FullName, "content", "levels");
-        return levels is not null && Directory.Exists(levels) ? Directory.GetFiles(levels, "*.tmx") : [];
+        return levels is not null && Directory.Exists(levels) ? Directory.GetFiles(levels, "*.tmx", SearchOption.AllDirectories) : [];
     }
 }

@@ -1,0 +1,78 @@
+using KevosWorld.Engine.Tiled;
+using KevosWorld.Tools.Assembler;
+
+namespace KevosWorld.Engine.Tests.Levels;
+
+/// <summary>The level assembler on the shipped segments: levels of the planned width that begin at the start,
+/// pass one checkpoint, end at the flag, carry every segment's objects moved into place, and read back as
+/// ordinary levels.</summary>
+public sealed class LevelAssemblerTests : IDisposable
+{
+    private static readonly string SegmentsFolder = Path.Combine(LevelFiles.Folder, "segments");
+    private readonly string folder = Directory.CreateTempSubdirectory("kevos-assemble-").FullName;
+
+    /// <summary>A levels folder of its own, with the shipped tileset beside it.</summary>
+    public LevelAssemblerTests()
+    {
+        Directory.CreateDirectory(Path.Combine(folder, "tilesets"));
+        Directory.CreateDirectory(Path.Combine(folder, "segments"));
+        foreach (var file in Directory.GetFiles(Path.Combine(LevelFiles.Folder, "tilesets")))
+            File.Copy(file, Path.Combine(folder, "tilesets", Path.GetFileName(file)));
+    }
+
+    public void Dispose() => Directory.Delete(folder, recursive: true);
+
+    private static List<Segment> Shipped() =>
+        Directory.GetFiles(SegmentsFolder, "*.tmx").Order(StringComparer.Ordinal).Select(Segment.Load).ToList();
+
+    [Theory]
+    [InlineData(120, 1.0, 2.0, 1)]
+    [InlineData(250, 3.0, 8.0, 7)]
+    [InlineData(300, 6.0, 10.0, 99)]
+    public void A_level_is_built_to_plan_from_start_through_one_checkpoint_to_the_finish(int width, double from, double to, int seed)
+    {
+        var segments = Shipped();
+        var picked = LevelAssembler.Pick(segments, new LevelPlan(width, from, to, seed));
+
+        Assert.Equal(width, picked.Sum(s => s.Width));
+        Assert.Equal((SegmentRole.Start, SegmentRole.Finish), (picked[0].Role, picked[^1].Role));
+        Assert.Single(picked, s => s.Role == SegmentRole.Checkpoint);
+        for (int i = 1; i < picked.Count; i++)
+            Assert.True(picked.Skip(Math.Max(0, i - 3)).Take(Math.Min(i, 3)).All(s => s != picked[i]) || picked[i].Name.StartsWith("flat-"),
+                $"{picked[i].Name} comes again within three segments");
+
+        string path = Path.Combine(folder, "Level1.tmx");
+        LevelWriter.Save(LevelWriter.Build(picked), path);
+        var map = TmxLoader.Load(path, folder);
+        Assert.Equal(width, map.Width);
+        var objects = map.Layers.OfType<TmxObjectLayer>().SelectMany(l => l.Objects).ToList();
+        Assert.Equal(picked.Sum(s => s.Objects.Count), objects.Count);
+        Assert.Equal(objects.Count, objects.Select(o => o.Id).Distinct().Count());
+        Assert.InRange(Assert.Single(objects, o => o.Class == "PlayerStart").X / 16f, 0f, picked[0].Width);
+        Assert.InRange(Assert.Single(objects, o => o.Class == "FinishFlag").X / 16f, width - picked[^1].Width, width);
+        Assert.Equal("Objects", map.Layers.OfType<TmxObjectLayer>().First().Name);
+    }
+
+    [Fact]
+    public void Different_seeds_give_different_levels_and_the_same_seed_the_same_one()
+    {
+        var segments = Shipped();
+        string Names(int seed) => string.Join(' ', LevelAssembler.Pick(segments, new LevelPlan(260, 2, 8, seed)).Select(s => s.Name));
+
+        Assert.Equal(Names(5), Names(5));
+        Assert.NotEqual(Names(5), Names(6));
+    }
+
+    [Fact]
+    public void Segments_without_a_finish_or_with_an_unknown_role_are_refused_with_the_reason()
+    {
+        var withoutFinish = Shipped().Where(s => s.Role != SegmentRole.Finish).ToList();
+        var missing = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(withoutFinish, new LevelPlan(200, 1, 5, 1)));
+        Assert.Contains("finish", missing.Message);
+
+        string odd = Path.Combine(folder, "segments", "odd.tmx");
+        File.WriteAllText(odd, File.ReadAllText(Path.Combine(SegmentsFolder, "hill.tmx")).Replace("value=\"middle\"", "value=\"sideways\""));
+        var bad = Assert.Throws<TmxException>(() => Segment.Load(odd));
+        Assert.Contains("sideways", bad.Message);
+    }
+}

@@ -1,0 +1,39 @@
+using System.Text.Json;
+using KevosWorld.Game.Core;
+using KevosWorld.Tools.TiledProject;
+
+namespace KevosWorld.Game.Tests.Templates;
+
+/// <summary>The Tiled project in content/levels lists the templates as the game registers them now: a
+/// template added, removed or given a new field without regenerating the file fails here.</summary>
+public class TiledProjectTests
+{
+    [Fact]
+    public void The_tiled_project_is_generated_from_the_current_templates()
+    {
+        string content = GameContent.Load().Root;
+        string path = TiledProjectCommand.PathIn(content);
+        Assert.True(File.Exists(path), $"{path} is missing: run `dotnet run --project tools/KevosWorld.Tools -- tiled-project`");
+
+        Assert.True(File.ReadAllText(path) == TiledProjectCommand.Generate(content),
+            $"{path} is out of date: run `dotnet run --project tools/KevosWorld.Tools -- tiled-project`");
+    }
+
+    [Fact]
+    public void Every_template_is_a_class_and_every_enum_a_member_names_is_defined()
+    {
+        using var project = JsonDocument.Parse(TiledProjectCommand.Generate(GameContent.Load().Root));
+        var types = project.RootElement.GetProperty("propertyTypes").EnumerateArray().ToList();
+        var classes = types.Where(t => t.GetProperty("type").GetString() == "class").Select(t => t.GetProperty("name").GetString()).ToHashSet();
+        var enums = types.Where(t => t.GetProperty("type").GetString() == "enum").Select(t => t.GetProperty("name").GetString()).ToHashSet();
+
+        Assert.Superset(GameFixture.Create().Templates.Names.ToHashSet(), classes);
+        var player = types.Single(t => t.GetProperty("name").GetString() == "Player").GetProperty("members").EnumerateArray().ToList();
+        Assert.Contains(player, m => m.GetProperty("name").GetString() == "climbVelocity" && m.GetProperty("type").GetString() == "float"
+            && m.GetProperty("value").GetSingle() == 7f);
+        var enumRefs = types.Where(t => t.TryGetProperty("members", out _))
+            .SelectMany(t => t.GetProperty("members").EnumerateArray())
+            .Where(m => m.TryGetProperty("propertyType", out _)).Select(m => m.GetProperty("propertyType").GetString());
+        Assert.All(enumRefs, e => Assert.Contains(e, enums));
+    }
+}

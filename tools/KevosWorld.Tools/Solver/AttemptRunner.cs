@@ -1,0 +1,57 @@
+using KevosWorld.Game.Player;
+
+namespace KevosWorld.Tools.Solver;
+
+/// <summary>Plays key frames on a fresh level and reports the outcome; every attempt starts from the
+/// level's first frame, so outcomes depend on nothing but the frames given.</summary>
+public sealed class AttemptRunner
+{
+    /// <summary>A hero this far below the map's bottom edge has fallen into a pit.</summary>
+    public const float FallenBelow = -1f;
+
+    private readonly string contentRoot;
+    private readonly int level;
+    private readonly LevelGoal goal;
+
+    public AttemptRunner(string contentRoot, int level, LevelGoal goal)
+    {
+        this.contentRoot = contentRoot;
+        this.level = level;
+        this.goal = goal;
+    }
+
+    /// <summary>Plays <paramref name="frames"/>, then <paramref name="settleFrames"/> frames with no key held
+    /// to see whether the hero survives where the frames left it. A goal reached while settling counts, at
+    /// the frame it was reached (the frames then end with that many frames of no key).</summary>
+    public Attempt Run(IReadOnlyList<HeroKeys> frames, int settleFrames)
+    {
+        var session = new LevelSession(contentRoot, level);
+        for (int i = 0; i < frames.Count; i++)
+        {
+            session.Step(frames[i]);
+            if (goal.IsReached(session.Hero)) return new Attempt(true, i + 1, true, default, default, true);
+            if (i % 10 == 0 && IsLost(session.Hero)) return Lost(session.Hero);
+        }
+        var hero = session.Hero;
+        if (hero is null || IsLost(hero)) return Lost(hero);
+        var position = hero.transform.position;
+        var at = new Microsoft.Xna.Framework.Vector2(position.X, position.Y);
+        var velocity = hero.rigid.velocity;
+        bool grounded = hero.feetContact > 0;
+        for (int i = 0; i < settleFrames; i++)
+        {
+            session.Step(HeroKeys.None);
+            if (goal.IsReached(session.Hero)) return new Attempt(true, frames.Count + i + 1, true, at, velocity, grounded);
+        }
+        return new Attempt(false, 0, !IsLost(session.Hero), at, velocity, grounded);
+    }
+
+    private static bool IsLost(PlayerController? hero) =>
+        hero is null || hero.isDead || hero.transform.position.Y < FallenBelow;
+
+    private static Attempt Lost(PlayerController? hero)
+    {
+        var p = hero?.transform.position ?? default;
+        return new Attempt(false, 0, false, new(p.X, p.Y), default, false);
+    }
+}

@@ -1,0 +1,68 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Input;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using KevosWorld.Game.Scenes;
+
+namespace KevosWorld.Tools.Solver;
+
+/// <summary>
+/// One attempt at a level, headless, built as the executable builds it (preferences in memory) and stepped
+/// at the game's 60 frames per second. Keys are fed frame by frame as the keyboard would queue them, so a
+/// recording of the same key frames replays the attempt exactly.
+/// </summary>
+public sealed class LevelSession
+{
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly InputSystem input;
+    private HeroKeys held;
+
+    public LevelSession(string contentRoot, int level, InputRecorder? recorder = null)
+    {
+        Engine = new GameEngine();
+        Engine.MakeCurrent();
+        Engine.GetSystem<PrefsSystem>().Use(Prefs);
+        GameSetup.Configure(Engine, contentRoot);
+        input = Engine.GetSystem<InputSystem>();
+        if (recorder is not null)
+        {
+            recorder.NoteFrameDelta(FrameSeconds);
+            input.StartRecording(recorder);
+        }
+        Engine.LoadSceneNow(GameScenes.StartScene(Engine, level));
+    }
+
+    public GameEngine Engine { get; }
+
+    /// <summary>The attempt's preferences, in memory: where a finished level stores its result.</summary>
+    public PrefsStore Prefs { get; } = new();
+
+    /// <summary>Frames stepped so far.</summary>
+    public int Frame { get; private set; }
+
+    public PlayerController? Hero
+    {
+        get
+        {
+            Engine.MakeCurrent();
+            return GameManager.Instance.playerController;
+        }
+    }
+
+    /// <summary>Steps one frame with <paramref name="keys"/> held.</summary>
+    public void Step(HeroKeys keys)
+    {
+        Engine.MakeCurrent();
+        foreach (var (flag, key) in HeroKeyBindings.All)
+        {
+            bool want = (keys & flag) != 0;
+            if (want != ((held & flag) != 0)) input.QueueKey(key, want);
+        }
+        held = keys;
+        Engine.Step(FrameSeconds);
+        Frame++;
+    }
+}

@@ -1,0 +1,20 @@
+namespace KevosWorld.Tools.Solver;
+
+/// <summary>Limits of one search.</summary>
+public sealed record SolverOptions
+{
+    /// <summary>The level clock's 300 seconds: a solution must fit in it.</summary>
+    public int MaxPlayFrames { get; init; } = 300 * 60;
+
+    /// <summary>Wall-clock time after which the search gives up.</summary>
+    public TimeSpan TimeBudget { get; init; } = TimeSpan.FromMinutes(20);
+
+    /// <summary>Frames with no key held after each move, to see the hero survives where it lands.</summary>
+    public int SettleFrames { get; init; } = 24;
+
+    /// <summary>Nodes expanded in a row without getting further right after which the search gives up:
+    /// the whole reachable stretch has been tried and no way on was found.</summary>
+    public int StallLimit { get; init; } = 400;
+
+    public int Parallelism { get; init; } = Environment.ProcessorCount;
+}

@@ -1,0 +1,36 @@
+using KevosWorld.Tools.CommandLine;
+
+namespace KevosWorld.Tools.TiledProject;
+
+/// <summary>
+/// <c>tiled-project [--content DIR] [--check true]</c>: writes DIR/levels/kevos-world.tiled-project from the
+/// game's registered templates, or with --check only says whether the file is current (exit 1 if not).
+/// </summary>
+public static class TiledProjectCommand
+{
+    public const string Name = "tiled-project";
+    public const string Usage = "tiled-project [--content <content folder>] [--check true]";
+
+    public static int Run(ToolArguments args, TextWriter output)
+    {
+        string content = args.Optional("content") ?? "content";
+        bool check = args.Optional("check") is "true";
+        args.RejectUnknown();
+
+        string path = PathIn(content);
+        string text = Generate(content);
+        if (check)
+        {
+            bool current = File.Exists(path) && File.ReadAllText(path) == text;
+            output.WriteLine(current ? $"{path} is current" : $"{path} is out of date: run `kevos-tools {Name}`");
+            return current ? ToolProgram.Success : ToolProgram.ContentError;
+        }
+        File.WriteAllText(path, text);
+        output.WriteLine($"{path}: custom types for every template");
+        return ToolProgram.Success;
+    }
+
+    public static string PathIn(string content) => Path.Combine(content, "levels", TiledProjectWriter.FileName);
+
+    public static string Generate(string content) => TiledProjectWriter.Write(TemplateSurvey.Read(content));
+}
