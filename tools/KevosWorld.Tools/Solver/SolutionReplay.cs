@@ -38,12 +38,24 @@ public static class SolutionReplay
     private static int? FramesToResult(LevelSession session, int level)
     {
         string stars = StaticStrings.PrefsStars + level.ToString(CultureInfo.InvariantCulture);
+        bool taken = false;
         for (int frame = 1; frame <= ResultFrames; frame++)
         {
             if (session.Prefs.GetInt(stars, 0) > 0) return frame;
+            taken = taken || TakeTheReward();
             session.Engine.Step(LevelSession.FrameSeconds);
         }
         return null;
+    }
+
+    /// <summary>The level-finish reward window waits for the player: press its "Take it" button, as a player
+    /// who wants no video would, once it can be pressed.</summary>
+    private static bool TakeTheReward()
+    {
+        var take = GameManager.Instance.gameMenusController?.buttonsRandomReward is { Length: > 0 } buttons ? buttons[0] : null;
+        if (take is not { isActiveAndEnabled: true, interactable: true }) return false;
+        take.onClick.Invoke();
+        return true;
     }
 
     /// <summary>Writes <paramref name="frames"/> as a recording, made by the game's own recorder while it

@@ -33,7 +33,7 @@ public class MenuFlowTests
     [InlineData(true)]
     public void Back_to_the_menu_and_the_end_of_the_last_level_open_the_map(bool pastTheLastLevel)
     {
-        var engine = GameFixture.StartLevel(3); // the last level shipped
+        var engine = GameFixture.StartLevel(LastShippedLevel());
         var menus = GameManager.Of(engine).gameMenusController!;
         if (pastTheLastLevel) menus.loadNextLevelWithoutInterstitial();
         else menus.GoToMenu();
@@ -43,6 +43,14 @@ public class MenuFlowTests
         var start = GameObject.FindObjectsOfType<StartGame>().Single();
         Assert.True(start.levelsMap!.activeSelf);
         Assert.True(start.MenuGUI!.activeSelf); // started with a level: this is the run's first menu visit
+    }
+
+    private static int LastShippedLevel()
+    {
+        string levels = Path.Combine(GameContent.Load().Root, "levels");
+        int last = 1;
+        while (File.Exists(Path.Combine(levels, $"Level{last + 1}.tmx"))) last++;
+        return last;
     }
 
     [Fact]
