@@ -28,6 +28,12 @@ public static class GameSetup
         LevelTemplates.Register(engine, content);
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
+        HeroTemplates.Register(engine.Templates);
+        EnemyTemplates.Register(engine.Templates);
+        PickupTemplates.Register(engine.Templates);
+        BlockTemplates.Register(engine.Templates);
+        ShootingTemplates.Register(engine.Templates);
+        FlowTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

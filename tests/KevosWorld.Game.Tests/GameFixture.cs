@@ -28,4 +28,13 @@ internal static class GameFixture
         engine.Run(frames, Frame);
         return engine;
     }
+
+    /// <summary>Runs until the get-ready curtain has opened and the hero can be played.</summary>
+    public static GameEngine PastCurtain(GameEngine engine)
+    {
+        engine.MakeCurrent();
+        for (int i = 0; i < 600 && !GameManager.Instance.gameStarted; i++) engine.Step(Frame);
+        if (!GameManager.Instance.gameStarted) throw new InvalidOperationException("the get-ready curtain never opened");
+        return engine;
+    }
 }

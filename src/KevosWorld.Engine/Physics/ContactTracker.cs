@@ -21,7 +21,9 @@ internal sealed class ContactTracker
     private readonly List<ContactPair> toRelease = new();
     private readonly Stack<ContactPair> pool = new();
     private readonly List<Collider2D> triggers = new();
+    private readonly List<Collider2D> movingSolids = new();
     private readonly QueryReportFixtureDelegate triggerCandidate;
+    private readonly QueryReportFixtureDelegate restingTriggerCandidate;
     private readonly HashSet<Rigidbody2D> retyped = new();
     private Collider2D queryCollider = null!;
     private Fixture queryFixture = null!;
@@ -33,6 +35,7 @@ internal sealed class ContactTracker
     {
         this.system = system;
         triggerCandidate = OnTriggerCandidate;
+        restingTriggerCandidate = OnRestingTriggerCandidate;
     }
 
     /// <summary>After the world step: find who touches, then send the callbacks.</summary>
@@ -71,43 +74,81 @@ internal sealed class ContactTracker
     private void CollectTriggers()
     {
         triggers.Clear();
+        movingSolids.Clear();
         var all = system.AllColliders;
         for (int i = 0; i < all.Count; i++)
-            if (all[i].InWorld && all[i].isTrigger) triggers.Add(all[i]);
+        {
+            var c = all[i];
+            if (!c.InWorld) continue;
+            if (c.isTrigger)
+            {
+                c.TriggerOrder = triggers.Count;
+                triggers.Add(c);
+            }
+            else if (Moves(c)) movingSolids.Add(c);
+        }
     }
 
+    /// <summary>
+    /// A pair needs a moving side, so the search starts from what moves: triggers on moving bodies look for
+    /// anything, solid colliders on moving bodies look for resting triggers. A level's many resting triggers
+    /// (coins, block sensors) then cost nothing while nothing comes near them.
+    /// </summary>
     private void FindTriggerOverlaps()
     {
         for (int i = 0; i < triggers.Count; i++)
-        {
-            queryCollider = triggers[i];
-            var fixtures = queryCollider.Fixtures;
-            for (int f = 0; f < fixtures.Count; f++)
-            {
-                queryFixture = fixtures[f];
-                var body = queryFixture.Body;
-                if (!body.Enabled) continue;
-                body.GetTransform(out var xf);
-                // The shape's own box at the body's pose: the fixture's cached box can lag behind a moved body.
-                for (queryChild = 0; queryChild < queryFixture.Shape.ChildCount; queryChild++)
-                {
-                    queryFixture.Shape.ComputeAABB(out var box, ref xf, queryChild);
-                    system.World.QueryAABB(triggerCandidate, ref box);
-                }
-            }
-        }
+            if (Moves(triggers[i])) Query(triggers[i], triggerCandidate);
+        for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate);
         queryCollider = null!;
         queryFixture = null!;
+    }
+
+    private void Query(Collider2D collider, QueryReportFixtureDelegate report)
+    {
+        queryCollider = collider;
+        var fixtures = collider.Fixtures;
+        for (int f = 0; f < fixtures.Count; f++)
+        {
+            queryFixture = fixtures[f];
+            var body = queryFixture.Body;
+            if (!body.Enabled) continue;
+            body.GetTransform(out var xf);
+            // The shape's own box at the body's pose: the fixture's cached box can lag behind a moved body.
+            for (queryChild = 0; queryChild < queryFixture.Shape.ChildCount; queryChild++)
+            {
+                queryFixture.Shape.ComputeAABB(out var box, ref xf, queryChild);
+                system.World.QueryAABB(report, ref box);
+            }
+        }
+    }
+
+    private static bool Moves(Collider2D c) => c.attachedRigidbody is { IsMoving: true };
+
+    /// <summary>A moving solid collider meets a trigger that rests: the trigger is the pair's first side.</summary>
+    private bool OnRestingTriggerCandidate(Fixture other)
+    {
+        if (other.Tag is not Collider2D trigger || !trigger.isTrigger || !trigger.InWorld || Moves(trigger)) return true;
+        return Record(trigger, other, queryCollider);
     }
 
     private bool OnTriggerCandidate(Fixture other)
     {
         if (other.Tag is not Collider2D otherCollider || ReferenceEquals(otherCollider, queryCollider)) return true;
-        if (!TriggerPairCounts(queryCollider, otherCollider)) return true;
-        var key = new PairKey(queryCollider, otherCollider);
+        // two triggers: the one earlier in the list is the first side, as when both searched
+        bool otherFirst = otherCollider.isTrigger && otherCollider.InWorld && otherCollider.TriggerOrder < queryCollider.TriggerOrder
+            && !Moves(otherCollider);
+        return otherFirst ? Record(otherCollider, other, queryCollider) : Record(queryCollider, other, otherCollider);
+    }
+
+    /// <summary>Notes the pair of <paramref name="first"/> and <paramref name="second"/> if it counts and the
+    /// shapes overlap; <paramref name="other"/> is the fixture the query met.</summary>
+    private bool Record(Collider2D first, Fixture other, Collider2D second)
+    {
+        if (!TriggerPairCounts(first, second)) return true;
+        var key = new PairKey(first, second);
         if (triggerPairs.TryGetValue(key, out var known) && known.Stamp == stamp) return true;
         if (!ShapesOverlap(queryFixture, queryChild, other)) return true;
-        Touch(triggerPairs, key, queryCollider, otherCollider, trigger: true).Stamp = stamp;
+        Touch(triggerPairs, key, first, second, trigger: true).Stamp = stamp;
         return true;
     }
 

@@ -39,8 +39,8 @@ public sealed class GameManager
     public GameObject? storeCoinsObject;
     public Audio.GameMusicManager? MusicManager;
     public Camera.CameraFollowPlayer? cameraFollowPlayer;
-    /// <summary>The advert controller (typed when the advert layer exists).</summary>
-    public Behaviour? adsController;
+    /// <summary>The advert controller; none until the advert layer runs.</summary>
+    public Services.IAdsMediationController? adsController;
     public bool checkpointReached;
     public Vector2 checkpointPosition;
     public float checkpointMaxMapBounds;
@@ -52,7 +52,7 @@ public sealed class GameManager
     public int checkpointBullets;
     public bool checkpointIsSwimming;
     public float checkpointMovementVelocity;
-    public Sprite[]? checkpointBackgroundSprites;
+    public Sprite?[]? checkpointBackgroundSprites;
     public int coinsCheckpoint;
     public int scoreCheckpoint;
     public AudioClip? audioClipCheckpoint;

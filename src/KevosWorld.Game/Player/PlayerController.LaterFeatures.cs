@@ -1,4 +1,9 @@
+using System.Collections;
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
 
@@ -30,25 +35,16 @@ public sealed partial class PlayerController
     /// <summary>Leaves the ladder where the hero is; arrives with ladders.</summary>
     public void leaveLadderImmediately() { }
 
-    // ---- bonus rooms, pickups, damage, shooting ----
+    // ---- bonus rooms ----
     /// <summary>The pipe entry sequence at a bonus entrance or exit; arrives with bonus rooms.</summary>
     public void MoveToBonus() { }
 
-    /// <summary>One life stage down (shrink flicker and blink, or death); arrives with damage.</summary>
-    public void DecreaseLife() { }
-
-    /// <summary>Fires a bullet when allowed; arrives with shooting.</summary>
-    public void Shot() { }
-
-    // ---- contacts of the pickup, rope and hidden-place sensors ----
-    /// <summary>Pickups, enemies, ladders, bonus entrances; arrive with pickups, damage and special movement.</summary>
-    public void TriggerEnter2D(Collider2D other) { }
+    // ---- contacts of the pickup, rope and hidden-place sensors (the pickup sensor's are in .Contacts.cs) ----
+    /// <summary>Number of hidden-place covers the hero is in; a revive clears it.</summary>
+    public int hiddenPlaceColliderCount;
 
     /// <summary>Ladders and ropes while touched; arrive with ladders and ropes.</summary>
     public void TriggerStay2D(Collider2D other) { }
-
-    /// <summary>End of pickup-sensor and rope-sensor contacts; arrive with pickups, ladders and ropes.</summary>
-    public void TriggerExit2D(Collider2D other) { }
 
     /// <summary>Catching a rope; arrives with ropes.</summary>
     public void TriggerEnter2DRopeTrigger(Collider2D other) { }

@@ -19,7 +19,7 @@ public sealed partial class PlayerController : Behaviour
     public ObjectTemplate? cameraColliderTemplate;
     public ObjectTemplate? walkSmokeTemplate;
     public ObjectTemplate? ropeJointObjectTemplate;
-    /// <summary>The shield bubble; created from its template once shooting exists, null until then.</summary>
+    /// <summary>The star shield bubble, hidden until star protection shows it.</summary>
     public GameObject? playerShield;
     public GameObject? spriteObject;
     public GameObject? playerHead;
@@ -91,7 +91,7 @@ public sealed partial class PlayerController : Behaviour
         LoadCoins(game);
         parent = transform.parent;
         SetSmall();
-        // step 12, the shield bubble, arrives with shooting: playerShield stays null until then
+        CreatePlayerShield();
         game.checkpointReached = false;
         UseStoredPotion();
         moveVelocity = moveVelocitySlow;

@@ -22,6 +22,11 @@ public static class PlayerTuning
     /// <summary>World gravity of a level, units/s².</summary>
     public static readonly Vector2 WorldGravity = new(0f, -35f);
 
+    /// <summary>The hero's mass. Walking and jumping set speeds and do not feel it; the one impulse, the death
+    /// throw of (30, 40), does: at 2 it leaves the hero at 15 units/s backwards and 20 up, a hop as high as
+    /// a tapped jump that the eye can follow before the hero drops through the level.</summary>
+    public const float BodyMass = 2f;
+
     /// <summary>Half the visible height of the level camera, in units.</summary>
     public const float CameraOrthographicSize = 7.5f;
 

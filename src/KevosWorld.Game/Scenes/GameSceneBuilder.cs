@@ -38,8 +38,8 @@ public static class GameSceneBuilder
         var camera = BuildCamera(engine);
         BuildBackdrops(engine, camera);
         BuildMusic(engine);
-        new GameObject(engine, "GameMenus").AddComponent<UI.GameMenusController>();
-        if (engine.Templates.Require(ControlsTemplate.Name) is { } controls) engine.Instantiate(controls);
+        var menus = UI.InLevelGui.Build(engine);
+        if (engine.Templates.Require(ControlsTemplate.Name) is { } controls) UI.InLevelGui.UseControls(menus, engine.Instantiate(controls));
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
     }
 

@@ -3,6 +3,7 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Controls;
 using KevosWorld.Game.Core;
+using KevosWorld.Game.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Templates;
@@ -58,7 +59,7 @@ public static class ControlsTemplate
     private static RectTransform BuildPad(GameEngine engine, Transform canvas)
     {
         var center = new Vector2(EdgeMargin + PadSize.X * 0.5f, EdgeMargin + PadSize.Y * 0.5f);
-        var image = ImageAt(engine, PadName, canvas, Vector2.Zero, center, PadSize, PadSprite(engine, "pad"));
+        var image = UIKit.ImageAt(engine, PadName, canvas, Vector2.Zero, center, PadSize, PadSprite(engine, "pad"));
         var pad = image.gameObject.AddComponent<DPadTouchController>();
         pad.normalSprite = image.sprite;
         pad.leftArrow = PadSprite(engine, "pad_left");
@@ -80,7 +81,7 @@ public static class ControlsTemplate
 
     private static void LadderButton(GameEngine engine, Transform canvas, string name, Vector2 center, string frame, bool isUp)
     {
-        var image = ImageAt(engine, name, canvas, Vector2.Zero, center, LadderButtonSize, ButtonSprite(engine, frame));
+        var image = UIKit.ImageAt(engine, name, canvas, Vector2.Zero, center, LadderButtonSize, ButtonSprite(engine, frame));
         var button = image.gameObject.AddComponent<UpDownButtonsController>();
         button.isUpArrow = isUp;
         button.downSprite = ButtonSprite(engine, frame + "_pressed");
@@ -110,28 +111,11 @@ public static class ControlsTemplate
 
     private static GameObject ActionButton(GameEngine engine, GameObject holder, string name, Vector2 center, Vector2 anchor, string frame, bool isA)
     {
-        var image = ImageAt(engine, name, holder.transform, anchor, center, ActionButtonSize, ButtonSprite(engine, frame));
+        var image = UIKit.ImageAt(engine, name, holder.transform, anchor, center, ActionButtonSize, ButtonSprite(engine, frame));
         var click = image.gameObject.AddComponent<AB_ButtonClick>();
         click.AButton = isA;
         click.AB_ButtonMain = holder;
         return image.gameObject;
-    }
-
-    /// <summary>An image centred at <paramref name="center"/> from the <paramref name="anchor"/> point of its parent.</summary>
-    private static Image ImageAt(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 center, Vector2 size, Sprite? sprite)
-    {
-        var go = new GameObject(engine, name);
-        go.transform.SetParent(parent, false);
-        var rect = go.AddComponent<RectTransform>();
-        rect.anchorMin = anchor;
-        rect.anchorMax = anchor;
-        rect.pivot = new Vector2(0.5f, 0.5f);
-        rect.anchoredPosition = center;
-        rect.sizeDelta = size;
-        var image = go.AddComponent<Image>();
-        image.sprite = sprite;
-        image.preserveAspect = true;
-        return image;
     }
 
     private static Sprite? PadSprite(GameEngine engine, string frame) => Picture(engine, $"{PadSprites}:{frame}");

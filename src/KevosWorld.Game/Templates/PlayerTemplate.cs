@@ -18,6 +18,8 @@ public static class PlayerTemplate
     public const string Name = "Player";
     [ContentName(ContentKind.Sprite)]
     public const string SwimWearSpriteName = "characters/swimwear:main";
+    [ContentName(ContentKind.Clip)]
+    public const string DiamondClipName = "sfx/diamond";
 
     /// <summary>Registers the hero. The templates it creates (dust puff, left-edge wall) register on their own.</summary>
     public static void Register(TemplateRegistry registry) => registry.Register(Name, Build);
@@ -47,7 +49,12 @@ public static class PlayerTemplate
         hero.swimWear = swimWear;
         hero.walkSmokeTemplate = engine.Templates.Require(WalkSmokeTemplate.Name);
         hero.cameraColliderTemplate = engine.Templates.Require(CameraColliderTemplate.Name);
-        // the rope hinge object arrives with ropes and the shield bubble with shooting; both stay unset
+        hero.collectibleParticleTemplate = engine.Templates.Require(SparkleTemplate.Name);
+        hero.DiamondClip = engine.Assets.Require<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
+        sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
+        // the rope hinge object arrives with ropes and stays unset
+        hero.BulletTemplate = engine.Templates.Require(ShootingTemplates.Bullet);
+        hero.playerShieldTemplate = engine.Templates.Require(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);
         sprite.GetComponent<SpriteRenderer>()!.sprite = hero.idleFrames[0].array[0];
         return body;
@@ -59,6 +66,7 @@ public static class PlayerTemplate
         rigid.bodyType = RigidbodyType2D.Dynamic;
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         rigid.collisionDetectionMode = CollisionDetectionMode2D.Continuous;
+        rigid.mass = PlayerTuning.BodyMass;
         // no friction: walking sets the speed itself, and a hero pressed against a wall must still fall
         rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
         body.AddComponent<BoxCollider2D>().size = PlayerTuning.BodyBoxSize;

@@ -1,45 +1,286 @@
+using System.Globalization;
 using KevosWorld.Engine;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
+using KevosWorld.Game.Services;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.UI;
 
 /// <summary>
-/// The in-level interface: the heads-up display and the windows. Score and coins change only through
-/// it, so the display and <see cref="GameManager"/> never disagree. The windows arrive with the level
-/// flow; until then the window calls log what would open.
+/// The in-level interface: the heads-up display, the get-ready curtain, the windows that stop or end play,
+/// the hurry-up banner, the fade to black and the three ways out of a level. Score and coins change only
+/// through it, so the display and <see cref="GameManager"/> never disagree. It opens windows when the hero
+/// and the level flow ask; it decides nothing about winning or losing. Wired by <see cref="InLevelGui"/>.
+/// One class in several files: set-up and display here, windows, exits, adverts and input beside it.
 /// </summary>
-public sealed class GameMenusController : Behaviour
+public sealed partial class GameMenusController : Behaviour
 {
+    // ---- layers and windows ----
+    public GameObject? GUIS;
+    public GameObject? MainGUI;
+    public GameObject? ControlsGUI;
+    public GameObject? LoadingGUI;
+    public GameObject? PauseGUI;
+    public GameObject? GetReadyGUI;
+    public GameObject? TimeoutGUI;
+    public GameObject? StoreGUI;
+    public GameObject? RateGUI;
+    public GameObject? LevelFinishGUI;
+    public GameObject? HurryUpGUI;
+    public GameObject? FadeInOutGUI;
+    public GameObject? reviveGUI;
+    public GameObject? randomRewardGUI;
+    public GameObject? rewardToast;
+    public Text? rewardTextObject;
+    public Button[]? buttonsRandomReward;
+    public Button[]? buttonsRandomRewardPrincess;
+
+    // ---- level-complete window ----
+    public GameObject[] LevelFinishStars = Array.Empty<GameObject>();
+    public Sprite? StarEnabledSprite;
+    public Text? GameOverRewardButtonText;
+    public Text? GameFinishRewardButtonText;
+    public GameObject? levelCompleteRestartButton;
+    public GameObject? levelCompleteNextLevelButton;
+    public GameObject? levelCompleteMenuButton;
+    public GameObject? reinstantiateButton;
+
+    // ---- titles and display values ----
+    public GameObject? PauseText;
+    public GameObject? TimeoutText;
+    public GameObject? LevelCompleteText;
+    public GameObject? ScoreLevelFinishText;
+    public GameObject? HighscoreText;
+    public GameObject? HurryUpText;
+    public GameObject? GetReadyText;
+    public GameObject? ScoreText;
+    public GameObject? TimeText;
+    public GameObject? CoinsText;
+    public GameObject? levelText;
+    public Text? bulletsCountText;
+    public GameObject? shotOncePriceImage;
+
+    // ---- ladder buttons, tutorial, floating score ----
+    public GameObject? ControlsUpButton;
+    public GameObject? ControlsDownButton;
+    public GameObject? tutorialObject;
+    public GameObject[] tutorialSteps = Array.Empty<GameObject>();
+    public int currentTutorialStep;
+    public ObjectTemplate? floatingScore;
+    /// <summary>The no-video notice used while the advert layer has not given its own.</summary>
+    public ObjectTemplate? defaultRewardToastTemplate;
+
+    // ---- taken at set-up ----
+    public Text? CoinsTextText;
+    public Text? TimeTextText;
+    public Text? ScoreTextText;
+    public Image? fadeInOutImage;
+    public Sprite? defaultUpButtonSprite;
+    public Sprite? defaultDownButtonSprite;
+
+    private int shownScore = int.MinValue;
+    private int shownCoins = int.MinValue;
+
+    /// <summary>The per-level play counter's key.</summary>
+    public static string PlayCountKey(int level) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}_play_count");
+
     /// <summary>Registers as the scene's interface controller.</summary>
     protected override void Awake() => GameManager.Instance.gameMenusController = this;
 
-    public void UpdateScoreText(int score, bool reset)
+    protected override void Start()
     {
         var gm = GameManager.Instance;
-        gm.score = reset ? score : gm.score + score;
+        gm.gameMenusController = this;
+        Time.timeScale = 1f;
+
+        MainGUI?.SetActive(false);
+        ControlsGUI?.SetActive(false);
+        GetReadyGUI?.SetActive(true);
+        gm.GameGUICanvas = MainGUI;
+        LoadingGUI?.SetActive(true);
+        StoreGUI?.SetActive(false);
+        HurryUpGUI?.SetActive(false);
+        RateGUI?.SetActive(false);
+
+        CoinsTextText = LabelOf(CoinsText);
+        ScoreTextText = LabelOf(ScoreText);
+        TimeTextText = LabelOf(TimeText);
+        gm.gameCoinsObject = CoinsText;
+        UpdateTimeText(StaticStrings.TimeForLevel);
+        SetLabel(levelText, Number(gm.CurrentLevel));
+        SetLabel(GetReadyText, "Level " + Number(gm.CurrentLevel));
+
+        GUIS?.SetActive(true);
+        InitTexts();
+        setBulletsCountTextCoins();
+        RememberLadderButtonPictures();
+        CountThisPlay(gm.CurrentLevel);
+        if (gm.rewardAdNotAvailableTemplate is null) gm.rewardAdNotAvailableTemplate = defaultRewardToastTemplate;
+        RefreshCounters();
+    }
+
+    // The labels follow the shared state even when it changed before this display existed (the hero
+    // loads the stored coins as it is created); only a changed value is written again.
+    protected override void LateUpdate() => RefreshCounters();
+
+    private void InitTexts()
+    {
+        SetLabel(PauseText, StaticStrings.pauseText);
+        SetLabel(TimeoutText, StaticStrings.timeoutText);
+        SetLabel(LevelCompleteText, StaticStrings.levelCompleteText);
+        SetLabel(ScoreLevelFinishText, StaticStrings.scoreLevelCompleteText);
+        HighscoreText?.SetActive(false);
+        SetLabel(HighscoreText, StaticStrings.highscoreText);
+        SetLabel(HurryUpText, StaticStrings.hurryUpText);
+    }
+
+    private void RememberLadderButtonPictures()
+    {
+        defaultUpButtonSprite = ControlsUpButton?.GetComponent<Image>()?.sprite;
+        defaultDownButtonSprite = ControlsDownButton?.GetComponent<Image>()?.sprite;
+    }
+
+    private static void CountThisPlay(int level)
+    {
+        string key = PlayCountKey(level);
+        PlayerPrefs.SetInt(key, PlayerPrefs.GetInt(key, 0) + 1);
+        Analytics.LogEvent(string.Create(CultureInfo.InvariantCulture, $"Level_{level}_Play"));
+    }
+
+    // ---- heads-up display ----
+
+    public void UpdateTimeText(int time)
+    {
+        if (TimeTextText is not null) TimeTextText.text = Number(time);
     }
 
     public void UpdateCoinsText(int coins, bool reset)
     {
         var gm = GameManager.Instance;
         gm.coins = reset ? coins : gm.coins + coins;
+        RefreshCounters();
     }
 
-    public void UpdateTimeText(int time) { }
+    /// <summary>Adds coins to the running total and to the stored balance.</summary>
+    public void UpdateCoinsTextAndSave(int coins)
+    {
+        UpdateCoinsText(coins, false);
+        PlayerPrefs.SetInt(StaticStrings.PrefsCoins, PlayerPrefs.GetInt(StaticStrings.PrefsCoins, 0) + coins);
+    }
 
-    public void updateBulletsCountText() { }
+    /// <summary>The store's coin counter, when the store is open.</summary>
+    public void updateCoinsTextStore()
+    {
+        var label = LabelOf(GameManager.Instance.storeCoinsObject);
+        if (label is not null) label.text = StaticStrings.coinsText + " " + Number(GameManager.Instance.coins);
+    }
 
-    public void showShotOncePrice(bool enable) { }
+    public void UpdateScoreText(int score, bool reset)
+    {
+        var gm = GameManager.Instance;
+        gm.score = reset ? score : gm.score + score;
+        RefreshCounters();
+    }
 
-    public void instantiateFloatingText(Vector3 position, int score) =>
-        Debug.Log($"floating score {score} at {position.X:0.##}, {position.Y:0.##} (display not built yet)");
+    /// <summary>The bullet counter; with no bullets left it shows what the next shot costs.</summary>
+    public void updateBulletsCountText()
+    {
+        int bullets = GameManager.Instance.bulletsCount;
+        if (bullets == 0) setBulletsCountTextCoins();
+        else if (bulletsCountText is not null) bulletsCountText.text = Number(bullets);
+    }
 
-    public void ReviveGUIShow() => Debug.Log("revive window would open (windows not built yet)");
+    public void setBulletsCountTextCoins()
+    {
+        if (bulletsCountText is not null) bulletsCountText.text = "-" + Number(StaticStrings.priceForOneShot);
+    }
 
-    public void TimeoutShow() => Debug.Log("timeout window would open (windows not built yet)");
+    public void showShotOncePrice(bool enable) => shotOncePriceImage?.SetActive(enable);
 
-    public void GameOverShow() => Debug.Log("game over window would open (windows not built yet)");
+    /// <summary>A floating score number at <paramref name="position"/>.</summary>
+    public void instantiateFloatingText(Vector3 position, int score) => FloatingScoreAt(position, score);
 
-    public void GameOverHide() { }
+    /// <summary>Puts the released pictures back on the ladder buttons.</summary>
+    public void setUpDownButtonsUnclicked()
+    {
+        if (ControlsUpButton?.GetComponent<Image>() is { } up) up.sprite = defaultUpButtonSprite;
+        if (ControlsDownButton?.GetComponent<Image>() is { } down) down.sprite = defaultDownButtonSprite;
+    }
+
+    public void HideMainGUI()
+    {
+        MainGUI?.SetActive(false);
+        ControlsGUI?.SetActive(false);
+        // the first-play hint belongs to play: it steps aside for a window and comes back after it
+        if (tutorialObject is { activeSelf: true })
+        {
+            tutorialObject.SetActive(false);
+            tutorialInterrupted = true;
+        }
+    }
+
+    private bool tutorialInterrupted;
+
+    public void HideGUIS() => GUIS?.SetActive(false);
+
+    public void ShowGUIS() => GUIS?.SetActive(true);
+
+    /// <summary>The display and the on-screen controls (these only when switched on); the tutorial first.</summary>
+    public void ShowControlsGUI()
+    {
+        if (tutorialInterrupted)
+        {
+            tutorialInterrupted = false;
+            tutorialObject?.SetActive(true);
+        }
+        initTutorial();
+        MainGUI?.SetActive(true);
+        ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
+    }
+
+    /// <summary>Opens the tutorial the first time play starts on this device.</summary>
+    public void initTutorial()
+    {
+        if (PlayerPrefs.GetInt(StaticStrings.PrefsTutorial, 0) != 0) return;
+        PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        currentTutorialStep = 0;
+        for (int i = 0; i < tutorialSteps.Length; i++) tutorialSteps[i].SetActive(i == 0);
+        tutorialObject?.SetActive(true);
+    }
+
+    /// <summary>The tutorial's next page; past the last one the tutorial closes.</summary>
+    public void setNextTutorialStep()
+    {
+        if (currentTutorialStep < tutorialSteps.Length) tutorialSteps[currentTutorialStep].SetActive(false);
+        currentTutorialStep++;
+        if (currentTutorialStep >= tutorialSteps.Length) tutorialObject?.SetActive(false);
+        else tutorialSteps[currentTutorialStep].SetActive(true);
+    }
+
+    private void RefreshCounters()
+    {
+        var gm = GameManager.Instance;
+        if (gm.score != shownScore && ScoreTextText is not null)
+        {
+            shownScore = gm.score;
+            ScoreTextText.text = Number(gm.score);
+        }
+        if (gm.coins != shownCoins && CoinsTextText is not null)
+        {
+            shownCoins = gm.coins;
+            CoinsTextText.text = Number(gm.coins);
+        }
+    }
+
+    internal static Text? LabelOf(GameObject? go) => go?.GetComponent<Text>();
+
+    internal static void SetLabel(GameObject? go, string text)
+    {
+        if (LabelOf(go) is { } label) label.text = text;
+    }
+
+    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -28,6 +28,8 @@ public class TriggerTests
     [InlineData(BodyKind.Kinematic, BodyKind.Kinematic, true, true)]
     [InlineData(BodyKind.Kinematic, BodyKind.None, true, true)]
     [InlineData(BodyKind.Dynamic, BodyKind.Dynamic, true, true)]
+    [InlineData(BodyKind.None, BodyKind.Dynamic, true, true)]
+    [InlineData(BodyKind.Static, BodyKind.Kinematic, true, true)]
     [InlineData(BodyKind.None, BodyKind.Static, true, false)]
     [InlineData(BodyKind.None, BodyKind.None, true, false)]
     public void Trigger_pairs_report_enter_stay_exit_when_one_side_moves(BodyKind triggerKind, BodyKind otherKind, bool otherIsTrigger, bool reported)

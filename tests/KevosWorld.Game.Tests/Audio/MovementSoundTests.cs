@@ -11,7 +11,7 @@ public class MovementSoundTests
     [Fact]
     public void A_jump_in_the_level_scene_plays_the_synthesised_jump_effect()
     {
-        var engine = GameFixture.StartLevel(1, frames: 30); // the hero has landed on its start point
+        var engine = GameFixture.PastCurtain(GameFixture.StartLevel(1, frames: 30)); // the hero has landed on its start point
         var input = engine.GetSystem<InputSystem>();
         input.QueueKey(Keys.Space, true);
         engine.Step(GameFixture.Frame);

@@ -16,7 +16,7 @@ public class Level1ReplayTests
         var gm = GameManager.Instance;
         var (_, run2) = LevelReplay.Run(LevelReplay.Level1Start);
 
-        Assert.Equal(540, run1.Count);
+        Assert.Equal(660, run1.Count);
         Assert.Equal(run1.Count, run2.Count);
         for (int i = 0; i < run1.Count; i++)
         {

@@ -1,0 +1,92 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Enemies;
+
+/// <summary>
+/// A shot fired by an enemy: it flies straight at <see cref="speed"/> through the air, hurts the hero like
+/// any enemy (it carries an <see cref="EnemyControllerBase"/> that never walks) and is spent when it leaves
+/// the view, bursts on the terrain or has flown <see cref="lifetime"/> seconds. A spent shot that was not
+/// knocked out waits out of the simulation and unseen for its shooter to fire it again, so a shooting
+/// enemy makes no garbage (switching the object off and on would).
+/// </summary>
+public sealed class EnemyCannonBall : Behaviour
+{
+    public float speed = 6f;
+    public float lifetime = 6f;
+
+    private Rigidbody2D? rigid;
+    private SpriteRenderer? render;
+    private EnemyControllerBase? enemy;
+    private float flown;
+    private Stack<EnemyCannonBall>? spent;
+    private bool parked;
+
+    protected override void Awake()
+    {
+        rigid = GetComponent<Rigidbody2D>();
+        render = GetComponent<SpriteRenderer>();
+        enemy = GetComponent<EnemyControllerBase>();
+    }
+
+    /// <summary>Sends the shot left when <paramref name="moveLeft"/>, else right.</summary>
+    public void setVelocity(bool moveLeft)
+    {
+        flown = 0f;
+        if (render is not null) render.flipX = !moveLeft;
+        if (rigid is not null) rigid.velocity = new Vector2(moveLeft ? -speed : speed, 0f);
+    }
+
+    /// <summary>Where the shot goes when it is spent; without one it is destroyed.</summary>
+    internal void ReturnTo(Stack<EnemyCannonBall> pool) => spent = pool;
+
+    /// <summary>Puts a spent shot back into play at <paramref name="at"/>.</summary>
+    internal void Relaunch(Vector3 at)
+    {
+        parked = false;
+        transform.position = at;
+        if (rigid is not null)
+        {
+            rigid.simulated = true;
+            rigid.position = new Vector2(at.X, at.Y);
+        }
+        if (render is not null) render.enabled = true;
+    }
+
+    protected override void FixedUpdate()
+    {
+        if (parked) return;
+        flown += Time.deltaTime;
+        if (flown >= lifetime) Spend();
+    }
+
+    protected override void OnBecameInvisible() => Spend();
+
+    /// <summary>A shot bursts on the level's terrain (its sensor's contacts reach the shot's own object).</summary>
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (other.CompareTag(Tags.Physics)) Spend();
+    }
+
+    private void Spend()
+    {
+        if (parked || IsDestroyed) return;
+        // a shot knocked out by the star has changed its body and picture: it goes for good
+        if (spent is null || enemy is null || enemy.isDead())
+        {
+            Destroy(gameObject);
+            return;
+        }
+        parked = true;
+        if (rigid is not null)
+        {
+            rigid.velocity = Vector2.Zero;
+            rigid.simulated = false;
+        }
+        if (render is not null) render.enabled = false;
+        spent.Push(this);
+    }
+}

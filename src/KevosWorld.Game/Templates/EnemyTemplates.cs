@@ -1,0 +1,187 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Enemies;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Templates;
+
+/// <summary>
+/// The enemies a level places by class, with the turn marker they respect. Each is a body on the
+/// "Enemy" layer with its box, picture and <see cref="EnemyControllerBase"/>, and a sensor child that
+/// forwards contacts. A level object's properties override any field of the controller (or of the
+/// flyer or shot component), as a scene editor would.
+/// </summary>
+public static class EnemyTemplates
+{
+    public const string Grumble = "Grumble";
+    public const string Snapper = "Snapper";
+    public const string Spitter = "Spitter";
+    public const string SpitterSeed = "SpitterSeed";
+    public const string Buzzer = "Buzzer";
+    public const string EnemyObstacle = "EnemyObstacle";
+
+    private const string GrumbleArt = "enemies/grumble";
+    private const string SnapperArt = "enemies/snapper";
+    private const string SpitterArt = "enemies/spitter";
+    private const string SeedArt = "enemies/seed";
+    private const string BuzzerArt = "enemies/buzzer";
+
+    /// <summary>Enemies draw above the level and below the hero.</summary>
+    public const int SortingOrder = 8;
+    private static readonly Vector2 WalkerBox = new(0.8f, 0.875f);
+
+    /// <summary>Every picture the enemy templates use, so a test can check they all exist.</summary>
+    public static readonly string[] SpriteNames =
+    {
+        $"{GrumbleArt}:walk1", $"{GrumbleArt}:walk2", $"{GrumbleArt}:die",
+        $"{SnapperArt}:walk1", $"{SnapperArt}:walk2", $"{SnapperArt}:shell",
+        $"{SpitterArt}:walk1", $"{SpitterArt}:walk2", $"{SpitterArt}:shot1", $"{SpitterArt}:shot2", $"{SpitterArt}:shot3",
+        $"{SpitterArt}:die1", $"{SpitterArt}:die2", $"{SpitterArt}:die3",
+        $"{SeedArt}:fly",
+        $"{BuzzerArt}:walk1", $"{BuzzerArt}:walk2", $"{BuzzerArt}:die",
+    };
+
+    public static void Register(TemplateRegistry registry)
+    {
+        EnemyLayers.Define();
+        registry.Register(Grumble, BuildGrumble);
+        registry.Register(Snapper, BuildSnapper);
+        registry.Register(Spitter, BuildSpitter);
+        registry.Register(SpitterSeed, BuildSeed);
+        registry.Register(Buzzer, BuildBuzzer);
+        registry.Register(EnemyObstacle, BuildObstacle);
+    }
+
+    /// <summary>The plain walker: one stomp or bullet.</summary>
+    private static GameObject BuildGrumble(GameEngine engine)
+    {
+        var enemy = Body(engine, Grumble, WalkerBox);
+        enemy.movementVelocity = 2f;
+        enemy.animationSpeed = 0.15f;
+        enemy.walkSprites = Pictures(GrumbleArt, "walk1", "walk2");
+        enemy.dieSprites = Pictures(GrumbleArt, "die");
+        return Finished(enemy);
+    }
+
+    /// <summary>The turtle: a stomp makes it a shell that wakes after a while; kicked, the shell slides and
+    /// knocks out the enemies it meets.</summary>
+    private static GameObject BuildSnapper(GameEngine engine)
+    {
+        var enemy = Body(engine, Snapper, WalkerBox);
+        enemy.movementVelocity = 2f;
+        enemy.animationSpeed = 0.18f;
+        enemy.lifes = 2;
+        enemy.pauseEnemyWhenLifesCount = 1;
+        enemy.canSlide = true;
+        enemy.walkSprites = Pictures(SnapperArt, "walk1", "walk2");
+        enemy.dieSprites = Pictures(SnapperArt, "shell");
+        return Finished(enemy);
+    }
+
+    /// <summary>The toad: every fourth walk loop it stands still and spits a seed ahead of it.</summary>
+    private static GameObject BuildSpitter(GameEngine engine)
+    {
+        var enemy = Body(engine, Spitter, WalkerBox);
+        enemy.movementVelocity = 1.5f;
+        enemy.animationSpeed = 0.2f;
+        enemy.walkSprites = Pictures(SpitterArt, "walk1", "walk2");
+        // a turn shows every frame but the first, so the resting face leads the three mouth frames
+        enemy.ShotSprites = Pictures(SpitterArt, "walk1", "shot1", "shot2", "shot3");
+        enemy.dieSprites = Pictures(SpitterArt, "die1", "die2", "die3");
+        enemy.canShot = true;
+        enemy.shotEveryLoopCount = 4;
+        enemy.shotOnFrame = 2;
+        enemy.pauseMovementWhenShot = true;
+        enemy.shotDelay = 0.2f;
+        enemy.spawnBulletAtPosition = new Vector2(-0.6f, -0.05f);
+        enemy.BulletTemplate = engine.Templates.Get(SpitterSeed);
+        return Finished(enemy);
+    }
+
+    /// <summary>The Spitter's seed: flies straight, hurts like an enemy, cannot be stomped away for points.</summary>
+    private static GameObject BuildSeed(GameEngine engine)
+    {
+        var enemy = Body(engine, SpitterSeed, new Vector2(0.3f, 0.3f));
+        enemy.rigid.bodyType = RigidbodyType2D.Kinematic;
+        enemy.isKinematic = true;
+        enemy.walkingOnGround = false;
+        enemy.isKillable = false;
+        enemy.collidesWithOtherEnemies = false;
+        enemy.flipToPlayer = false;
+        enemy.render.sprite = Picture(SeedArt, "fly");
+        enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 5f;
+        return Finished(enemy);
+    }
+
+    /// <summary>The bee: a kinematic flyer patrolling the air; stomped or shot it falls out of the level.</summary>
+    private static GameObject BuildBuzzer(GameEngine engine)
+    {
+        var enemy = Body(engine, Buzzer, new Vector2(0.8f, 0.6f));
+        enemy.rigid.bodyType = RigidbodyType2D.Kinematic;
+        enemy.isKinematic = true;
+        enemy.walkingOnGround = false;
+        enemy.fallDownAfterDie = true;
+        enemy.movementVelocity = 2f;
+        enemy.animationSpeed = 0.08f;
+        enemy.walkSprites = Pictures(BuzzerArt, "walk1", "walk2");
+        enemy.dieSprites = Pictures(BuzzerArt, "die");
+        enemy.gameObject.AddComponent<FlyingEnemy>();
+        return Finished(enemy);
+    }
+
+    /// <summary>An invisible marker that turns walking enemies back; its size comes from the level's box.</summary>
+    private static GameObject BuildObstacle(GameEngine engine)
+    {
+        var marker = new GameObject(engine, EnemyObstacle) { tag = Tags.EnemyObstacle, layer = Layers.DefaultIndex };
+        var box = marker.AddComponent<BoxCollider2D>();
+        box.isTrigger = true;
+        box.size = new Vector2(0.5f, 1f);
+        return marker;
+    }
+
+    /// <summary>The enemy shows its first walk frame from the start, so it can be seen before it wakes.</summary>
+    private static GameObject Finished(EnemyControllerBase enemy)
+    {
+        if (enemy.render.sprite is null && enemy.walkSprites.Length > 0) enemy.render.sprite = enemy.walkSprites[0];
+        return enemy.gameObject;
+    }
+
+    /// <summary>The shared make-up: body, box, picture, controller and sensor child.</summary>
+    private static EnemyControllerBase Body(GameEngine engine, string name, Vector2 box)
+    {
+        var go = new GameObject(engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyIndex };
+        var rigid = go.AddComponent<Rigidbody2D>();
+        rigid.bodyType = RigidbodyType2D.Dynamic;
+        rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
+        rigid.mass = 1f;
+        // walls must not hold a falling enemy up; the walk sets its own speed
+        rigid.sharedMaterial = new PhysicsMaterial2D { friction = 0f };
+        go.AddComponent<BoxCollider2D>().size = box;
+        go.AddComponent<SpriteRenderer>().sortingOrder = SortingOrder;
+        var enemy = go.AddComponent<EnemyControllerBase>();
+        // the dynamite bonus clears the view of every enemy but the shots
+        enemy.isKillableByDynamite = name != SpitterSeed;
+        enemy.rigid = rigid;
+        enemy.render = go.GetComponent<SpriteRenderer>()!;
+
+        var sensor = new GameObject(engine, "Trigger") { tag = Tags.Enemy, layer = EnemyLayers.EnemyTriggerIndex };
+        sensor.transform.SetParent(go.transform, false);
+        var sensorBox = sensor.AddComponent<BoxCollider2D>();
+        sensorBox.isTrigger = true;
+        sensorBox.size = box;
+        sensor.AddComponent<EnemyTriggerController>().enemy = go;
+        return enemy;
+    }
+
+    private static Sprite[] Pictures(string art, params string[] frames)
+    {
+        var sprites = new Sprite[frames.Length];
+        for (int i = 0; i < frames.Length; i++) sprites[i] = Picture(art, frames[i]);
+        return sprites;
+    }
+
+    private static Sprite Picture(string art, string frame) =>
+        Resources.Load<Sprite>($"{art}:{frame}") ?? throw new InvalidOperationException($"no enemy picture '{art}:{frame}'");
+}

@@ -1,0 +1,210 @@
+using System.Globalization;
+using KevosWorld.Engine;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Engine.UI;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Services;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.UI;
+
+// The windows that stop or end play, with the game-clock speed each one sets.
+public sealed partial class GameMenusController
+{
+    public const float HurryUpSeconds = 5f;
+    /// <summary>Where the level-complete buttons sit when there is no next level: centred as a pair.</summary>
+    public const float CentredPairOffset = 60f;
+
+    private int lastPauseToggleFrame = -1;
+
+    // one line in the log as each window of the end of an attempt opens
+    public const string TimeoutOpensLog = "timeout window opens";
+    public const string GameOverOpensLog = "game over window opens";
+    public const string ReviveOpensLog = "revive window opens";
+    public const string GetReadyOpensLog = "get-ready window opens after the revive";
+
+    // ---- pause, resume, store ----
+
+    /// <summary>Stops the game under the pause window; nothing once the flag is reached.</summary>
+    public void PauseGame(bool fromAppPause)
+    {
+        if (GameManager.Instance.playerController is { levelFinished: true }) return;
+        lastPauseToggleFrame = Time.frameCount;
+        Music(m => m.MuteMusic(true));
+        Time.timeScale = 0f;
+        HideMainGUI();
+        PauseGUI?.SetActive(true);
+        if (!fromAppPause) ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialPauseGame);
+    }
+
+    public void ResumeGame()
+    {
+        lastPauseToggleFrame = Time.frameCount;
+        Music(m => m.MuteMusic(false));
+        Time.timeScale = 1f;
+        ShowControlsGUI();
+        PauseGUI?.SetActive(false);
+        StoreGUI?.SetActive(false);
+    }
+
+    public void ShowStoreGUI()
+    {
+        Music(m => m.MuteMusic(true));
+        HideMainGUI();
+        Time.timeScale = 0f;
+        StoreGUI?.SetActive(true);
+        updateCoinsTextStore();
+    }
+
+    // ---- losing ----
+
+    public void TimeoutShow()
+    {
+        SetLabel(GameOverRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnGameOver));
+        Music(m => m.MuteMusic(true));
+        Time.timeScale = 0f;
+        SetLabel(TimeoutText, StaticStrings.timeoutText);
+        HideMainGUI();
+        SetContinueButton();
+        TimeoutGUI?.SetActive(true);
+        Debug.Log(TimeoutOpensLog);
+        int level = GameManager.Instance.CurrentLevel;
+        if (PlayerPrefs.GetInt(PlayCountKey(level), 0) == 1)
+        {
+            Analytics.LogEvent(string.Create(CultureInfo.InvariantCulture, $"Level_{level}_firsttimeplay_lose"));
+            Debug.Log("First time lose reported for level " + Number(level));
+        }
+    }
+
+    public void GameOverShow()
+    {
+        SetLabel(GameOverRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnGameOver));
+        Music(m => m.MuteMusic(true));
+        SetLabel(TimeoutText, StaticStrings.gameOverText);
+        HideMainGUI();
+        SetContinueButton();
+        TimeoutGUI?.SetActive(true);
+        Debug.Log(GameOverOpensLog);
+        ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialGameOver);
+    }
+
+    /// <summary>Closes the game-over window as the hero comes back (and the revive offer, whose countdown
+    /// would otherwise still open the game-over window over the revived hero).</summary>
+    public void GameOverHide()
+    {
+        TimeoutGUI?.SetActive(false);
+        reviveGUI?.SetActive(false);
+        Time.timeScale = 1f;
+        MainGUI?.SetActive(true);
+        ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
+    }
+
+    /// <summary>After a death past a checkpoint: the revive offer, which falls to the game-over window.</summary>
+    public void ReviveGUIShow()
+    {
+        Music(m => m.MuteMusic(true));
+        HideMainGUI();
+        reviveGUI?.SetActive(true);
+        Debug.Log(ReviveOpensLog);
+    }
+
+    /// <summary>The curtain again after a revive; play (and the clock) resume when it opens.</summary>
+    public void GetReadyShowAgain()
+    {
+        GetReadyGUI?.SetActive(true);
+        Debug.Log(GetReadyOpensLog);
+    }
+
+    private void SetContinueButton()
+    {
+        if (reinstantiateButton?.GetComponent<Selectable>() is { } button) button.interactable = GameManager.Instance.checkpointReached;
+    }
+
+    // ---- winning ----
+
+    /// <summary>The level-finish reward window. Its roulette comes with the reward windows; until then
+    /// the level goes straight on to storing the result and the level-complete window.</summary>
+    public void RandomRewardShow(bool gameComplete)
+    {
+        randomRewardGUI?.SetActive(true);
+        RandomRewardHide();
+        GameManager.Instance.playerController?.levelFinishedShowCompleteGUI();
+    }
+
+    public void RandomRewardHide() => randomRewardGUI?.SetActive(false);
+
+    public void LevelFinishShow(bool gameComplete)
+    {
+        int level = GameManager.Instance.CurrentLevel;
+        if (PlayerPrefs.GetInt(PlayCountKey(level), 0) == 1)
+        {
+            Analytics.LogEvent(string.Create(CultureInfo.InvariantCulture, $"Level_{level}_firsttimeplay_win"));
+            Debug.Log("First time win reported for level " + Number(level));
+        }
+        SetLabel(GameFinishRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnLevelFinish));
+        HurryUpGUI?.SetActive(false);
+        Music(m => m.MuteMusic(true));
+        LevelFinishGUI?.SetActive(true);
+        if (gameComplete || level >= StaticStrings.LevelsCount)
+        {
+            SetLabel(LevelCompleteText, StaticStrings.gameFinishedText);
+            levelCompleteNextLevelButton?.SetActive(false);
+            MoveX(levelCompleteRestartButton, -CentredPairOffset);
+            MoveX(levelCompleteMenuButton, CentredPairOffset);
+        }
+    }
+
+    public void UpdateLevelFinishScoreText(int score) =>
+        SetLabel(ScoreLevelFinishText, StaticStrings.scoreLevelCompleteText + " " + Number(score));
+
+    /// <summary>Star <paramref name="star"/> (0 first) shows as won.</summary>
+    public void UpdateLevelFinishStars(int star)
+    {
+        if (star < 0 || star >= LevelFinishStars.Length) return;
+        if (LevelFinishStars[star].GetComponent<Image>() is { } image) image.sprite = StarEnabledSprite;
+    }
+
+    public void ShowLevelFinishHighScoreText() => HighscoreText?.SetActive(true);
+
+    public void UpdateLevelFinishHighScoreText(string text) => SetLabel(HighscoreText, text);
+
+    /// <summary>The count-up is done: the buttons work, and now and then the rate dialog asks.</summary>
+    public void EnableLevelFinishButtons()
+    {
+        foreach (var go in new[] { levelCompleteMenuButton, levelCompleteNextLevelButton, levelCompleteRestartButton })
+            if (go?.GetComponent<Selectable>() is { } button) button.interactable = true;
+        if (PlayerPrefs.GetInt(StaticStrings.PrefsRateWasDone, 0) != 0 || !StaticStrings.EnableRateDialog) return;
+        int count = PlayerPrefs.GetInt(StaticStrings.PrefsRateDialog, 0);
+        if (StaticStrings.ShowRateDialogEvery == count + 1) RateGUI?.SetActive(true);
+        PlayerPrefs.SetInt(StaticStrings.PrefsRateDialog, (count + 1) % StaticStrings.ShowRateDialogEvery);
+    }
+
+    /// <summary>The rate dialog's answers: rated or refused, it never asks again; later, it asks again in six levels.</summary>
+    public void RateDialogAnswer(bool never)
+    {
+        if (never) PlayerPrefs.SetInt(StaticStrings.PrefsRateWasDone, 1);
+        RateGUI?.SetActive(false);
+    }
+
+    // ---- hurry up ----
+
+    public void ShowHurryUpText()
+    {
+        HurryUpGUI?.SetActive(true);
+        CancelInvoke(nameof(HideHurryUp));
+        Invoke(nameof(HideHurryUp), HurryUpSeconds);
+    }
+
+    public void HideHurryUp() => HurryUpGUI?.SetActive(false);
+
+    private static void MoveX(GameObject? go, float x)
+    {
+        if (go?.GetComponent<RectTransform>() is not { } rect) return;
+        rect.anchoredPosition = new Vector2(x, rect.anchoredPosition.Y);
+    }
+
+    private static void Music(Action<Audio.GameMusicManager> act)
+    {
+        if (GameManager.Instance.MusicManager is { } music) act(music);
+    }
+}

@@ -1,0 +1,121 @@
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using KevosWorld.Game.Tests.UI;
+
+namespace KevosWorld.Game.Tests.Player;
+
+public sealed class LevelFinishRuleTests
+{
+    // h = hero y - flag y + 7; the thresholds are strict
+    [Theory]
+    [InlineData(-3f, 500)]      // at the pole's foot
+    [InlineData(-2.99f, 1000)]  // just above h = 4
+    [InlineData(0f, 1500)]      // h exactly 7 is not above 7
+    [InlineData(0.01f, 2000)]
+    [InlineData(1.5f, 2000)]    // h exactly 8.5
+    [InlineData(1.51f, 2500)]   // the top
+    public void The_flag_bonus_grows_with_the_height_of_the_touch(float aboveFlagPoint, int bonus) =>
+        Assert.Equal(bonus, PlayerController.FlagHeightBonus(10f + aboveFlagPoint, 10f));
+
+    [Theory]
+    [InlineData(0, 1000, 1)]
+    [InlineData(599, 1000, 1)]
+    [InlineData(600, 1000, 2)]
+    [InlineData(749, 1000, 2)]
+    [InlineData(750, 1000, 3)]
+    [InlineData(0, 0, 3)]       // a level that allows nothing: any score reaches every threshold
+    public void Stars_come_at_six_and_seven_and_a_half_tenths_of_the_best_score(int score, int max, int stars) =>
+        Assert.Equal(stars, PlayerController.StarsFor(score, max));
+
+    private static PrefsStore Store(FlowScene scene) => scene.Prefs;
+
+    [Fact]
+    public void A_lower_score_keeps_the_stored_best_and_its_stars_and_a_better_one_never_loses_stars()
+    {
+        var scene = FlowScene.Start();
+        var result = LevelResult.Store(level: 2, score: 900, maxScore: 1000, coins: 10, lifes: 1, bullets: 0);
+        Assert.True(result.NewHighScore);
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+
+        var lower = LevelResult.Store(level: 2, score: 100, maxScore: 1000, coins: 10, lifes: 1, bullets: 0);
+        Assert.False(lower.NewHighScore);
+        Assert.Equal(900, lower.PreviousHighScore);
+        Assert.Equal(900, Store(scene).GetInt("POINTS2", 0));
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+
+        // a better score against a level that now allows more
+        LevelResult.Store(level: 2, score: 1000, maxScore: 5000, coins: 10, lifes: 1, bullets: 0);
+        Assert.Equal(1000, Store(scene).GetInt("POINTS2", 0));
+        Assert.Equal(3, Store(scene).GetInt("STARS2", 0));
+    }
+
+    [Fact]
+    public void A_hero_above_the_grab_height_is_pulled_down_to_it()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        s.Hero.transform.position = new Microsoft.Xna.Framework.Vector3(50f, 20f, 0f);
+        s.Hero.LevelFinish(51f, 10f);
+        Assert.Equal(new Microsoft.Xna.Framework.Vector3(50.25f, 10f + PlayerController.GrabAbove, 0f), s.Hero.transform.position);
+        Assert.False(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
+    }
+
+    [Theory]
+    [InlineData(1, 2, 2)]
+    [InlineData(119, 120, 120)]
+    [InlineData(120, 0, 121)]   // the last level unlocks nothing further, but marks 121
+    public void Finishing_unlocks_the_next_level_once_and_never_past_the_last(int level, int maxUnlocked, int unlockedKey)
+    {
+        var scene = FlowScene.Start();
+        LevelResult.Store(level, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        LevelResult.Store(level, score: 600, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        Assert.Equal(maxUnlocked, Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+        Assert.Equal(1, Store(scene).GetInt("UNLOCKED_LEVELS" + unlockedKey, 0));
+        // an earlier level finished again never lowers the mark
+        LevelResult.Store(1, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
+        Assert.Equal(Math.Max(maxUnlocked, 2), Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+    }
+
+    [Fact]
+    public void The_running_coins_bullets_and_life_stage_are_stored_as_they_stand()
+    {
+        var scene = FlowScene.Start();
+        Store(scene).SetInt(StaticStrings.PrefsCoins, 40);
+        LevelResult.Store(3, score: 500, maxScore: 1000, coins: 75, lifes: 2, bullets: 4);
+        LevelResult.Store(3, score: 500, maxScore: 1000, coins: 75, lifes: 2, bullets: 4);
+        Assert.Equal(75, Store(scene).GetInt(StaticStrings.PrefsCoins, 0));
+        Assert.Equal(4, Store(scene).GetInt(StaticStrings.PrefsBulletsCount, 0));
+        Assert.Equal("2;3", Store(scene).GetString(StaticStrings.PrefsPlayerState, ""));
+    }
+}
+
+public sealed class LevelFinishSequenceTests
+{
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void In_every_level_a_high_touch_on_the_flag_slides_walks_into_the_castle_and_opens_the_level_complete_window(int level)
+    {
+        var s = FlowScene.Start(level).PastCurtain();
+        var flag = KevosWorld.Engine.GameObject.FindObjectOfType<KevosWorld.Game.LevelObjects.Props.LevelFinishFlag>()!;
+        var point = flag.transform.Find(KevosWorld.Game.Templates.FlowTemplates.FlagTriggerName)!.position;
+        var hero = s.Hero;
+        // high up against the pole; the camera jumps along
+        hero.transform.position = new Microsoft.Xna.Framework.Vector3(point.X - 0.6f, point.Y + 2f, 0f);
+        hero.rigid.velocity = Microsoft.Xna.Framework.Vector2.Zero;
+        s.Game.cameraFollowPlayer!.fixedCameraFollow();
+        for (int i = 0; i < 120 && !hero.levelFinished; i++) s.Run(1);
+        Assert.True(hero.levelFinished, $"dead {hero.isDead} at {hero.transform.position}, point {point}, lifes {hero.lifes}");
+        Assert.Equal(2500, s.Game.score);
+        s.Seconds(PlayerController.SlideSeconds + 0.1);
+        Assert.Equal(point.Y - PlayerController.SlideDepth, hero.transform.position.Y, 0.01f);
+        s.Seconds(PlayerController.CastleWalkSeconds + PlayerController.FadeDelay + PlayerController.FadeSeconds + 0.2);
+        Assert.True(flag.fireworks.Any(f => f.activeSelf), "fireworks over the castle");
+        Assert.True(s.Menus.LevelFinishGUI!.activeSelf);
+        Assert.Equal(0f, hero.render!.color.A / 255f, 0.01f);
+        Assert.False(s.Menus.MainGUI!.activeSelf);
+        s.Menus.PauseGame(false);
+        Assert.False(s.Menus.PauseGUI!.activeSelf);
+    }
+}
