@@ -26,6 +26,7 @@ public class BlocksLevelBenchmark
     private const int FramesPerPhysicsBatch = 6;
     private const int PhysicsStepsPerBatch = 5;
     private const int WarmFrames = 2 * HeroRoundTrip.CycleFrames;
+    private const int SettleFrames = 10;
 
     private static readonly string[] BlockKinds =
         { BlockTemplates.BonusBlock, BlockTemplates.Brick, BlockTemplates.HiddenBonusBlock, BlockTemplates.CrumblingBlock };
@@ -40,18 +41,20 @@ public class BlocksLevelBenchmark
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
+        // the level scene settles first (the start scene hands over to it)
+        for (int i = 0; i < SettleFrames; i++) engine.Step(FrameSeconds);
         engine.MakeCurrent();
         // above the hero's highest jump, so the round trip neither collects nor bumps them
         for (int i = 0; i < Coins; i++)
             engine.Instantiate(PickupTemplates.Coin, new Vector3(10.5f + i % 50, 14.5f + i / 50, 0f));
         for (int i = 0; i < Blocks; i++)
             engine.Instantiate(BlockKinds[i % BlockKinds.Length], new Vector3(10.5f + i % 50, 18.5f + i / 50, 0f));
-        script = new HeroRoundTrip(engine.GetSystem<InputSystem>());
         for (int i = 0; i < WarmFrames; i++) StepFrame();
         if (GameManager.Instance.playerController is not { } hero || hero.isDead)
             throw new InvalidOperationException("the hero is not playing level 1 after warm-up");
         if (GameObject.FindObjectsOfType<BumpableBlock>().Length + GameObject.FindObjectsOfType<Stand_Destroy_Block>().Length < Blocks)
-            throw new InvalidOperationException("a block was lost during warm-up");
+            throw new InvalidOperationException($"a block was lost during warm-up: {GameObject.FindObjectsOfType<BumpableBlock>().Length} bumpable, {GameObject.FindObjectsOfType<Stand_Destroy_Block>().Length} crumbling, scene {engine.Scenes.ActiveName}");
     }
 
     [Benchmark(OperationsPerInvoke = PhysicsStepsPerBatch)]

@@ -251,14 +251,14 @@ public static class BlockTemplates
     private static void WireBonuses(GameEngine engine, BumpableBlock block)
     {
         block.coin = engine.Templates.Find(PickupTemplates.CoinPop);
-        block.diamond = engine.Templates.Find(PickupTemplates.Diamond + PickupTemplates.FromBlock);
-        block.star = engine.Templates.Find(PickupTemplates.Shield + PickupTemplates.FromBlock);
-        block.mushroom = engine.Templates.Find(PickupTemplates.Mushroom + PickupTemplates.FromBlock);
-        block.flower = engine.Templates.Find(PickupTemplates.FireFlower + PickupTemplates.FromBlock);
-        block.baloon = engine.Templates.Find(PickupTemplates.Baloon + PickupTemplates.FromBlock);
-        block.magnet = engine.Templates.Find(PickupTemplates.Magnet + PickupTemplates.FromBlock);
-        block.dynamite = engine.Templates.Find(PickupTemplates.Dynamite + PickupTemplates.FromBlock);
-        block.weight = engine.Templates.Find(PickupTemplates.Weight + PickupTemplates.FromBlock);
-        block.time = engine.Templates.Find(PickupTemplates.Time + PickupTemplates.FromBlock);
+        block.diamond = engine.Templates.Find(PickupTemplates.DiamondFromBlock);
+        block.star = engine.Templates.Find(PickupTemplates.ShieldFromBlock);
+        block.mushroom = engine.Templates.Find(PickupTemplates.MushroomFromBlock);
+        block.flower = engine.Templates.Find(PickupTemplates.FireFlowerFromBlock);
+        block.baloon = engine.Templates.Find(PickupTemplates.BaloonFromBlock);
+        block.magnet = engine.Templates.Find(PickupTemplates.MagnetFromBlock);
+        block.dynamite = engine.Templates.Find(PickupTemplates.DynamiteFromBlock);
+        block.weight = engine.Templates.Find(PickupTemplates.WeightFromBlock);
+        block.time = engine.Templates.Find(PickupTemplates.TimeFromBlock);
     }
 }

@@ -31,6 +31,16 @@ public static class PickupTemplates
     public const string Time = "TimeBonus";
     public const string Baloon = "Baloon";
     public const string FromBlock = "FromBlock";
+    // the same items as blocks release them
+    public const string DiamondFromBlock = Diamond + FromBlock;
+    public const string MushroomFromBlock = Mushroom + FromBlock;
+    public const string FireFlowerFromBlock = FireFlower + FromBlock;
+    public const string BaloonFromBlock = Baloon + FromBlock;
+    public const string ShieldFromBlock = Shield + FromBlock;
+    public const string MagnetFromBlock = Magnet + FromBlock;
+    public const string DynamiteFromBlock = Dynamite + FromBlock;
+    public const string WeightFromBlock = Weight + FromBlock;
+    public const string TimeFromBlock = Time + FromBlock;
 
     public const int ItemSortingOrder = 6;
     public const string CoinSpin0 = "items/coin:spin0";
@@ -70,18 +80,26 @@ public static class PickupTemplates
         registry.Register(CoinPop, BuildCoinPop);
         registry.Register(FloatingScore, BuildFloatingScore);
         registry.Register(Diamond, e => BuildDiamond(e, false));
-        registry.Register(Diamond + FromBlock, e => BuildDiamond(e, true));
+        registry.Register(DiamondFromBlock, e => BuildDiamond(e, true));
         registry.Register(Mushroom, e => BuildMushroom(e, false));
-        registry.Register(Mushroom + FromBlock, e => BuildMushroom(e, true));
+        registry.Register(MushroomFromBlock, e => BuildMushroom(e, true));
         registry.Register(FireFlower, e => BuildFlower(e, false));
-        registry.Register(FireFlower + FromBlock, e => BuildFlower(e, true));
+        registry.Register(FireFlowerFromBlock, e => BuildFlower(e, true));
         registry.Register(Baloon, e => BuildBaloon(e, true));
-        registry.Register(Baloon + FromBlock, e => BuildBaloon(e, false));
-        foreach (var (name, tag, picture) in StillItems)
-        {
-            registry.Register(name, e => BuildStillItem(e, name, tag, picture, false));
-            registry.Register(name + FromBlock, e => BuildStillItem(e, name, tag, picture, true));
-        }
+        registry.Register(BaloonFromBlock, e => BuildBaloon(e, false));
+        RegisterStill(registry, 0, ShieldFromBlock);
+        RegisterStill(registry, 1, MagnetFromBlock);
+        RegisterStill(registry, 2, DynamiteFromBlock);
+        RegisterStill(registry, 3, WeightFromBlock);
+        RegisterStill(registry, 4, TimeFromBlock);
+    }
+
+    /// <summary>A still item placed by itself, and the same item as a block releases it.</summary>
+    private static void RegisterStill(TemplateRegistry registry, int index, string fromBlockName)
+    {
+        var (name, tag, picture) = StillItems[index];
+        registry.Register(name, e => BuildStillItem(e, name, tag, picture, false));
+        registry.Register(fromBlockName, e => BuildStillItem(e, name, tag, picture, true));
     }
 
     /// <summary>A coin to collect: spinning, a trigger, counted towards the maximum score.</summary>

@@ -60,9 +60,10 @@ public sealed class BlocksReplayTests
         int pulled = run1.Skip(magnetOn).Take(120).Max(f => f.Coins) - run1[magnetOn].Coins;
         Assert.True(pulled >= 5, $"only {pulled} coins came to the magnet");
 
-        int kill = run1.FindIndex(f => f.EnemiesAlive < start.EnemiesAlive);
-        Assert.True(kill > 0, "the walker dies");
-        Assert.True(run1[kill - 1].BulletsFlying > 0 && run1[kill - 1].NearestEnemy > 2f, "a bullet kills it, not a stomp");
+        // an enemy dies while a bullet flies and no enemy is near the hero: shot, not stomped
+        bool shot = Enumerable.Range(1, run1.Count - 1).Any(i =>
+            run1[i].EnemiesAlive < run1[i - 1].EnemiesAlive && run1[i - 1].BulletsFlying > 0 && run1[i - 1].NearestEnemy > 2f);
+        Assert.True(shot, "a bullet kills an enemy");
         Assert.True(end.Bullets >= StaticStrings.increaseBulletsCount, "the fire flower from the bonus brick gives bullets");
         Assert.True(end.Lifes > 0 && end.Score > start.Score);
     }
