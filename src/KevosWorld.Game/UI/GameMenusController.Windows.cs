@@ -96,7 +96,7 @@ public sealed partial class GameMenusController
         reviveGUI?.SetActive(false);
         Time.timeScale = 1f;
         MainGUI?.SetActive(true);
-        ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
+        SetControlsShown(StaticStrings.EnableOnScreenControls);
     }
 
     /// <summary>After a death past a checkpoint: the revive offer, which falls to the game-over window.</summary>
@@ -149,6 +149,7 @@ public sealed partial class GameMenusController
         {
             SetLabel(LevelCompleteText, StaticStrings.gameFinishedText);
             levelCompleteNextLevelButton?.SetActive(false);
+            if (LevelFinishGUI?.GetComponent<Kit.KitWindow>() is { } window) window.defaultButton = levelCompleteRestartButton?.GetComponent<Selectable>();
             MoveX(levelCompleteRestartButton, -CentredPairOffset);
             MoveX(levelCompleteMenuButton, CentredPairOffset);
         }
@@ -173,6 +174,8 @@ public sealed partial class GameMenusController
     {
         foreach (var go in new[] { levelCompleteMenuButton, levelCompleteNextLevelButton, levelCompleteRestartButton })
             if (go?.GetComponent<Selectable>() is { } button) button.interactable = true;
+        // the buttons came alive after the window took the focus: the way on gets it now
+        if (LevelFinishGUI?.GetComponent<Kit.KitWindow>() is { isActiveAndEnabled: true } window) window.FocusDefault();
         if (PlayerPrefs.GetInt(StaticStrings.PrefsRateWasDone, 0) != 0 || !StaticStrings.EnableRateDialog) return;
         int count = PlayerPrefs.GetInt(StaticStrings.PrefsRateDialog, 0);
         if (StaticStrings.ShowRateDialogEvery == count + 1) RateGUI?.SetActive(true);

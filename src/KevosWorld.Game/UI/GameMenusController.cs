@@ -97,7 +97,7 @@ public sealed partial class GameMenusController : Behaviour
         Time.timeScale = 1f;
 
         MainGUI?.SetActive(false);
-        ControlsGUI?.SetActive(false);
+        SetControlsShown(false);
         GetReadyGUI?.SetActive(true);
         gm.GameGUICanvas = MainGUI;
         LoadingGUI?.SetActive(true);
@@ -213,7 +213,7 @@ public sealed partial class GameMenusController : Behaviour
     public void HideMainGUI()
     {
         MainGUI?.SetActive(false);
-        ControlsGUI?.SetActive(false);
+        SetControlsShown(false);
         // the first-play hint belongs to play: it steps aside for a window and comes back after it
         if (tutorialObject is { activeSelf: true })
         {
@@ -223,6 +223,16 @@ public sealed partial class GameMenusController : Behaviour
     }
 
     private bool tutorialInterrupted;
+
+    // The control layer stays active and only stops drawing and catching pointers: its controllers keep
+    // the state they started with at the level's start, whatever the windows do.
+    private void SetControlsShown(bool shown)
+    {
+        if (ControlsGUI?.GetComponent<Canvas>() is { } canvas) canvas.enabled = shown;
+    }
+
+    /// <summary>The on-screen controls are drawn and answer pointers.</summary>
+    public bool ControlsShown => ControlsGUI?.GetComponent<Canvas>() is { enabled: true };
 
     public void HideGUIS() => GUIS?.SetActive(false);
 
@@ -238,7 +248,7 @@ public sealed partial class GameMenusController : Behaviour
         }
         initTutorial();
         MainGUI?.SetActive(true);
-        ControlsGUI?.SetActive(StaticStrings.EnableOnScreenControls);
+        SetControlsShown(StaticStrings.EnableOnScreenControls);
     }
 
     /// <summary>Opens the tutorial the first time play starts on this device.</summary>

@@ -11,7 +11,7 @@ namespace KevosWorld.Game.Tests.Replay;
 
 public sealed class LevelFlowReplayTests
 {
-    private sealed record Outcome(GameEngine Engine, PrefsStore Prefs, int TimeoutWindows, int SceneLoads, bool SawSlide);
+    private sealed record Outcome(GameEngine Engine, PrefsStore Prefs, int TimeoutWindows, int SceneLoads, bool SawSlide, List<string> Log);
 
     private static Outcome Replay(string recording)
     {
@@ -20,6 +20,8 @@ public sealed class LevelFlowReplayTests
         var prefs = new PrefsStore();
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
+        var log = new List<string>();
+        engine.Log.AddSink((_, line) => log.Add(line));
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
         var replayer = InputReplayer.Load(LevelReplay.RecordingPath(recording));
         engine.GetSystem<InputSystem>().StartReplay(replayer);
@@ -36,7 +38,7 @@ public sealed class LevelFlowReplayTests
             wasOpen = open;
             if (gm.playerController is { levelFinished: true } hero && !hero.coll.enabled && hero.rigid.bodyType == KevosWorld.Engine.Physics.RigidbodyType2D.Kinematic) sawSlide = true;
         }
-        return new Outcome(engine, prefs, timeouts, loads, sawSlide);
+        return new Outcome(engine, prefs, timeouts, loads, sawSlide, log);
     }
 
     private static string Stored(PrefsStore p) => string.Join(";",
@@ -79,9 +81,10 @@ public sealed class LevelFlowReplayTests
         run.Engine.MakeCurrent();
         var gm = GameManager.Instance;
         Assert.Equal(2, run.TimeoutWindows);
+        Assert.Equal(2, run.Log.Count(l => l == GameMenusController.TimeoutOpensLog)); // both by the clock, not by a walker
         Assert.Equal(3, run.SceneLoads);
         Assert.Equal(3, run.Prefs.GetInt(GameMenusController.PlayCountKey(1), 0));
-        Assert.Equal(1, run.Engine.Log.Recent.Count(l => l.Contains("Level_1_firsttimeplay_lose")));
+        Assert.Equal(1, run.Log.Count(l => l.Contains("Level_1_firsttimeplay_lose")));
         Assert.Equal("", run.Prefs.GetString(StaticStrings.PrefsPlayerState, "?"));
         Assert.True(gm.gameStarted);
         Assert.False(gm.playerController!.isDead);

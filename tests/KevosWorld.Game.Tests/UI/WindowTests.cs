@@ -76,7 +76,7 @@ public sealed class WindowTests
         Assert.False(s.Menus.PauseGUI.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(s.Menus.MainGUI!.activeSelf);
-        Assert.True(s.Menus.ControlsGUI!.activeSelf);
+        Assert.True(s.Menus.ControlsShown);
     }
 
     [Fact]
@@ -150,6 +150,19 @@ public sealed class WindowTests
         Assert.Equal(-60f, s.Menus.levelCompleteRestartButton!.GetComponent<RectTransform>()!.anchoredPosition.X);
         Assert.Equal(60f, s.Menus.levelCompleteMenuButton!.GetComponent<RectTransform>()!.anchoredPosition.X);
         Assert.False(s.Menus.levelCompleteRestartButton.GetComponent<Selectable>()!.interactable);
+        s.Settle();
+        s.Menus.EnableLevelFinishButtons();
+        Assert.Same(s.Menus.levelCompleteRestartButton, s.Engine.GetSystem<UISystem>().currentSelectedGameObject);
+    }
+
+    [Fact]
+    public void Once_the_count_up_is_done_the_next_level_button_has_the_focus()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        s.Menus.LevelFinishShow(false);
+        s.Settle(); // the window takes the focus while its buttons still wait
+        s.Menus.EnableLevelFinishButtons();
+        Assert.Same(s.Menus.levelCompleteNextLevelButton, s.Engine.GetSystem<UISystem>().currentSelectedGameObject);
     }
 
     [Theory]
