@@ -14,20 +14,6 @@ public class LevelClassTests
     /// when a class starts to resolve, the test fails until its line is deleted.</summary>
     private static readonly string[] NotYetBuilt =
     [
-        "FinishFlag",
-        "Castle",
-        "Checkpoint",
-        "Grumble",
-        "Snapper",
-        "Spitter",
-        "Buzzer",
-        "EnemyObstacle",
-        "BonusBlock",
-        "HiddenBonusBlock",
-        "Brick",
-        "CrumblingBlock",
-        "Coin",
-        "TreasureBox",
     ];
 
     private static IEnumerable<string> ShippedLevels() =>

@@ -11,7 +11,7 @@ public sealed class ExitTests
     [Theory]
     [InlineData(Way.Restart, 2, 2)]
     [InlineData(Way.Next, 2, 3)]
-    [InlineData(Way.Next, 3, 1)]    // past the last level there is: level 1 again
+    [InlineData(Way.Next, 20, 1)]   // past the last level there is: level 1 again
     [InlineData(Way.Menu, 2, 1)]    // no menu scene yet: level 1
     public void Each_way_out_loads_a_fresh_attempt(Way way, int level, int expected)
     {
