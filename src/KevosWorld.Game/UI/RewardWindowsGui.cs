@@ -62,12 +62,9 @@ public static class RewardWindowsGui
         roulette.moreRewardSuccessObject = success;
         success.SetActive(false);
 
-        var buttons = UIKit.Rect(engine, "buttonsObject", panel, UIKit.Center, new Vector2(0f, -190f), new Vector2(700f, 80f)).gameObject;
-        var take = UIKit.Button(engine, "TakeButton", buttons.transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(260f, 72f), "Take it", c.randomRewardButtonCancelClicked);
-        var video = VideoButton(engine, buttons.transform, new Vector2(160f, 0f), c.randomRewardButtonClicked, out roulette.rewardButtonText);
-        c.buttonsRandomReward = new Button[] { take, video };
-        roulette.buttonsObject = buttons;
-        window.defaultButton = video;
+        c.buttonsRandomReward = TakeOrVideo(engine, panel, -190f, c.randomRewardButtonCancelClicked, c.randomRewardButtonClicked,
+            out roulette.buttonsObject, out roulette.rewardButtonText);
+        window.defaultButton = c.buttonsRandomReward[1];
         roulette.focusWindow = window;
 
         roulette.tutorialHint = Hint(engine, panel, new Vector2(160f, -125f), "Watch a video for 3x the coins!");
@@ -86,12 +83,9 @@ public static class RewardWindowsGui
         Title(engine, panel, "FAIRY QUEEN'S GIFT");
         finish.coinsText = Balance(engine, panel);
         BuildSlots(engine, panel, finish, roulette.rewardTexts, roulette.borderImages);
-        var buttons = UIKit.Rect(engine, "buttonsObject", panel, UIKit.Center, new Vector2(0f, -170f), new Vector2(700f, 80f)).gameObject;
-        var take = UIKit.Button(engine, "TakeButton", buttons.transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(260f, 72f), "Take it", c.randomRewardPrincessCancelClicked);
-        var video = VideoButton(engine, buttons.transform, new Vector2(160f, 0f), c.randomRewardPrincess_x3_ButtonClicked, out roulette.rewardButtonText);
-        c.buttonsRandomRewardPrincess = new Button[] { take, video };
-        roulette.buttonsObject = buttons;
-        window.defaultButton = video;
+        c.buttonsRandomRewardPrincess = TakeOrVideo(engine, panel, -170f, c.randomRewardPrincessCancelClicked, c.randomRewardPrincess_x3_ButtonClicked,
+            out roulette.buttonsObject, out roulette.rewardButtonText);
+        window.defaultButton = c.buttonsRandomRewardPrincess[1];
         roulette.focusWindow = window;
         c.rewardToastPrincess = PayoutToast(engine, panel, out c.rewardTextObjectPrincess).gameObject;
         c.rewardToastPrincess.AddComponent<RewardToastPrincessController>().ToastGUI = c.rewardToastPrincess;
@@ -143,6 +137,14 @@ public static class RewardWindowsGui
     {
         UIKit.ImageAt(engine, "BalanceCoin", panel, UIKit.Center, new Vector2(230f, 175f), new Vector2(24f, 34f), UIKit.Picture(engine, CoinPicture)).raycastTarget = false;
         return UIKit.Label(engine, "coinsText", panel, UIKit.Center, new Vector2(305f, 175f), new Vector2(120f, 36f), "", KitStyle.BodyText, TextAnchor.MiddleLeft, KitStyle.Ink, shadow: false);
+    }
+
+    /// <summary>The row under a roulette: "Take it" and the video button with its amount; take first.</summary>
+    private static Button[] TakeOrVideo(GameEngine engine, Transform panel, float y, Action take, Action video, out GameObject row, out Text? amount)
+    {
+        row = UIKit.Rect(engine, "buttonsObject", panel, UIKit.Center, new Vector2(0f, y), new Vector2(700f, 80f)).gameObject;
+        var takeButton = UIKit.Button(engine, "TakeButton", row.transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(260f, 72f), "Take it", take);
+        return new Button[] { takeButton, VideoButton(engine, row.transform, new Vector2(160f, 0f), video, out amount) };
     }
 
     private static KitButton VideoButton(GameEngine engine, Transform parent, Vector2 at, Action onClick, out Text? amount)
