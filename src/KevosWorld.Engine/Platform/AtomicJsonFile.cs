@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using KevosWorld.Engine.Logging;
 
@@ -10,7 +11,10 @@ namespace KevosWorld.Engine.Platform;
 /// A file that cannot be read or understood is renamed aside (never over an earlier kept copy) with
 /// one log line, and the caller starts from defaults. A file that is understood but holds a few bad
 /// values keeps the good ones: the original is copied aside and one line names every value dropped.
-/// A folder where the file should be is reported and never written over.
+/// A folder where the file should be is reported and never written over. A file larger than
+/// <see cref="MaxFileBytes"/> is not read at all: no file the game writes comes near it. A writer that
+/// asks for it keeps a second copy of every file it wrote (<see cref="LastGoodPathOf"/>), and a file that
+/// has to be set aside whole is then replaced by that copy instead of defaults.
 /// </summary>
 public static class AtomicJsonFile
 {
@@ -18,14 +22,71 @@ public static class AtomicJsonFile
     public const string DamagedInfix = ".damaged-";
     private const string TimestampFormat = "yyyyMMdd'T'HHmmss'Z'";
     private const int MaxKeptCopiesPerSecond = 1000;
+    public const string LastGoodSuffix = ".last-good";
+
+    /// <summary>The largest file read: a full save of every level is a few kilobytes.</summary>
+    public const long MaxFileBytes = 1024 * 1024;
+
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
+    private static readonly byte[] Utf16LittleEndianBom = [0xFF, 0xFE];
+    private static readonly byte[] Utf16BigEndianBom = [0xFE, 0xFF];
+
+    /// <summary>How deep a file may nest objects and lists; a value that goes deeper is cut out (see
+    /// <see cref="CutNesting"/>) so it costs only itself, never the whole file.</summary>
+    public const int MaxNesting = 64;
+
+    // Stands in for a value cut out for nesting too deep; followed by how deep it went below that point.
+    private const string CutMarker = "\u0000nested-too-deep:";
+    private static readonly byte[] CutMarkerJson = Encoding.UTF8.GetBytes("\"\\u0000nested-too-deep:");
+
+    private static readonly JsonDocumentOptions ParseOptions = new() { MaxDepth = MaxNesting + 1 };
 
     public static string TempPathOf(string path) => path + TempSuffix;
+
+    /// <summary>Where a copy of the last complete write is kept, when the writer asks for one.</summary>
+    public static string LastGoodPathOf(string path) => path + LastGoodSuffix;
 
     /// <summary>Reads and parses the file. <paramref name="parse"/> throws <see cref="JsonException"/> or
     /// <see cref="InvalidDataException"/> (with a message naming the problem) for content it rejects.</summary>
     public static JsonFileReadResult<T> Read<T>(string path, Func<JsonElement, T> parse, Action<string> log) =>
         Read(path, (root, _) => parse(root), log);
+
+    /// <summary>Reads like <see cref="Read{T}(string, Func{JsonElement, List{string}, T}, Action{string})"/>; a file that has
+    /// to be set aside whole is replaced by the last good copy <see cref="Write"/> kept, when there is one.</summary>
+    public static JsonFileReadResult<T> ReadWithLastGood<T>(string path, Func<JsonElement, List<string>, T> parse, Action<string> log)
+    {
+        var lines = new List<string>();
+        var result = Read(path, parse, lines.Add);
+        var good = result is { Status: JsonFileStatus.Damaged, KeptAsidePath: not null } ? ReadLastGood(path, parse) : default;
+        if (good is null)
+        {
+            foreach (var line in lines) log(line);
+            return result;
+        }
+        // The set-aside line is the last one; it is told again with where the game started from.
+        foreach (var line in lines.SkipLast(1)) log(line);
+        log($"{path} {result.Problem}; kept it as {result.KeptAsidePath} and started from the last good copy, {LastGoodPathOf(path)}");
+        return result with { Status = JsonFileStatus.Repaired, Value = good };
+    }
+
+    private static T? ReadLastGood<T>(string path, Func<JsonElement, List<string>, T> parse)
+    {
+        string copy = LastGoodPathOf(path);
+        var problems = new List<string>();
+        try
+        {
+            if (!File.Exists(copy) || new FileInfo(copy).Length > MaxFileBytes) return default;
+            var (json, _) = Decode(File.ReadAllBytes(copy));
+            using var document = JsonDocument.Parse(CutNesting(json), ParseOptions);
+            var value = parse(document.RootElement, problems);
+            return problems.Count == 0 ? value : default;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException or JsonException or InvalidDataException
+                                       or InvalidOperationException or DecoderFallbackException)
+        {
+            return default;
+        }
+    }
 
     /// <summary>Reads and parses the file; <paramref name="parse"/> adds to its list each value it had to
     /// drop or reset (naming it), and throws only when nothing of the file can be used.</summary>
@@ -41,6 +102,10 @@ public static class AtomicJsonFile
         try
         {
             if (!File.Exists(path)) return new(JsonFileStatus.Missing, default, null, null);
+            long length = new FileInfo(path).Length;
+            if (length > MaxFileBytes)
+                return KeepAside<T>(path, string.Create(CultureInfo.InvariantCulture,
+                    $"is {length} bytes, more than any file the game writes (it reads at most {MaxFileBytes} bytes)"), log);
             bytes = File.ReadAllBytes(path);
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
@@ -54,12 +119,21 @@ public static class AtomicJsonFile
 
         var problems = new List<string>();
         T value;
+        string? encoding;
         try
         {
-            var json = bytes.AsMemory();
-            if (json.Span.StartsWith(Utf8Bom)) json = json[Utf8Bom.Length..];
-            using var document = JsonDocument.Parse(json);
+            (var json, encoding) = Decode(bytes);
+            using var document = JsonDocument.Parse(CutNesting(json), ParseOptions);
             value = parse(document.RootElement, problems);
+        }
+        catch (DecoderFallbackException)
+        {
+            return KeepAside<T>(path, "starts with a UTF-16 byte-order mark but is not UTF-16 text", log);
+        }
+        catch (InvalidOperationException)
+        {
+            // A text the parser let through whose bytes are not UTF-8, where no reader named the value.
+            return KeepAside<T>(path, "holds bytes that are not UTF-8 text", log);
         }
         catch (JsonException ex)
         {
@@ -70,25 +144,101 @@ public static class AtomicJsonFile
         {
             return KeepAside<T>(path, ex.Message, log);
         }
-        return problems.Count == 0
+        return problems.Count == 0 && encoding is null
             ? new(JsonFileStatus.Loaded, value, null, null)
-            : KeepCopy(path, value, problems, log);
+            : KeepCopy(path, value, problems, encoding, log);
+    }
+
+    /// <summary>How many levels deep a value nested where <paramref name="element"/> stands, when it is
+    /// the stand-in for a value cut out by <see cref="CutNesting"/>; null for any other element.</summary>
+    public static int? CutDepth(JsonElement element)
+    {
+        if (element.ValueKind != JsonValueKind.String) return null;
+        string? text;
+        try
+        {
+            text = element.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+        return text is not null && text.StartsWith(CutMarker, StringComparison.Ordinal)
+            && int.TryParse(text.AsSpan(CutMarker.Length), NumberStyles.None, CultureInfo.InvariantCulture, out int depth) ? depth : null;
+    }
+
+    /// <summary>The JSON with every object or list that starts deeper than <see cref="MaxNesting"/>
+    /// replaced by a stand-in text saying how deep it went. The document parser slows down with the
+    /// square of the depth (a value 100 000 deep takes it seconds); this reader pass does not.</summary>
+    private static ReadOnlyMemory<byte> CutNesting(ReadOnlyMemory<byte> json)
+    {
+        var options = new JsonReaderOptions { MaxDepth = (int)Math.Min(int.MaxValue, Math.Max(json.Length, MaxNesting) + 1) };
+        var reader = new Utf8JsonReader(json.Span, options);
+        MemoryStream? cut = null;
+        long copiedTo = 0;
+        while (reader.Read())
+        {
+            if (reader.TokenType is not (JsonTokenType.StartObject or JsonTokenType.StartArray) || reader.CurrentDepth < MaxNesting) continue;
+            long start = reader.TokenStartIndex;
+            int top = reader.CurrentDepth, deepest = top;
+            while (reader.Read() && !(reader.TokenType is JsonTokenType.EndObject or JsonTokenType.EndArray && reader.CurrentDepth == top))
+                deepest = Math.Max(deepest, reader.CurrentDepth);
+            cut ??= new MemoryStream();
+            cut.Write(json.Span[(int)copiedTo..(int)start]);
+            cut.Write(CutMarkerJson);
+            cut.Write(Encoding.UTF8.GetBytes(string.Create(CultureInfo.InvariantCulture, $"{deepest - top + 1}\"")));
+            copiedTo = reader.BytesConsumed;
+        }
+        if (cut is null) return json;
+        cut.Write(json.Span[(int)copiedTo..]);
+        return cut.ToArray();
+    }
+
+    /// <summary>The JSON as UTF-8 without a byte-order mark, and the encoding it was converted from (null for UTF-8).</summary>
+    private static (ReadOnlyMemory<byte> Json, string? Encoding) Decode(byte[] bytes)
+    {
+        var span = bytes.AsSpan();
+        if (span.StartsWith(Utf8Bom)) return (bytes.AsMemory(Utf8Bom.Length), null);
+        Encoding? utf16 = span.StartsWith(Utf16LittleEndianBom) ? new UnicodeEncoding(bigEndian: false, byteOrderMark: false, throwOnInvalidBytes: true)
+            : span.StartsWith(Utf16BigEndianBom) ? new UnicodeEncoding(bigEndian: true, byteOrderMark: false, throwOnInvalidBytes: true)
+            : null;
+        if (utf16 is null) return (bytes, null);
+        string text = utf16.GetString(bytes, 2, bytes.Length - 2);
+        return (Encoding.UTF8.GetBytes(text), "UTF-16");
     }
 
     /// <summary>Writes the file atomically, creating its folder. Throws IOException or
-    /// UnauthorizedAccessException when the disk refuses; the old file is then untouched.</summary>
-    public static void Write(string path, Action<Utf8JsonWriter> write)
+    /// UnauthorizedAccessException when the disk refuses; the old file is then untouched. With
+    /// <paramref name="keepLastGood"/> the same content is then written, as atomically, to
+    /// <see cref="LastGoodPathOf"/>: a copy that no damage to the file itself can reach.</summary>
+    public static void Write(string path, Action<Utf8JsonWriter> write, bool keepLastGood = false)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        var content = new MemoryStream();
+        using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
+            write(writer);
+        content.WriteByte((byte)'\n');
+        Replace(path, content);
+        if (!keepLastGood) return;
+        try
+        {
+            Replace(LastGoodPathOf(path), content);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The file itself is written; the copy stays one write older until the disk takes it.
+        }
+    }
+
+    private static void Replace(string path, MemoryStream content)
+    {
         string temp = TempPathOf(path);
         try
         {
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                    write(writer);
-                stream.WriteByte((byte)'\n');
+                content.WriteTo(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
@@ -105,8 +255,10 @@ public static class AtomicJsonFile
     private static void RemoveUnfinishedWrite(string path, Action<string> log)
     {
         string temp = TempPathOf(path);
-        if (!File.Exists(temp)) return;
-        if (TryDelete(temp)) log($"Removed {temp}, an unfinished write from an earlier run; {path} is the last complete copy");
+        if (File.Exists(temp) && TryDelete(temp)) log($"Removed {temp}, an unfinished write from an earlier run; {path} is the last complete copy");
+        // An unfinished last-good copy: the one before it, or the file itself, still holds the save.
+        string copyTemp = TempPathOf(LastGoodPathOf(path));
+        if (File.Exists(copyTemp)) TryDelete(copyTemp);
     }
 
     private static JsonFileReadResult<T> KeepAside<T>(string path, string problem, Action<string> log)
@@ -124,19 +276,25 @@ public static class AtomicJsonFile
         }
     }
 
-    private static JsonFileReadResult<T> KeepCopy<T>(string path, T value, List<string> problems, Action<string> log)
+    private static JsonFileReadResult<T> KeepCopy<T>(string path, T value, List<string> problems, string? encoding, Action<string> log)
     {
-        string problem = string.Join("; ", problems);
-        string what = problems.Count == 1 ? "one bad value" : $"{problems.Count} bad values";
+        string converted = encoding is null ? "" : $" was saved as {encoding}, read as text and written again as UTF-8;";
+        string problem = problems.Count == 0 ? $"was saved as {encoding}" : string.Join("; ", problems);
+        string what = problems.Count switch
+        {
+            0 => converted.TrimEnd(';'),
+            1 => $"{converted} has one bad value, dropped or reset to the default: {problem}",
+            _ => $"{converted} has {problems.Count} bad values, dropped or reset to the default: {problem}",
+        };
         try
         {
             string kept = CopyAside(path);
-            log($"{path} has {what}, dropped or reset to the default: {problem}; kept everything else, and the original as {kept}");
+            log($"{path}{what}; kept everything else, and the original as {kept}");
             return new(JsonFileStatus.Repaired, value, problem, kept);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            log($"{path} has {what}, dropped or reset to the default: {problem}; the original could not be kept aside ({ex.Message}), so it will not be written over");
+            log($"{path}{what}; the original could not be kept aside ({ex.Message}), so it will not be written over");
             return new(JsonFileStatus.Repaired, value, problem, null);
         }
     }

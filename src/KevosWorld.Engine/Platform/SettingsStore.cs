@@ -1,4 +1,5 @@
 using System.Text.Json;
+using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Logging;
 
 namespace KevosWorld.Engine.Platform;
@@ -23,7 +24,7 @@ public sealed class SettingsStore(string path, Action<string> log)
     /// A file with mistyped fields is written again at once with their defaults, the original kept aside.</summary>
     public Settings Load()
     {
-        var result = AtomicJsonFile.Read<Settings>(FilePath, Parse, log);
+        var result = AtomicJsonFile.ReadWithLastGood<Settings>(FilePath, Parse, log);
         mayWrite = result.MayWrite;
         whyNotWritten = result.Status == JsonFileStatus.Blocked ? "is a folder" : "is damaged and could not be kept aside";
         if (!result.HasValue) return new Settings();
@@ -44,7 +45,7 @@ public sealed class SettingsStore(string path, Action<string> log)
         var clean = settings.Normalized();
         try
         {
-            AtomicJsonFile.Write(FilePath, writer => JsonSerializer.Serialize(writer, clean, Options));
+            AtomicJsonFile.Write(FilePath, writer => JsonSerializer.Serialize(writer, clean, Options), keepLastGood: true);
             return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -71,7 +72,7 @@ public sealed class SettingsStore(string path, Action<string> log)
             IntegerScaling = fields.Bool(nameof(Settings.IntegerScaling), defaults.IntegerScaling),
             VSync = fields.Bool(nameof(Settings.VSync), defaults.VSync),
             ShowFps = fields.Bool(nameof(Settings.ShowFps), defaults.ShowFps),
-            KeyBindings = fields.StringMap(nameof(Settings.KeyBindings)),
+            KeyBindings = KeyBindingCheck.Checked(fields.StringMap(nameof(Settings.KeyBindings)), problems, "keyBindings"),
             AdFill = fields.Text(nameof(Settings.AdFill), defaults.AdFill),
             AdLoadDelaySeconds = fields.Float(nameof(Settings.AdLoadDelaySeconds), defaults.AdLoadDelaySeconds),
             AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
@@ -101,10 +102,16 @@ public sealed class SettingsStore(string path, Action<string> log)
                 problems.Add($"\"{FileName(name)}\" must be an object of names to keys, not {Describe(value)}");
                 return map;
             }
+            int position = 0;
             foreach (var entry in value.EnumerateObject())
             {
-                if (entry.Value.ValueKind == JsonValueKind.String) map[entry.Name] = entry.Value.GetString()!;
-                else problems.Add($"\"{FileName(name)}.{SafeText.Quote(entry.Name)}\" must be text, not {Describe(entry.Value)}");
+                position++;
+                if (TextOf(entry) is not { } entryName)
+                    problems.Add($"\"{FileName(name)}\" entry {position}: its name is not UTF-8 text");
+                else if (entry.Value.ValueKind != JsonValueKind.String)
+                    problems.Add($"\"{FileName(name)}.{SafeText.Quote(entryName)}\" must be text, not {Describe(entry.Value)}");
+                else if (TextOf(entry.Value) is { } text) map[entryName] = text;
+                else problems.Add($"\"{FileName(name)}.{SafeText.Quote(entryName)}\" is not UTF-8 text");
             }
             return map;
         }
@@ -113,8 +120,8 @@ public sealed class SettingsStore(string path, Action<string> log)
         {
             string key = FileName(name);
             if (!root.TryGetProperty(key, out var value) || value.ValueKind == JsonValueKind.Null) return fallback;
-            if (value.ValueKind == JsonValueKind.String) return value.GetString() ?? fallback;
-            problems.Add($"\"{key}\" must be text, not {Describe(value)}");
+            if (value.ValueKind == JsonValueKind.String && TextOf(value) is { } text) return text;
+            problems.Add(value.ValueKind == JsonValueKind.String ? $"\"{key}\" is not UTF-8 text" : $"\"{key}\" must be text, not {Describe(value)}");
             return fallback;
         }
 
@@ -129,8 +136,34 @@ public sealed class SettingsStore(string path, Action<string> log)
 
         private static string FileName(string property) => JsonNamingPolicy.CamelCase.ConvertName(property);
 
+        /// <summary>The text, or null when its bytes are not UTF-8.</summary>
+        private static string? TextOf(JsonElement text)
+        {
+            try
+            {
+                return text.GetString();
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+        }
+
+        private static string? TextOf(JsonProperty entry)
+        {
+            try
+            {
+                return entry.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                return null;
+            }
+        }
+
         private static string Describe(JsonElement value) => value.ValueKind switch
         {
+            JsonValueKind.String when TextOf(value) is null => "a text that is not UTF-8",
             JsonValueKind.String => $"the text \"{SafeText.Quote(value.GetString(), 40)}\"",
             JsonValueKind.Array => "a list",
             JsonValueKind.Object => "an object",

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Text.Json;
 using KevosWorld.Engine.Logging;
+using KevosWorld.Engine.Platform;
 
 namespace KevosWorld.Engine.Prefs;
 
@@ -50,18 +52,38 @@ internal static class PrefsFileFormat
             throw new InvalidDataException("has no \"values\" object");
 
         var result = new Dictionary<string, PrefValue>(StringComparer.Ordinal);
+        int position = 0;
         foreach (var entry in values.EnumerateObject())
         {
+            position++;
+            if (NameOf(entry) is not { } name)
+            {
+                problems.Add($"entry {position}: its name is not UTF-8 text");
+                continue;
+            }
             try
             {
-                result[entry.Name] = ParseValue(entry.Value);
+                result[name] = ParseValue(entry.Value);
             }
             catch (InvalidDataException ex)
             {
-                problems.Add($"\"{SafeText.Quote(entry.Name)}\": {ex.Message}");
+                problems.Add($"\"{SafeText.Quote(name)}\": {ex.Message}");
             }
         }
         return result;
+    }
+
+    /// <summary>The entry's name, or null when its bytes are not UTF-8.</summary>
+    private static string? NameOf(JsonProperty entry)
+    {
+        try
+        {
+            return entry.Name;
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
     }
 
     private static void CheckVersion(JsonElement root)
@@ -78,6 +100,10 @@ internal static class PrefsFileFormat
             throw Bad("must be an object with exactly one of \"int\", \"float\", \"string\"");
         var tag = tagged.EnumerateObject().First();
         var v = tag.Value;
+        if (NameOf(tag) is null) throw Bad("its type is not UTF-8 text");
+        if (v.ValueKind is JsonValueKind.Object or JsonValueKind.Array)
+            throw Bad(string.Create(CultureInfo.InvariantCulture, $"holds a value nested {NestingDepth(v)} deep where a number or a text belongs"));
+        if (v.ValueKind == JsonValueKind.String && TextOf(v) is null) throw Bad($"\"{SafeText.Quote(tag.Name)}\" is not UTF-8 text");
         return tag.Name switch
         {
             IntTag when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i) => PrefValue.Of(i),
@@ -92,6 +118,38 @@ internal static class PrefsFileFormat
     }
 
     private static InvalidDataException Bad(string problem) => new(problem);
+
+    private static string? TextOf(JsonElement text)
+    {
+        try
+        {
+            return text.GetString();
+        }
+        catch (InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>How many objects and lists deep the value goes, counting what was cut out of it for
+    /// nesting too deep (the walk itself goes no deeper than the file's nesting limit).</summary>
+    private static int NestingDepth(JsonElement value)
+    {
+        int deepest = 0;
+        var pending = new Stack<(JsonElement Element, int Depth)>();
+        pending.Push((value, 1));
+        while (pending.Count > 0)
+        {
+            var (element, depth) = pending.Pop();
+            if (AtomicJsonFile.CutDepth(element) is { } cut) deepest = Math.Max(deepest, depth - 1 + cut);
+            else if (element.ValueKind is JsonValueKind.Object or JsonValueKind.Array) deepest = Math.Max(deepest, depth);
+            if (element.ValueKind == JsonValueKind.Object)
+                foreach (var p in element.EnumerateObject()) pending.Push((p.Value, depth + 1));
+            else if (element.ValueKind == JsonValueKind.Array)
+                foreach (var item in element.EnumerateArray()) pending.Push((item, depth + 1));
+        }
+        return deepest;
+    }
 
     private static string NonFiniteName(float f) =>
         float.IsNaN(f) ? NaN : f > 0 ? PositiveInfinity : NegativeInfinity;

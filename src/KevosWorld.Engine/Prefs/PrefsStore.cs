@@ -29,7 +29,7 @@ public sealed class PrefsStore
     {
         FilePath = path;
         this.log = log;
-        var read = AtomicJsonFile.Read<Dictionary<string, PrefValue>>(path, PrefsFileFormat.Parse, log);
+        var read = AtomicJsonFile.ReadWithLastGood<Dictionary<string, PrefValue>>(path, PrefsFileFormat.Parse, log);
         mayWrite = read.MayWrite;
         keptAside = read.KeptAsidePath;
         if (read.HasValue)
@@ -126,7 +126,7 @@ public sealed class PrefsStore
         if (!mayWrite) return false;
         try
         {
-            AtomicJsonFile.Write(FilePath, writer => PrefsFileFormat.Write(writer, values));
+            AtomicJsonFile.Write(FilePath, writer => PrefsFileFormat.Write(writer, values), keepLastGood: true);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

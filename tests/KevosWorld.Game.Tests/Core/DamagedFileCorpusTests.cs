@@ -42,6 +42,10 @@ public sealed class DamagedFileCorpusTests : IDisposable
             "USED_CHARACTER_INDEX 2 (saved as a float) → 2", "STARS4 9 → 3"], "COINS=0 BULLETS=0 USED_CHARACTER_INDEX=2 STARS4=3 POINTS4=900" },
         { "escape-key.json", ["\"\\x1B]0;pwned\\x07\": unknown type \"bool\""], "COINS=7" },
         { "truncated.json", ["is not valid JSON", "started with defaults"], "-" },
+        { "invalid-utf8-key.json", ["one bad value", "entry 2: its name is not UTF-8 text"], "COINS=120 BULLETS=4" },
+        { "invalid-utf8-value.json", ["one bad value", "\"OWNED_CHARACTERS\": \"string\" is not UTF-8 text"], "COINS=120 STARS3=2" },
+        { "utf16-bom.json", ["was saved as UTF-16, read as text and written again as UTF-8"], "COINS=120 OWNED_CHARACTERS='0;2'" },
+        { "deep-nesting.json", ["one bad value", "\"DEEP\": holds a value nested 100000 deep where a number or a text belongs"], "COINS=120 BULLETS=4" },
     };
 
     [Theory]
@@ -67,6 +71,42 @@ public sealed class DamagedFileCorpusTests : IDisposable
         Assert.Equal(store.Count, reopened.Count);
     }
 
+    /// <summary>A save of 1 MiB and one byte: 40 000 keys, far more than the game ever writes.</summary>
+    private static byte[] OversizedSave()
+    {
+        var text = new System.Text.StringBuilder("{\"version\":1,\"values\":{");
+        for (int i = 0; text.Length < 1024 * 1024 - 40; i++) text.Append(CultureInfo.InvariantCulture, $"\"K{i}\":{{\"int\":{i}}},");
+        text.Append("\"COINS\":{\"int\":99}}}");
+        text.Append(' ', 1024 * 1024 + 1 - text.Length);
+        return System.Text.Encoding.UTF8.GetBytes(text.ToString());
+    }
+
+    [Theory]
+    [InlineData("oversized", "is 1048577 bytes, more than any file the game writes (it reads at most 1048576 bytes)")]
+    [InlineData("truncated", "is not valid JSON")]
+    public void A_save_set_aside_whole_gives_way_to_the_last_good_copy(string damage, string message)
+    {
+        string path = Path.Combine(work, "prefs.json");
+        var engine = GameFixture.Create();
+        var store = engine.GetSystem<PrefsSystem>().Open(path);
+        store.SetInt("COINS", 120);
+        store.SetString("OWNED_CHARACTERS", "0;2");
+        Assert.True(store.Save());
+        byte[] bad = damage == "oversized" ? OversizedSave() : File.ReadAllBytes(Corpus("prefs", "truncated.json"));
+        File.WriteAllBytes(path, bad);
+
+        var next = GameFixture.Create();
+        var reopened = next.GetSystem<PrefsSystem>().Open(path);
+
+        AssertHolds(reopened, "COINS=120 OWNED_CHARACTERS='0;2'");
+        string copy = Assert.Single(Directory.GetFiles(work, "prefs.json" + AtomicJsonFile.DamagedInfix + "*"));
+        Assert.Equal(bad, File.ReadAllBytes(copy));
+        string warning = AssertOneWarning(next, path);
+        Assert.StartsWith($"{path} {message}", warning);
+        Assert.EndsWith($"; kept it as {copy} and started from the last good copy, {path}.last-good", warning);
+        AssertHolds(PrefsStore.Open(path, line => Assert.Fail(line)), "COINS=120 OWNED_CHARACTERS='0;2'"); // written back at once
+    }
+
     public static TheoryData<string, string[], string> Settings => new()
     {
         { "mistyped-fields.json", ["2 bad values", "\"windowWidth\" must be a whole number, not the text \"800\"", "\"fullscreen\" must be true or false"],
@@ -74,6 +114,19 @@ public sealed class DamagedFileCorpusTests : IDisposable
         { "bindings-as-list.json", ["\"keyBindings\" must be an object of names to keys, not a list"], "windowWidth=1024 windowHeight=600 sfxVolume=0.5" },
         { "one-bad-binding.json", ["\"keyBindings.Fire\" must be text, not 7"], "windowWidth=1024 Jump=W" },
         { "terminal-escapes.json", ["is not valid JSON", "\\x1B"], "windowWidth=1280" },
+        { "invalid-utf8-key.json", ["one bad value", "\"keyBindings\" entry 2: its name is not UTF-8 text"], "windowWidth=1024 Jump=W key:Fire=Z" },
+        { "invalid-utf8-value.json", ["one bad value", "\"adFill\" is not UTF-8 text"], "windowWidth=1024 Jump=W adFill=always" },
+        { "deep-nesting.json", ["one bad value", "\"musicVolume\" must be a number, not a list"], "windowWidth=1024 musicVolume=1 Jump=W" },
+        { "binding-clash.json", ["one bad value", "\"keyBindings.Left\": Space is already Jump's key; Left keeps its default key (Left)"],
+            "windowWidth=1024 Left=unbound Fire=X key:Left=Left key:Jump=Space" },
+        { "binding-pause-space.json", ["one bad value", "\"keyBindings.Pause\": Space is already Jump's key; Pause keeps its default keys (Escape, P)"],
+            "windowWidth=1024 Pause=unbound Fire=X key:Pause=Escape,P key:Jump=Space" },
+        { "binding-no-key.json", ["one bad value", "\"keyBindings.Jump\": \"None\" leaves Jump with no key; Jump keeps its default key (Space)"],
+            "windowWidth=1024 Jump=unbound Fire=X key:Jump=Space" },
+        { "binding-unknown-key.json", ["one bad value", "\"keyBindings.Jump\": \"Banana\" is not a key; Jump keeps its default key (Space)"],
+            "windowWidth=1024 Jump=unbound Fire=X key:Jump=Space" },
+        { "bindings-all-none.json", ["7 bad values", "\"keyBindings.Left\": \"None\" leaves Left with no key", "\"keyBindings.Pause\": \"None\" leaves Pause with no key"],
+            "windowWidth=1024 Left=unbound Pause=unbound key:Left=Left key:Right=Right key:Up=Up key:Down=Down key:Jump=Space key:Fire=Z key:Pause=Escape,P" },
     };
 
     [Theory]
@@ -143,6 +196,13 @@ public sealed class DamagedFileCorpusTests : IDisposable
         Assert.Contains(engine.Log.Recent, l => l.StartsWith("Levels_Short/Level7: " + file) && l.Contains(message) && l.EndsWith("; starting level 1"));
     }
 
+    private static IEnumerable<string> KeysInPlay(Settings settings, string action)
+    {
+        var game = new KevosWorld.Game.UI.Settings.GameSettings();
+        game.Use(settings);
+        return game.KeysFor(Enum.Parse<GameAction>(action)).Select(k => k.ToString());
+    }
+
     private static string AssertOneWarning(GameEngine engine, string path)
     {
         var lines = engine.Log.Recent.Where(l => l.Contains(path)).ToList();
@@ -181,6 +241,9 @@ public sealed class DamagedFileCorpusTests : IDisposable
         "mute" => s.Mute.ToString(),
         "musicVolume" => s.MusicVolume.ToString(CultureInfo.InvariantCulture),
         "sfxVolume" => s.SfxVolume.ToString(CultureInfo.InvariantCulture),
+        "adFill" => s.AdFill,
+        // the keys the game plays with once these settings are in use
+        _ when name.StartsWith("key:", StringComparison.Ordinal) => string.Join(",", KeysInPlay(s, name[4..])),
         _ => s.KeyBindings.GetValueOrDefault(name, "unbound"),
     };
 }

@@ -14,10 +14,7 @@ namespace KevosWorld.Game.UI.Settings;
 public sealed class GameSettings
 {
     /// <summary>The actions the keyboard plays with, in the order the window lists them.</summary>
-    public static readonly GameAction[] BindableActions =
-    {
-        GameAction.Left, GameAction.Right, GameAction.Up, GameAction.Down, GameAction.Jump, GameAction.Fire, GameAction.Pause,
-    };
+    public static readonly GameAction[] BindableActions = KeyBindingCheck.KeyboardActions;
 
     private GameEngine? engine;
 
