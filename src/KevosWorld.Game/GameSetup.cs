@@ -19,7 +19,7 @@ public static class GameSetup
     {
         Layers.Define(engine.GetSystem<PhysicsSystem>());
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
-        engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().UseRanges(SavedValueRanges.All);
+        engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().UseRanges(SavedValueRanges.All, SavedValueRanges.Rules);
         var content = GameContent.Load(contentRoot);
         content.RegisterInto(engine);
         PlayerTemplate.Register(engine.Templates);

@@ -25,7 +25,7 @@ public sealed class PrefsStore
     /// <summary>An in-memory store (tests, runs without a data folder).</summary>
     public PrefsStore() => log = static _ => { };
 
-    private PrefsStore(string path, Action<string> log, IReadOnlyList<PrefRange> ranges)
+    private PrefsStore(string path, Action<string> log, IReadOnlyList<PrefRange> ranges, IReadOnlyList<PrefRule> rules)
     {
         FilePath = path;
         this.log = log;
@@ -35,22 +35,22 @@ public sealed class PrefsStore
         if (read.HasValue)
             foreach (var (key, value) in read.Value!) values[key] = value;
         if (read.Status == JsonFileStatus.Repaired) IsDirty = true;
-        if (BringIntoRange(ranges) || IsDirty) Save();
+        if (BringIntoRange(ranges, rules) || IsDirty) Save();
     }
 
     /// <summary>Loads the file at <paramref name="path"/> (missing: empty; damaged: kept aside, logged,
     /// empty; a few bad entries: the rest kept) and brings the values <paramref name="ranges"/> cover into range.</summary>
-    public static PrefsStore Open(string path, Action<string> log, IReadOnlyList<PrefRange>? ranges = null)
+    public static PrefsStore Open(string path, Action<string> log, IReadOnlyList<PrefRange>? ranges = null, IReadOnlyList<PrefRule>? rules = null)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         ArgumentNullException.ThrowIfNull(log);
-        return new PrefsStore(Path.GetFullPath(path), log, ranges ?? []);
+        return new PrefsStore(Path.GetFullPath(path), log, ranges ?? [], rules ?? []);
     }
 
-    /// <summary>Brings every stored value that a range covers into it, with one log line naming each
-    /// change, and copies the file (if any) aside; the changed values are written like any change.
-    /// True when anything changed.</summary>
-    public bool BringIntoRange(IReadOnlyList<PrefRange> ranges)
+    /// <summary>Brings every stored value that a range covers into it, then lets each rule mend what
+    /// values say of each other, with one log line naming each change, and copies the file (if any)
+    /// aside; the changed values are written like any change. True when anything changed.</summary>
+    public bool BringIntoRange(IReadOnlyList<PrefRange> ranges, IReadOnlyList<PrefRule>? rules = null)
     {
         ArgumentNullException.ThrowIfNull(ranges);
         var changes = new List<string>();
@@ -65,6 +65,8 @@ public sealed class PrefsStore
             else values.Remove(key);
             changes.Add($"{SafeText.Quote(key)} {Describe(stored)} → {(fixedValue is { } f ? f.Int.ToString(CultureInfo.InvariantCulture) : "dropped")}");
         }
+        foreach (var rule in rules ?? [])
+            if (rule(this) is { } change) changes.Add(change);
         if (changes.Count == 0) return false;
         Changed();
         log($"{FilePath ?? "preferences"}: impossible saved values brought into range: {string.Join(", ", changes)}{KeepOriginal()}");

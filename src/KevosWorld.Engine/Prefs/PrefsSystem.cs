@@ -11,21 +11,25 @@ public sealed class PrefsSystem : EngineSystem
     /// <summary>What the game's stored whole numbers may be; applied to every store opened or used.</summary>
     public IReadOnlyList<PrefRange> Ranges { get; private set; } = [];
 
+    /// <summary>What the stored values must say of each other; applied after the ranges.</summary>
+    public IReadOnlyList<PrefRule> Rules { get; private set; } = [];
+
     /// <summary>Backs the store with the file at <paramref name="path"/>, loading what it holds.
     /// Problems with the file go to the engine log as warnings.</summary>
     public PrefsStore Open(string path)
     {
         Store.FlushIfDirty();
-        Store = PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line), Ranges);
+        Store = PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line), Ranges, Rules);
         return Store;
     }
 
-    /// <summary>Sets the ranges and brings the current store's values into them.</summary>
-    public void UseRanges(IReadOnlyList<PrefRange> ranges)
+    /// <summary>Sets the ranges (and rules) and brings the current store's values into them.</summary>
+    public void UseRanges(IReadOnlyList<PrefRange> ranges, IReadOnlyList<PrefRule>? rules = null)
     {
         ArgumentNullException.ThrowIfNull(ranges);
         Ranges = ranges;
-        if (Store.BringIntoRange(ranges)) Store.Save();
+        Rules = rules ?? [];
+        if (Store.BringIntoRange(ranges, Rules)) Store.Save();
     }
 
     /// <summary>Uses a store made elsewhere (tests, a host that opened it before the engine).</summary>
@@ -34,7 +38,7 @@ public sealed class PrefsSystem : EngineSystem
         ArgumentNullException.ThrowIfNull(store);
         Store.FlushIfDirty();
         Store = store;
-        if (Store.BringIntoRange(Ranges)) Store.Save();
+        if (Store.BringIntoRange(Ranges, Rules)) Store.Save();
     }
 
     protected internal override void EndFrame() => Store.FlushIfDirty();

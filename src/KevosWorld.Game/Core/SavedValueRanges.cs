@@ -1,3 +1,5 @@
+using System.Globalization;
+using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Prefs;
 
 namespace KevosWorld.Game.Core;
@@ -24,4 +26,22 @@ public static class SavedValueRanges
         new(StaticStrings.PrefsStars + PerLevel, 0, MaxStars),
         new(StaticStrings.PrefsUnlockedLevels + PerLevel, 0, 1),
     ];
+
+    public static readonly IReadOnlyList<PrefRule> Rules = [SelectedCharacterIsOwned];
+
+    private const int Kevo = 0;
+
+    /// <summary>A save that selects a character it does not own (hand-edited, or from a run that failed
+    /// between buying and writing) plays Kevo, who is always owned.</summary>
+    private static string? SelectedCharacterIsOwned(PrefsStore store)
+    {
+        string used = StaticStrings.PrefsCharacterUsedIndex, ownedKey = StaticStrings.PrefsCharacterOwned;
+        if (store.KindOf(used) != PrefKind.Int || store.GetInt(used) is var selected && selected == Kevo) return null;
+        string owned = store.GetString(ownedKey, "0");
+        if (owned.Split(';').Any(entry => int.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out int o) && o == selected))
+            return null;
+        store.SetInt(used, Kevo);
+        return string.Create(CultureInfo.InvariantCulture,
+            $"{used} {selected} → {Kevo} (character {selected} is not among {ownedKey} \"{SafeText.Quote(owned, 40)}\")");
+    }
 }
