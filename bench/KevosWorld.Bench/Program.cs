@@ -13,5 +13,10 @@ if (args is [LevelLoadTimer.Command, var level, ..] && int.TryParse(level, out i
     LevelLoadTimer.Run(number, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out);
     return 0;
 }
+if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, out int walkers))
+{
+    CrowdedLevelTimer.Run(walkers, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 240, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
