@@ -20,6 +20,7 @@ public static class GameSetup
         Layers.Define(engine.GetSystem<PhysicsSystem>());
         engine.GetSystem<PhysicsSystem>().Gravity = PlayerTuning.WorldGravity;
         engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().UseRanges(SavedValueRanges.All, SavedValueRanges.Rules);
+        UI.Notices.SaveProblemNotice.Attach(engine);
         var content = GameContent.Load(contentRoot);
         content.RegisterInto(engine);
         PlayerTemplate.Register(engine.Templates);

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using KevosWorld.Engine.Logging;
 using KevosWorld.Engine.Platform;
@@ -9,7 +10,8 @@ namespace KevosWorld.Engine.Prefs;
 /// atomically: by the end of the frame in which a value changed (<see cref="FlushIfDirty"/>, called by
 /// the <see cref="PrefsSystem"/>) and at once on <see cref="Save"/>. Reading a key stored with another
 /// type gives the caller's default. A disk that refuses a write is logged once and the values stay
-/// pending; the next change or Save tries again. A file with a few bad entries keeps the readable
+/// pending; the next change or Save tries again, and the end-of-frame flush every
+/// <see cref="RetryInterval"/>, and <see cref="WriteProblemChanged"/> tells the game (and the player) why. A file with a few bad entries keeps the readable
 /// ones, and values outside their <see cref="PrefRange"/> are brought into range; either way the
 /// original is kept aside and the clean file written at once.
 /// </summary>
@@ -21,6 +23,9 @@ public sealed class PrefsStore
     private string? keptAside;
     private bool writeFailing;
     private bool holdAfterFailure;
+    private long retryAt;
+    private long toldAt;
+    private bool changedSinceTold;
 
     /// <summary>An in-memory store (tests, runs without a data folder).</summary>
     public PrefsStore() => log = static _ => { };
@@ -72,6 +77,21 @@ public sealed class PrefsStore
         log($"{FilePath ?? "preferences"}: impossible saved values brought into range: {string.Join(", ", changes)}{KeepOriginal()}");
         return true;
     }
+
+    /// <summary>How long the end-of-frame flush waits between tries while the disk refuses.</summary>
+    public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Why the values are not on disk, in words for the player ("the disk is full"); null while
+    /// writes succeed.</summary>
+    public string? WriteProblem { get; private set; }
+
+    /// <summary>How long after telling of a failed write it is told again, if new values have failed since.</summary>
+    public TimeSpan RetellInterval { get; set; } = TimeSpan.FromSeconds(60);
+
+    /// <summary>Raised when a write fails after one that succeeded (with <see cref="WriteProblem"/>), again
+    /// for new values that fail once <see cref="RetellInterval"/> has passed, and when a write succeeds
+    /// again after failing (with null).</summary>
+    public event Action<string?>? WriteProblemChanged;
 
     /// <summary>The backing file, or null for an in-memory store.</summary>
     public string? FilePath { get; }
@@ -132,23 +152,48 @@ public sealed class PrefsStore
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            if (!writeFailing) log($"Could not save the preferences to {FilePath} ({ex.Message}); will try again at the next change");
-            writeFailing = true;
             holdAfterFailure = true;
+            long now = Stopwatch.GetTimestamp();
+            retryAt = now + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
+            bool retell = writeFailing && changedSinceTold && now >= toldAt + (long)(RetellInterval.TotalSeconds * Stopwatch.Frequency);
+            if (writeFailing && !retell) return false;
+            if (!writeFailing)
+                log($"Could not save the preferences to {FilePath} ({ex.Message}); trying again every {RetryInterval.TotalSeconds:0.#} s and at each change");
+            writeFailing = true;
+            WriteProblem = WhyNotWritten(ex);
+            (toldAt, changedSinceTold) = (now, false);
+            WriteProblemChanged?.Invoke(WriteProblem);
             return false;
         }
-        if (writeFailing) log($"Saved the preferences to {FilePath} again");
-        writeFailing = holdAfterFailure = false;
         IsDirty = false;
+        holdAfterFailure = false;
+        if (!writeFailing) return true;
+        writeFailing = false;
+        WriteProblem = null;
+        log($"Saved the preferences to {FilePath} again");
+        WriteProblemChanged?.Invoke(null);
         return true;
     }
 
-    /// <summary>Writes when something changed (the end-of-frame flush). After a failed write it waits
-    /// for the next change instead of retrying every frame.</summary>
+    /// <summary>Writes when something changed (the end-of-frame flush). After a failed write it tries
+    /// again at the next change or once <see cref="RetryInterval"/> has passed, not every frame.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty && !holdAfterFailure) Save();
+        if (IsDirty && (!holdAfterFailure || Stopwatch.GetTimestamp() >= retryAt)) Save();
     }
+
+    /// <summary>Why a write failed, in the player's words.</summary>
+    public static string WhyNotWritten(Exception failure) => failure switch
+    {
+        UnauthorizedAccessException => "the game may not write to its save folder",
+        IOException { HResult: NoSpaceLeft or DiskQuotaExceeded or WindowsDiskFull } => "the disk is full",
+        IOException { HResult: ReadOnlyFileSystem } => "the disk is read-only",
+        _ => "the disk refused the write",
+    };
+
+    // The errno values an IOException carries as its HResult on Linux, and Windows' own for a full disk.
+    private const int NoSpaceLeft = 28, ReadOnlyFileSystem = 30, DiskQuotaExceeded = 122;
+    private const int WindowsDiskFull = unchecked((int)0x80070070);
 
     private static string Describe(PrefValue v) => v.Kind switch
     {
@@ -190,5 +235,6 @@ public sealed class PrefsStore
     {
         IsDirty = true;
         holdAfterFailure = false;
+        changedSinceTold = true;
     }
 }

@@ -14,12 +14,15 @@ public sealed class PrefsSystem : EngineSystem
     /// <summary>What the stored values must say of each other; applied after the ranges.</summary>
     public IReadOnlyList<PrefRule> Rules { get; private set; } = [];
 
+    /// <summary>The store in use could not write its file (why, in the player's words), or could again (null).</summary>
+    public event Action<string?>? WriteProblemChanged;
+
     /// <summary>Backs the store with the file at <paramref name="path"/>, loading what it holds.
     /// Problems with the file go to the engine log as warnings.</summary>
     public PrefsStore Open(string path)
     {
         Store.FlushIfDirty();
-        Store = PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line), Ranges, Rules);
+        Watch(PrefsStore.Open(path, line => Engine.Log.Write(LogLevel.Warning, line), Ranges, Rules));
         return Store;
     }
 
@@ -37,9 +40,18 @@ public sealed class PrefsSystem : EngineSystem
     {
         ArgumentNullException.ThrowIfNull(store);
         Store.FlushIfDirty();
-        Store = store;
+        Watch(store);
         if (Store.BringIntoRange(Ranges, Rules)) Store.Save();
     }
 
     protected internal override void EndFrame() => Store.FlushIfDirty();
+
+    private void Watch(PrefsStore store)
+    {
+        Store.WriteProblemChanged -= Forward;
+        Store = store;
+        Store.WriteProblemChanged += Forward;
+    }
+
+    private void Forward(string? problem) => WriteProblemChanged?.Invoke(problem);
 }
