@@ -15,7 +15,9 @@ public static class SaveProblemNotice
     public const string Name = "SaveProblem";
     public const float Seconds = 6f;
     private const int Order = InLevelGui.ToastOrder + 10;
-    private static readonly Vector2 Size = new(900f, 110f);
+    // Under the score row, above the play: the hero walks in the lower half of the screen.
+    private static readonly Vector2 Size = new(820f, 96f);
+    private static readonly Vector2 UnderTheScores = new(0f, -170f);
 
     public static string Text(string? problem) =>
         problem is null ? "Progress saved." : $"Progress could not be saved: {problem}.\nThe game keeps trying.";
@@ -32,8 +34,10 @@ public static class SaveProblemNotice
         {
             using var scope = engine.Construct();
             var canvas = UIKit.Canvas(engine, Name, Order);
-            shown = UIKit.Toast(engine, "Toast", canvas.transform, Size);
-            shown.destroyWhenDone = false;
+            var panel = UIKit.Panel(engine, "Toast", canvas.transform, UIKit.TopCenter, UnderTheScores, Size);
+            shown = panel.gameObject.AddComponent<KitToast>();
+            shown.label = UIKit.Label(engine, "Text", panel.transform, UIKit.Center, new Vector2(0f, 3f), Size - new Vector2(36f, 20f), "",
+                KitStyle.SmallText, color: KitStyle.Ink, shadow: false);
         }
         shown.Show(text, Seconds);
     }
