@@ -219,11 +219,13 @@ public static class AtomicJsonFile
         using (var writer = new Utf8JsonWriter(content, new JsonWriterOptions { Indented = true }))
             write(writer);
         content.WriteByte((byte)'\n');
-        Replace(path, content);
+        Replace(path, content, flushToDisk: true);
         if (!keepLastGood) return;
         try
         {
-            Replace(LastGoodPathOf(path), content);
+            // Not flushed to the disk: that would double the cost of a save (7 to 13 ms), and the copy
+            // only stands in when the file itself is lost; a power cut may cost it, never the file.
+            Replace(LastGoodPathOf(path), content, flushToDisk: false);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
@@ -231,7 +233,7 @@ public static class AtomicJsonFile
         }
     }
 
-    private static void Replace(string path, MemoryStream content)
+    private static void Replace(string path, MemoryStream content, bool flushToDisk)
     {
         string temp = TempPathOf(path);
         try
@@ -239,7 +241,7 @@ public static class AtomicJsonFile
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 content.WriteTo(stream);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -23,7 +23,7 @@ public sealed class PrefsStore
     private string? keptAside;
     private bool writeFailing;
     private bool holdAfterFailure;
-    private long retryAt;
+    private long failedAt;
     private long toldAt;
     private bool changedSinceTold;
 
@@ -153,9 +153,8 @@ public sealed class PrefsStore
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             holdAfterFailure = true;
-            long now = Stopwatch.GetTimestamp();
-            retryAt = now + (long)(RetryInterval.TotalSeconds * Stopwatch.Frequency);
-            bool retell = writeFailing && changedSinceTold && now >= toldAt + (long)(RetellInterval.TotalSeconds * Stopwatch.Frequency);
+            long now = failedAt = Stopwatch.GetTimestamp();
+            bool retell = writeFailing && changedSinceTold && Stopwatch.GetElapsedTime(toldAt, now) >= RetellInterval;
             if (writeFailing && !retell) return false;
             if (!writeFailing)
                 log($"Could not save the preferences to {FilePath} ({ex.Message}); trying again every {RetryInterval.TotalSeconds:0.#} s and at each change");
@@ -179,7 +178,7 @@ public sealed class PrefsStore
     /// again at the next change or once <see cref="RetryInterval"/> has passed, not every frame.</summary>
     public void FlushIfDirty()
     {
-        if (IsDirty && (!holdAfterFailure || Stopwatch.GetTimestamp() >= retryAt)) Save();
+        if (IsDirty && (!holdAfterFailure || Stopwatch.GetElapsedTime(failedAt) >= RetryInterval)) Save();
     }
 
     /// <summary>Why a write failed, in the player's words.</summary>

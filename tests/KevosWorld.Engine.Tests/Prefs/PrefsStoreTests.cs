@@ -240,4 +240,47 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.True(store.IsDirty);
         Assert.Equal(2, store.GetInt("COINS"));
     }
+
+    [Fact]
+    public void A_refused_write_is_tried_again_without_a_change_and_told_once_per_failure_and_recovery()
+    {
+        string blocked = folder.PathOf("not-a-folder");
+        File.WriteAllText(blocked, "a file where the data folder should be");
+        var store = PrefsStore.Open(Path.Combine(blocked, "prefs.json"), log.Add);
+        var told = new List<string?>();
+        store.WriteProblemChanged += told.Add;
+        store.RetryInterval = TimeSpan.FromHours(1);
+
+        store.SetInt("COINS", 1);
+        store.FlushIfDirty();
+        store.FlushIfDirty(); // within the retry interval: no second try, nothing more told
+        store.RetellInterval = TimeSpan.Zero;
+        store.FlushIfDirty(); // nothing new since it was told: still quiet
+        store.SetInt("COINS", 2);
+        store.FlushIfDirty(); // a new value failing is told again
+
+        Assert.Equal(["the disk refused the write", "the disk refused the write"], told);
+        Assert.Equal("the disk refused the write", store.WriteProblem);
+        Assert.Single(log);
+
+        File.Delete(blocked);
+        store.FlushIfDirty(); // the hour has not passed
+        Assert.True(store.IsDirty);
+        store.RetryInterval = TimeSpan.Zero;
+        store.FlushIfDirty(); // no change needed to try again
+
+        Assert.False(store.IsDirty);
+        Assert.Equal(["the disk refused the write", "the disk refused the write", null], told);
+        Assert.Null(store.WriteProblem);
+        Assert.Equal(2, PrefsStore.Open(Path.Combine(blocked, "prefs.json"), _ => { }).GetInt("COINS"));
+        Assert.Equal($"Saved the preferences to {Path.Combine(blocked, "prefs.json")} again", log[^1]);
+    }
+
+    [Theory]
+    [InlineData(28, "the disk is full")]
+    [InlineData(122, "the disk is full")]
+    [InlineData(30, "the disk is read-only")]
+    [InlineData(5, "the disk refused the write")]
+    public void A_refused_write_is_put_in_the_players_words(int errno, string words) =>
+        Assert.Equal(words, PrefsStore.WhyNotWritten(new IOException("refused", errno)));
 }
