@@ -24,7 +24,7 @@ public static class AtomicJsonFile
     private const int MaxKeptCopiesPerSecond = 1000;
     public const string LastGoodSuffix = ".last-good";
 
-    /// <summary>The largest file read: a full save of every level is a few kilobytes.</summary>
+    /// <summary>The largest file read: a save of all 120 levels is about 16 KB.</summary>
     public const long MaxFileBytes = 1024 * 1024;
 
     private static readonly byte[] Utf8Bom = [0xEF, 0xBB, 0xBF];
@@ -75,8 +75,8 @@ public static class AtomicJsonFile
         var problems = new List<string>();
         try
         {
-            if (!File.Exists(copy) || new FileInfo(copy).Length > MaxFileBytes) return default;
-            var (json, _) = Decode(File.ReadAllBytes(copy));
+            if (!File.Exists(copy) || ReadAtMostTheLimit(copy) is not { } bytes) return default;
+            var (json, _) = Decode(bytes);
             using var document = JsonDocument.Parse(CutNesting(json), ParseOptions);
             var value = parse(document.RootElement, problems);
             return problems.Count == 0 ? value : default;
@@ -102,11 +102,10 @@ public static class AtomicJsonFile
         try
         {
             if (!File.Exists(path)) return new(JsonFileStatus.Missing, default, null, null);
-            long length = new FileInfo(path).Length;
-            if (length > MaxFileBytes)
+            if (ReadAtMostTheLimit(path) is not { } read)
                 return KeepAside<T>(path, string.Create(CultureInfo.InvariantCulture,
-                    $"is {length} bytes, more than any file the game writes (it reads at most {MaxFileBytes} bytes)"), log);
-            bytes = File.ReadAllBytes(path);
+                    $"is {SizeOf(path)}, more than any file the game writes (it reads at most {MaxFileBytes} bytes)"), log);
+            bytes = read;
         }
         catch (Exception ex) when (ex is FileNotFoundException or DirectoryNotFoundException)
         {
@@ -147,6 +146,24 @@ public static class AtomicJsonFile
         return problems.Count == 0 && encoding is null
             ? new(JsonFileStatus.Loaded, value, null, null)
             : KeepCopy(path, value, problems, encoding, log);
+    }
+
+    /// <summary>The file's bytes, or null when it holds more than <see cref="MaxFileBytes"/>; read with
+    /// a bound, so a link to an endless device cannot fill the memory either.</summary>
+    private static byte[]? ReadAtMostTheLimit(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.CanSeek && stream.Length > MaxFileBytes) return null;
+        var buffer = new byte[MaxFileBytes + 1];
+        int total = 0, read;
+        while (total < buffer.Length && (read = stream.Read(buffer, total, buffer.Length - total)) > 0) total += read;
+        return total > MaxFileBytes ? null : buffer[..total];
+    }
+
+    private static string SizeOf(string path)
+    {
+        long length = new FileInfo(path).Length;
+        return length > MaxFileBytes ? string.Create(CultureInfo.InvariantCulture, $"{length} bytes") : "endless";
     }
 
     /// <summary>How many levels deep a value nested where <paramref name="element"/> stands, when it is

@@ -283,4 +283,19 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData(5, "the disk refused the write")]
     public void A_refused_write_is_put_in_the_players_words(int errno, string words) =>
         Assert.Equal(words, PrefsStore.WhyNotWritten(new IOException("refused", errno)));
+
+    [SkippableFact]
+    public void A_save_that_is_a_link_to_an_endless_device_is_refused_after_the_limit_not_read_for_ever()
+    {
+        Skip.IfNot(File.Exists("/dev/zero"), "/dev/zero (an endless device) exists only on Linux and macOS");
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.CreateSymbolicLink(path, "/dev/zero");
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        string line = Assert.Single(log);
+        Assert.StartsWith($"{path} is endless, more than any file the game writes (it reads at most 1048576 bytes); kept it as ", line);
+        Assert.Equal("/dev/zero", new FileInfo(Assert.Single(KeptCopies())).LinkTarget);
+    }
 }
