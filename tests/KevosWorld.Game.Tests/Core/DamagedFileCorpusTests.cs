@@ -48,6 +48,7 @@ public sealed class DamagedFileCorpusTests : IDisposable
         { "invalid-utf8-key.json", ["one bad value", "entry 2: its name is not UTF-8 text"], "COINS=120 BULLETS=4" },
         { "invalid-utf8-value.json", ["one bad value", "\"OWNED_CHARACTERS\": \"string\" is not UTF-8 text"], "COINS=120 STARS3=2" },
         { "utf16-bom.json", ["was saved as UTF-16, read as text and written again as UTF-8"], "COINS=120 OWNED_CHARACTERS='0;2'" },
+        { "utf16-be-bom.json", ["was saved as UTF-16, read as text and written again as UTF-8"], "COINS=77 STARS2=3" },
         { "deep-nesting.json", ["one bad value", "\"DEEP\": holds a value nested 100000 deep where a number or a text belongs"], "COINS=120 BULLETS=4" },
     };
 
