@@ -177,6 +177,8 @@ public sealed partial class GameMenusController : Behaviour
     {
         var label = LabelOf(GameManager.Instance.storeCoinsObject);
         if (label is not null) label.text = StaticStrings.coinsText + " " + Number(GameManager.Instance.coins);
+        // the coins a video paid may bring a price within reach
+        GameManager.Instance.storeCoinsObject?.GetComponentInParent<Store.StoreGUIController>()?.ShowAffordable();
     }
 
     public void UpdateScoreText(int score, bool reset)
