@@ -147,6 +147,28 @@ public class PickupTests
         Assert.True(50 == scene.Game.coins, $"collected {scene.Game.coins}; hero at {hero.transform.position} dead {hero.isDead}; left {string.Join(",", coins.Where(c => KevosWorld.Engine.Object.IsAlive(c)).Select(c => c.tag + c.transform.position + c.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.bodyType))}");
     }
 
+    // The fountain over the music, with the game's own clips: at no frame do the sounding voices' peaks add
+    // up past full scale (they used to reach several times it), every coin rings, and the music plays on.
+    [Fact]
+    public void A_treasure_box_fountain_over_the_music_never_adds_up_past_full_scale()
+    {
+        var scene = BlockScene.Create();
+        var music = GameObject.FindObjectOfType<KevosWorld.Game.Audio.GameMusicManager>()!;
+        scene.Step();
+        music.PlayMainMusic();
+        scene.Spawn(PickupTemplates.TreasureBox, new Vector2(0.4f, 0f));
+        var audio = scene.Engine.GetSystem<KevosWorld.Engine.Audio.AudioSystem>();
+        float loudest = 0f;
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            scene.Step();
+            loudest = MathF.Max(loudest, audio.MixLoad);
+        }
+        Assert.InRange(loudest, 0.5f, 1f);
+        Assert.Equal(50, scene.Played(KevosWorld.Game.Audio.GameMusicManager.CoinClip));
+        Assert.True(audio.Recording!.OfClip(KevosWorld.Game.Audio.GameMusicManager.MainMusicClip).Single().IsPlaying);
+    }
+
     [Fact]
     public void Treasure_coins_always_fly_off_sideways()
     {
