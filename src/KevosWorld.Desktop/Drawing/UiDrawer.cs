@@ -97,14 +97,31 @@ public sealed class UiDrawer
         float blockHeight = ((lines.Length - 1) * font.LineHeight + font.Height) * scale;
         float top = Align(VerticalPart(text.alignment), box.Y, box.Height, blockHeight);
         Color color = text.drawColor;
+        Color ring = OutlineOf(text, color);
+        float step = MathF.Max(1f, MathF.Round(scale));
         for (int i = 0; i < lines.Length; i++)
         {
             float width = drawer.Measure(lines[i], scale).X;
             float left = Align(HorizontalPart(text.alignment), box.X, box.Width, width);
             var at = new Vector2(MathF.Round(left), MathF.Round(top + i * font.LineHeight * scale));
+            if (ring.A > 0)
+                foreach (var d in OutlineSteps) drawer.Draw(batch, lines[i], at + d * step, scale, ring);
             drawer.Draw(batch, lines[i], at, scale, color);
         }
         return true;
+    }
+
+    /// <summary>The eight neighbours of a font pixel: the outline is the text drawn once on each.</summary>
+    private static readonly Vector2[] OutlineSteps =
+    {
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    };
+
+    /// <summary>The label's outline colour at the label's own opacity.</summary>
+    internal static Color OutlineOf(Text text, Color drawn)
+    {
+        var o = text.outlineColor;
+        return o.A == 0 ? Color.Transparent : new Color(o.R, o.G, o.B, (byte)(o.A * drawn.A / 255));
     }
 
     /// <summary>Whole font pixels when enlarged, so text stays crisp; smooth below one.</summary>

@@ -48,6 +48,20 @@ public sealed class AudioClip
     /// <summary>Duration in seconds at full precision (the play-position bookkeeping uses this).</summary>
     public double Duration => (double)samples / frequency;
 
+    private float peak = -1f;
+
+    /// <summary>The loudest sample, as a fraction of full scale (worked out once).</summary>
+    public float Peak
+    {
+        get
+        {
+            if (peak >= 0f) return peak;
+            int max = 0;
+            foreach (short s in pcm) max = Math.Max(max, Math.Abs((int)s));
+            return peak = max / 32768f;
+        }
+    }
+
     /// <summary>The interleaved samples.</summary>
     public ReadOnlyMemory<short> Pcm => pcm;
 

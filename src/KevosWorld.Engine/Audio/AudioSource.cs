@@ -200,7 +200,10 @@ public sealed class AudioSource : Behaviour
 
     protected override void OnDisable() => Stop();
 
-    internal float VoiceVolume(AudioVoice v) => muteValue ? 0f : Math.Clamp(volumeValue * v.VolumeScale, 0f, 1f);
+    internal float VoiceVolume(AudioVoice v) => WantedVolume(v) * v.Gain;
+
+    /// <summary>The voice's volume before the mix budget's share.</summary>
+    internal float WantedVolume(AudioVoice v) => muteValue ? 0f : Math.Clamp(volumeValue * v.VolumeScale, 0f, 1f);
 
     internal void Forget(AudioVoice v)
     {

@@ -96,6 +96,7 @@ public sealed class AudioSystem : EngineSystem
         var voice = (idleVoices.Count > 0 ? idleVoices.Pop() : new AudioVoice())
             .Begin(new VoiceHandle(++nextVoiceId), source, clip, oneShot, volumeScale);
         voice.Position = Math.Clamp(offset, 0, clip.Duration);
+        MakeRoomFor(voice);
         voices.Add(voice);
         Backend.Play(voice.Handle, clip, ParametersOf(voice, voice.Position));
         return voice;
@@ -130,6 +131,19 @@ public sealed class AudioSystem : EngineSystem
 
     internal void RefreshVolume(AudioSource s)
     {
+        foreach (var v in s.Voices)
+        {
+            v.Gain = 1f;
+            voices.Remove(v);
+        }
+        // a louder source (the music given back after a window) makes room as a new voice would
+        var refreshed = s.Voices.ToArray();
+        foreach (var v in refreshed)
+        {
+            if (v.Ended) continue;
+            MakeRoomFor(v);
+            voices.Add(v);
+        }
         foreach (var v in s.Voices) Backend.SetVolume(v.Handle, s.VoiceVolume(v));
     }
 
@@ -145,6 +159,65 @@ public sealed class AudioSystem : EngineSystem
         v.Position = Math.Clamp(seconds, 0, v.Clip.Duration);
         Backend.Seek(v.Handle, v.Position);
     }
+
+    /// <summary>
+    /// The mix budget. Voices add up, and the sum of their loudest samples at their volumes must stay
+    /// within <see cref="MixHeadroom"/>, so the mix can never pass full scale however the peaks line
+    /// up. To make room for <paramref name="fresh"/>: earlier copies of the same sound stop first (a
+    /// burst of coins restarts its ring instead of stacking it); then, if the new sound would get less
+    /// than <see cref="MinShare"/> of its volume (always, for music), the oldest other short sounds stop;
+    /// what room is left sets the new voice's share of its volume. Music is never cut to make room.
+    /// </summary>
+    private void MakeRoomFor(AudioVoice fresh)
+    {
+        float want = fresh.Clip.Peak * fresh.Source.WantedVolume(fresh);
+        fresh.Gain = 1f;
+        if (want <= 0f) return;
+        float others = Load();
+        while (others + want > MixHeadroom && Oldest(fresh, sameClip: true) is { } copy) others = EndFor(copy);
+        float least = fresh.Loops ? 1f : MinShare;
+        while (MixHeadroom - others < least * want && Oldest(fresh, sameClip: false) is { } old) others = EndFor(old);
+        float room = MixHeadroom - others;
+        if (room < want) fresh.Gain = Math.Max(0f, room / want);
+    }
+
+    private float EndFor(AudioVoice v)
+    {
+        End(v);
+        return Load();
+    }
+
+    /// <summary>The summed peaks of every sounding voice.</summary>
+    private float Load()
+    {
+        float sum = 0f;
+        foreach (var v in voices)
+            if (!v.Paused) sum += v.Clip.Peak * v.Source.VoiceVolume(v);
+        return sum;
+    }
+
+    /// <summary>The oldest short sound (not music) other than <paramref name="fresh"/>, of its clip if asked.</summary>
+    private AudioVoice? Oldest(AudioVoice fresh, bool sameClip)
+    {
+        foreach (var v in voices)
+        {
+            if (ReferenceEquals(v, fresh) || v.Loops || v.Paused) continue;
+            if (sameClip && !ReferenceEquals(v.Clip, fresh.Clip)) continue;
+            return v;
+        }
+        return null;
+    }
+
+    /// <summary>The summed peak level the mix may reach, as a fraction of full scale.</summary>
+    public float MixHeadroom { get; set; } = DefaultMixHeadroom;
+
+    public const float DefaultMixHeadroom = 0.97f;
+
+    /// <summary>Below this share of its volume a new short sound rather stops the oldest ones.</summary>
+    public const float MinShare = 0.5f;
+
+    /// <summary>The summed peak level of the voices sounding now (what the budget keeps within the headroom).</summary>
+    public float MixLoad => Load();
 
     internal void Warn(string line) => Engine.Log.Write(LogLevel.Warning, line);
 }

@@ -9,6 +9,12 @@ internal sealed class AudioVoice
     public bool OneShot { get; private set; }
     public float VolumeScale { get; private set; }
 
+    /// <summary>What the mix budget lets through of the voice's volume, 0..1.</summary>
+    public float Gain { get; set; } = 1f;
+
+    /// <summary>Repeats until stopped: the music, which the budget never cuts.</summary>
+    public bool Loops => !OneShot && Source.loop;
+
     public double Position { get; set; }
 
     public bool Paused { get; set; }
@@ -25,6 +31,7 @@ internal sealed class AudioVoice
         OneShot = oneShot;
         VolumeScale = volumeScale;
         Position = 0;
+        Gain = 1f;
         Paused = false;
         Ended = false;
         return this;

@@ -26,4 +26,8 @@ public sealed class Text : Graphic
     public string? fontName { get; set; }
 
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
+
+    /// <summary>A ring one font pixel wide drawn round every letter (transparent: none), so the text reads
+    /// over any backdrop; it fades with the text.</summary>
+    public Color outlineColor { get; set; } = Color.Transparent;
 }

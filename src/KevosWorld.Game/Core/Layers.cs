@@ -11,6 +11,9 @@ public static class Layers
     {
         physics.DefineLayer(Default2Index, Default2);
         physics.DefineLayer(BulletIndex, Bullet);
+        // bullets, brick pieces and thrown or falling coins pass through their own kind: treasure coins
+        // landing on each other stacked up into a column hanging in the air
+        physics.IgnoreLayerCollision(BulletIndex, BulletIndex);
         physics.DefineLayer(PlayerTuning.PlayerLayerIndex, PlayerTuning.PlayerLayerName);
         Enemies.EnemyLayers.Define(physics);
     }

@@ -1,3 +1,4 @@
+using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Game.Core;
 using Microsoft.Xna.Framework;
@@ -13,6 +14,9 @@ public sealed partial class EnemyControllerBase
     /// <summary>A horizontal speed this small (as a share of the whole speed) counts as stopped: the solver
     /// leaves a crumb of speed against a wall rather than an exact zero.</summary>
     private const float StoppedShare = 1e-3f;
+
+    /// <summary>Degrees per second at which a tilted walker turns back upright on flat ground.</summary>
+    private const float UprightTurnSpeed = 720f;
 
     private bool slopeTurnDone;
     /// <summary>The slope probe's hit under the front corner in this physics step, for the ledge check.</summary>
@@ -64,7 +68,11 @@ public sealed partial class EnemyControllerBase
         float s = CurrentSpeed;
         float aheadNormalX = DetectSlope(p, w, h, scale.X);
         if (isOnSlope) LockRotationOnSlope();
-        else slopeTurnDone = false;
+        else
+        {
+            slopeTurnDone = false;
+            StandUpright();
+        }
         if (isDead() || rigid.bodyType != RigidbodyType2D.Dynamic) return;
 
         float a = isFlipped() ? s : -s;
@@ -146,6 +154,24 @@ public sealed partial class EnemyControllerBase
         // an enemy that may not tilt turns back once where a slope begins, instead of every step on it
         if (!slopeTurnDone) Flip();
         slopeTurnDone = true;
+    }
+
+    /// <summary>Off the slope, a walker that tilted (or tipped over on a steep one) turns back upright, a
+    /// few frames' worth at a time, and its rotation is frozen again once it stands.</summary>
+    private void StandUpright()
+    {
+        if (rigid.freezeRotation || isDead() || IsUpright()) return;
+        float angle = rigid.rotation % 360f;
+        if (angle > 180f) angle -= 360f;
+        if (angle <= -180f) angle += 360f;
+        float turn = UprightTurnSpeed * Time.fixedDeltaTime;
+        rigid.angularVelocity = 0f;
+        if (MathF.Abs(angle) <= turn)
+        {
+            rigid.rotation = 0f;
+            FreezeRotation(true);
+        }
+        else rigid.rotation = angle - MathF.Sign(angle) * turn;
     }
 
     /// <summary>A vertical wall just in front, at mid height.</summary>

@@ -124,7 +124,11 @@ public sealed partial class PlayerController
         facingLeft = false;
         if (render is not null) render.flipX = false;
         WalkAnimation();
-        Tween.MoveX(gameObject, x + CastleWalk, CastleWalkSeconds).SetEase(Ease.Linear).SetOnComplete(this, nameof(FinishCastle));
+        // into the castle that stands beyond the pole, at the pace of the full walk; the full walk where
+        // no castle stands within it
+        float end = CastleDoor.RightOf(x, CastleWalk)?.InsideX ?? x + CastleWalk;
+        float seconds = MathF.Max(0f, end - transform.position.X) / (CastleWalk / CastleWalkSeconds);
+        Tween.MoveX(gameObject, end, seconds).SetEase(Ease.Linear).SetOnComplete(this, nameof(FinishCastle));
     }
 
     public void FinishCastle()

@@ -36,6 +36,8 @@ public static class BlockTemplates
     public const int WorldCount = 15;
     public const int ObstacleRowHeight = 3;
     private const int DebrisCount = 6;
+    private static readonly float CrumblingTopWidth =
+        1f + (KevosWorld.Game.Player.PlayerTuning.BodyBoxSize.X - KevosWorld.Game.Player.PlayerTuning.FeetBoxSize.X) + 0.02f;
 
     public static readonly string[] BonusIdleFrames =
         { "blocks/bonus:idle0", "blocks/bonus:idle0", "blocks/bonus:idle0", "blocks/bonus:idle1", "blocks/bonus:idle2", "blocks/bonus:idle1" };
@@ -148,7 +150,9 @@ public static class BlockTemplates
         var solid = Child(root, "Collider", Tags.Physics);
         Box(solid, Vector2.One, trigger: false);
         var top = Child(root, "Top", at: new Vector3(0f, 0.55f, 0f));
-        Box(top, new Vector2(0.9f, 0.3f), trigger: true);
+        // wider than the block by the margin the hero's body has beyond his feet (0.05 a side), so a
+        // block that holds up any part of his body also feels his feet and cracks: he never stands on air
+        Box(top, new Vector2(CrumblingTopWidth, 0.3f), trigger: true);
         top.AddComponent<Stand_Destroy_Block_Top>();
         block.objectsToDisableImmediately.Add(sprite);
         block.objectsToDisableImmediately.Add(solid);

@@ -104,6 +104,7 @@ public static class FlowTemplates
         var root = new GameObject(engine, Castle);
         Child(engine, "CastleBack", root, Vector2.Zero, Sprite(engine, CastleSprites, "main"), CastleBackOrder);
         Child(engine, "CastleFront", root, Vector2.Zero, Sprite(engine, CastleSprites, "front"), CastleFrontOrder);
+        root.AddComponent<CastleDoor>();
         return root;
     }
 

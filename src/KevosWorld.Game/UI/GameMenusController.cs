@@ -5,6 +5,7 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Services;
+using KevosWorld.Game.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.UI;
@@ -176,6 +177,8 @@ public sealed partial class GameMenusController : Behaviour
     {
         var label = LabelOf(GameManager.Instance.storeCoinsObject);
         if (label is not null) label.text = StaticStrings.coinsText + " " + Number(GameManager.Instance.coins);
+        // the coins a video paid may bring a price within reach
+        GameManager.Instance.storeCoinsObject?.GetComponentInParent<Store.StoreGUIController>()?.ShowAffordable();
     }
 
     public void UpdateScoreText(int score, bool reset)
@@ -190,15 +193,31 @@ public sealed partial class GameMenusController : Behaviour
     {
         int bullets = GameManager.Instance.bulletsCount;
         if (bullets == 0) setBulletsCountTextCoins();
-        else if (bulletsCountText is not null) bulletsCountText.text = Number(bullets);
+        else
+        {
+            if (bulletsCountText is not null)
+            {
+                bulletsCountText.text = Number(bullets);
+                bulletsCountText.color = KitStyle.Paper;
+            }
+            shotOncePriceImage?.SetActive(false);
+        }
     }
 
+    /// <summary>The price of the next shot, read as a price: the coin and the amount, in gold, on the tag.</summary>
     public void setBulletsCountTextCoins()
     {
-        if (bulletsCountText is not null) bulletsCountText.text = "-" + Number(StaticStrings.priceForOneShot);
+        if (bulletsCountText is not null)
+        {
+            bulletsCountText.text = Number(StaticStrings.priceForOneShot);
+            bulletsCountText.color = KitStyle.Gold;
+        }
+        shotOncePriceImage?.SetActive(true);
     }
 
-    public void showShotOncePrice(bool enable) => shotOncePriceImage?.SetActive(enable);
+    /// <summary>The coin beside the shot price; it shows only while the tag shows the price.</summary>
+    public void showShotOncePrice(bool enable) =>
+        shotOncePriceImage?.SetActive(enable && GameManager.Instance.bulletsCount == 0);
 
     /// <summary>A floating score number at <paramref name="position"/>.</summary>
     public void instantiateFloatingText(Vector3 position, int score) => FloatingScoreAt(position, score);

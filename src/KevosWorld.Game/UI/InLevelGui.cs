@@ -94,11 +94,25 @@ public static class InLevelGui
         pause.navigable = false;
         store.navigable = false;
 
-        var bullets = UIKit.Label(engine, "bulletsCountText", t, UIKit.BottomRight, new Vector2(-196f, 176f), new Vector2(120f, 36f), "", KitStyle.BodyText);
-        c.bulletsCountText = bullets;
-        c.shotOncePriceImage = UIKit.ImageAt(engine, "shotOncePriceImage", t, UIKit.BottomRight, new Vector2(-318f, 194f), new Vector2(24f, 34f), UIKit.Picture(engine, CoinIcon)).gameObject;
+        BuildShotTag(engine, c, t);
+    }
+
+    /// <summary>Over the fire button: a dark tag with the bullets left, or the coin and the price of one shot.</summary>
+    private static void BuildShotTag(GameEngine engine, GameMenusController c, Transform t)
+    {
+        var tag = UIKit.ImageAt(engine, "ShotTag", t, UIKit.BottomRight, ShotTagCenter, new Vector2(104f, 42f), null);
+        tag.color = KitStyle.Tag;
+        tag.raycastTarget = false;
+        c.bulletsCountText = UIKit.Label(engine, "bulletsCountText", tag.transform, UIKit.Center, new Vector2(14f, 0f), new Vector2(70f, 36f), "",
+            KitStyle.BodyText, TextAnchor.MiddleCenter);
+        var coin = UIKit.ImageAt(engine, "shotOncePriceImage", tag.transform, UIKit.Center, new Vector2(-30f, 0f), new Vector2(22f, 30f), UIKit.Picture(engine, CoinIcon));
+        coin.raycastTarget = false;
+        c.shotOncePriceImage = coin.gameObject;
         c.shotOncePriceImage.SetActive(false);
     }
+
+    /// <summary>The middle of the shot tag, from the display's bottom-right corner: just above the fire button.</summary>
+    public static readonly Vector2 ShotTagCenter = new(-256f, 196f);
 
     // ---- windows ----
 

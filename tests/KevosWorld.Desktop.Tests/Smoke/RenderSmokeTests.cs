@@ -77,14 +77,19 @@ public class RenderSmokeTests
     private static void AssertTitle(RgbaImage image)
     {
         int top = SmokeScene.TitleTop;
-        int White(int y0, int y1, int x0, int x1)
+        int Count(Color c, int y0, int y1, int x0, int x1)
         {
             int n = 0;
             for (int y = y0; y < y1; y++)
                 for (int x = x0; x < x1; x++)
-                    if (image[x, y] == Color.White) n++;
+                    if (image[x, y] == c) n++;
             return n;
         }
+        int White(int y0, int y1, int x0, int x1) => Count(Color.White, y0, y1, x0, x1);
+        // the outline rings every letter: dark pixels round the white ones, on the sky, and only there
+        int ring = Count(SmokeScene.Outline, top - 8, top + SmokeScene.TitleFontSize + 8, 440, 840);
+        Assert.True(ring > 300, $"the title's outline should ring its letters ({ring} outline pixels)");
+        Assert.Equal(0, Count(SmokeScene.Outline, 0, top - 8, 0, 1280));
         Assert.Equal(0, White(0, top, 0, 1280));
         Assert.True(White(top, top + SmokeScene.TitleFontSize, 440, 840) > 500, "the title should be drawn in white near the top centre");
         Assert.Equal(0, White(top, top + SmokeScene.TitleFontSize, 0, 400));

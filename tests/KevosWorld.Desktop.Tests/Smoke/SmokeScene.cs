@@ -26,6 +26,8 @@ internal static class SmokeScene
     public static readonly Color MeshColor = new(0, 200, 0);
     public static readonly Color ParticleColor = new(255, 128, 0);
     public static readonly Color PanelColor = new(200, 0, 200);
+    /// <summary>The ring round the title's letters.</summary>
+    public static readonly Color Outline = new(0, 0, 0);
 
     /// <summary>The game's fonts with the test's sprites, packed as the game packs them.</summary>
     public static GameArt LoadArt()
@@ -131,7 +133,7 @@ internal static class SmokeScene
         ps.bursts.Add(new ParticleBurst(0f, 3));
     }
 
-    /// <summary>A white title centred 40 pixels from the top, and a solid 40×40 panel at (20, 20) from the
+    /// <summary>A white title with a black outline centred 40 pixels from the top, and a solid 40×40 panel at (20, 20) from the
     /// bottom-left (picture 20..60 × 660..700, over the ground).</summary>
     private static void AddUi(GameEngine engine)
     {
@@ -140,6 +142,7 @@ internal static class SmokeScene
         title.text = "SMOKE TEST";
         title.fontSize = TitleFontSize;
         title.color = Color.White;
+        title.outlineColor = Outline;
         title.alignment = TextAnchor.UpperCenter;
         var rect = title.rectTransform;
         rect.anchorMin = new Vector2(0f, 1f);

@@ -83,6 +83,46 @@ public class EnemyWalkTests
         else Assert.True(p.X > 6f && p.Y > 2f, $"at {p}");
     }
 
+    /// <summary>Tilt away from upright in degrees, in (-180, 180].</summary>
+    private static float Tilt(KevosWorld.Game.Enemies.EnemyControllerBase enemy)
+    {
+        float a = enemy.rigid.rotation % 360f;
+        if (a > 180f) a -= 360f;
+        if (a <= -180f) a += 360f;
+        return a;
+    }
+
+    // Up a ramp onto a plateau, down a ramp onto the floor, and over a crest (up then straight down): each
+    // walker ends on flat ground standing upright, within a degree, as it stood before the slope.
+    [Theory]
+    [InlineData("up onto a plateau", 0f, true)]
+    [InlineData("down onto the floor", 9f, false)]
+    [InlineData("steeply down onto the floor", 7.5f, true)]
+    [InlineData("down a 45 degree ramp onto the floor", 7f, true)]
+    public void A_walker_stands_upright_again_on_flat_ground_after_a_slope(string where, float startX, bool right)
+    {
+        var scene = EnemyScene.Create(e =>
+        {
+            HeroScene.Slope(e, "Ramp", new Vector2(2f, 0f), new Vector2(6f, 0f), new Vector2(6f, 2f));
+            EnemyScene.Ground(e, "Plateau", new Vector2(6f, 0f), new Vector2(8f, 2f));
+            if (startX == 7.5f) HeroScene.Slope(e, "Drop", new Vector2(8f, 0f), new Vector2(8f, 2f), new Vector2(9f, 0f));
+            else if (startX == 7f) HeroScene.Slope(e, "Drop", new Vector2(8f, 0f), new Vector2(8f, 2f), new Vector2(10f, 0f));
+            else EnemyScene.Ground(e, "Shelf", new Vector2(8f, 0f), new Vector2(12f, 2f));
+        });
+        var enemy = scene.Spawn(EnemyTemplates.Grumble, startX, right, feetY: startX > 0f ? 2f : 0f);
+
+        bool tilted = false;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            scene.Step();
+            tilted |= MathF.Abs(Tilt(enemy)) > 5f;
+        }
+
+        var p = enemy.transform.position;
+        Assert.True(tilted, $"{where}: never tilted on the slope, so the case shows nothing (at {p})");
+        Assert.True(MathF.Abs(Tilt(enemy)) < 1f, $"{where}: tilted {Tilt(enemy)} degrees at {p}");
+    }
+
     [Fact]
     public void A_marker_turns_a_walker_back()
     {

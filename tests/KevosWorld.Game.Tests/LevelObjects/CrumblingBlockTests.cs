@@ -48,6 +48,29 @@ public class CrumblingBlockTests
         Assert.True(block.objectsToDisableImmediately.All(o => o.activeSelf));
     }
 
+    /// <summary>
+    /// Two crumbling blocks side by side over a pit (x 20 to 22), the hero standing on the first with the
+    /// edge of his body over the second, as on level 2 (0.066 over) and level 3's first ice bridge (0.1 over).
+    /// Whatever holds him up must crack under him: within 3 s he has fallen below the bridge.
+    /// </summary>
+    [Theory]
+    [InlineData(20.666f)] // body 20.266..21.066: 0.066 over the second block
+    [InlineData(20.7f)]   // 0.1 over
+    [InlineData(20.61f)]  // 0.01 over
+    [InlineData(21.39f)]  // standing on the second, 0.01 over the first
+    public void A_hero_held_up_by_the_edge_of_the_next_block_cracks_it_too_and_never_stands_on_air(float heroX)
+    {
+        var scene = BlockScene.Create(new Vector2(heroX, 0f), floorRight: 20f,
+            terrain: e => HeroScene.Ground(e, "Far", new Vector2(22f, -1f), new Vector2(60f, 0f)),
+            objects: e =>
+            {
+                e.Instantiate(BlockTemplates.CrumblingBlock, new Vector3(20.5f, -0.5f, 0f));
+                e.Instantiate(BlockTemplates.CrumblingBlock, new Vector3(21.5f, -0.5f, 0f));
+            });
+        scene.Run(3f);
+        Assert.True(scene.Hero.Hero.transform.position.Y < -1f, $"the hero stands at {scene.Hero.Hero.transform.position}");
+    }
+
     [Fact]
     public void A_block_remembers_its_stage_and_comes_back_whole_after_a_revive()
     {

@@ -123,6 +123,53 @@ public class PickupTests
     }
 
     [Fact]
+    public void Treasure_coins_fly_out_fall_to_the_ground_and_can_all_be_collected_none_stays_in_the_air()
+    {
+        // the floor's top is y = 0; a coin lying on it has its middle 0.4 above it
+        var scene = BlockScene.Create();
+        scene.Spawn(PickupTemplates.TreasureBox, new Vector2(0.4f, 0f));
+        scene.Step(3);
+        var hero = scene.Hero.Hero;
+        hero.transform.position = new Vector3(-11f, 1f, 0f); // out of the coins' way, in view
+        scene.Run(1f + 50 * 0.05f + 3f);
+
+        var coins = GameObject.FindObjectsOfType<CoinTreasureBox>().Select(c => c.transform.parent!.gameObject).ToList();
+        Assert.Equal(50, coins.Count);
+        var high = coins.Where(c => c.transform.position.Y > 0.6f).Select(c => c.transform.position).ToList();
+        Assert.True(high.Count == 0, $"{high.Count} coins stay in the air: {string.Join(", ", high)}");
+
+        foreach (var coin in coins.OrderBy(c => c.transform.position.X).ToList())
+        {
+            if (!KevosWorld.Engine.Object.IsAlive(coin)) continue;
+            hero.transform.position = new Vector3(coin.transform.position.X, 0.8f, 0f);
+            scene.Step(2);
+        }
+        Assert.True(50 == scene.Game.coins, $"collected {scene.Game.coins}; hero at {hero.transform.position} dead {hero.isDead}; left {string.Join(",", coins.Where(c => KevosWorld.Engine.Object.IsAlive(c)).Select(c => c.tag + c.transform.position + c.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.bodyType))}");
+    }
+
+    // The fountain over the music, with the game's own clips: at no frame do the sounding voices' peaks add
+    // up past full scale (they used to reach several times it), every coin rings, and the music plays on.
+    [Fact]
+    public void A_treasure_box_fountain_over_the_music_never_adds_up_past_full_scale()
+    {
+        var scene = BlockScene.Create();
+        var music = GameObject.FindObjectOfType<KevosWorld.Game.Audio.GameMusicManager>()!;
+        scene.Step();
+        music.PlayMainMusic();
+        scene.Spawn(PickupTemplates.TreasureBox, new Vector2(0.4f, 0f));
+        var audio = scene.Engine.GetSystem<KevosWorld.Engine.Audio.AudioSystem>();
+        float loudest = 0f;
+        for (int i = 0; i < 5 * 60; i++)
+        {
+            scene.Step();
+            loudest = MathF.Max(loudest, audio.MixLoad);
+        }
+        Assert.InRange(loudest, 0.5f, 1f);
+        Assert.Equal(50, scene.Played(KevosWorld.Game.Audio.GameMusicManager.CoinClip));
+        Assert.True(audio.Recording!.OfClip(KevosWorld.Game.Audio.GameMusicManager.MainMusicClip).Single().IsPlaying);
+    }
+
+    [Fact]
     public void Treasure_coins_always_fly_off_sideways()
     {
         var scene = BlockScene.Create();

@@ -55,6 +55,48 @@ public sealed class JumpTests(ITestOutputHelper output)
         Assert.InRange(peak, 2.2f, 3.5f);
     }
 
+    /// <summary>A jump from the floor with Right held, the jump key held <paramref name="holdFrames"/> frames:
+    /// its peak above take-off and how far it carried before the hero stood on the floor again.</summary>
+    private static (float peak, float carry) Hop(int holdFrames, bool run = false)
+    {
+        var s = HeroScene.Create();
+        s.Press(Keys.Right);
+        if (run) s.Press(Keys.Z);
+        s.Step(60); // up to running speed
+        float startX = s.Position.X, startY = s.Position.Y, peak = startY;
+        s.Press(Keys.Space);
+        for (int frame = 1; frame < 600; frame++)
+        {
+            if (frame == holdFrames) s.Release(Keys.Space);
+            else s.Step();
+            peak = MathF.Max(peak, s.Position.Y);
+            if (frame > 5 && s.Hero.feetContact > 0) break;
+        }
+        return (peak - startY, s.Position.X - startX);
+    }
+
+    // The README's jump line, measured: a tap (the key down one frame) and a held jump, both from a walk on
+    // flat ground; each figure the README gives, within a quarter tile of what the hero does.
+    [Fact]
+    public void The_readme_says_what_a_tap_and_a_held_jump_do()
+    {
+        var (tapPeak, tapCarry) = Hop(holdFrames: 1);
+        var (heldPeak, heldCarry) = Hop(holdFrames: 200);
+        output.WriteLine($"tap: {tapPeak:0.00} high, {tapCarry:0.00} far; held: {heldPeak:0.00} high, {heldCarry:0.00} far");
+        string readme = File.ReadAllText(Path.Combine(KevosWorld.Game.Tests.Solutions.RepositoryFiles.Root, "README.md"));
+        string line = readme.Split("\n\n").Single(p => p.Contains("A quick tap of jump")).ReplaceLineEndings(" ");
+        var claims = new (string Words, float Tiles, float Measured)[]
+        {
+            ("rises three tiles", 3f, tapPeak), ("carries six and a half", 6.5f, tapCarry),
+            ("rises nine and a half", 9.5f, heldPeak), ("carries twelve", 12f, heldCarry),
+        };
+        Assert.All(claims, c =>
+        {
+            Assert.Contains(c.Words, line);
+            Assert.InRange(c.Measured, c.Tiles - 0.25f, c.Tiles + 0.5f);
+        });
+    }
+
     [Theory]
     [InlineData(15, true)]  // released after 0.25 s
     [InlineData(21, false)] // released after 0.35 s

@@ -123,4 +123,38 @@ public sealed class LevelFinishSequenceTests
         s.Menus.PauseGame(false);
         Assert.False(s.Menus.PauseGUI!.activeSelf);
     }
+
+    // The castle stands 4.5 tiles right of the flag in every level (levels 10 and 15 were seen walking
+    // the hero behind it and out of its right side). Its front half, drawn over the hero, begins at the
+    // middle of its door and is 36 pixels (2.25 tiles) wide.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(10)]
+    [InlineData(15)]
+    public void After_the_flag_the_hero_walks_in_through_the_castle_door_and_stays_hidden_behind_its_front(int level)
+    {
+        var s = FlowScene.Start(level).PastCurtain();
+        var flag = KevosWorld.Engine.GameObject.FindObjectOfType<KevosWorld.Game.LevelObjects.Props.LevelFinishFlag>()!;
+        var point = flag.transform.Find(KevosWorld.Game.Templates.FlowTemplates.FlagTriggerName)!.position;
+        var front = KevosWorld.Engine.GameObject.Find("CastleFront")!;
+        float frontLeft = front.transform.position.X, frontRight = frontLeft + 36f / 16f;
+        var hero = s.Hero;
+        hero.transform.position = new Microsoft.Xna.Framework.Vector3(point.X - 0.6f, point.Y, 0f);
+        hero.rigid.velocity = Microsoft.Xna.Framework.Vector2.Zero;
+        s.Game.cameraFollowPlayer!.fixedCameraFollow();
+        for (int i = 0; i < 120 && !hero.levelFinished; i++) s.Run(1);
+        Assert.True(hero.levelFinished);
+
+        float furthest = float.MinValue;
+        for (int i = 0; i < 6 * 60; i++)
+        {
+            s.Run(1);
+            furthest = MathF.Max(furthest, hero.render!.bounds.max.X);
+        }
+        var seen = hero.render!.bounds;
+        Assert.True(furthest <= frontRight, $"level {level}: walked out to {furthest}, the castle ends at {frontRight}");
+        Assert.True(seen.min.X >= frontLeft && seen.max.X <= frontRight, $"level {level}: stands at {seen.min.X}..{seen.max.X}, front {frontLeft}..{frontRight}");
+        Assert.True(hero.render.sortingOrder < front.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>()!.sortingOrder);
+        Assert.True(flag.fireworks.Any(f => f.activeSelf), "fireworks over the castle");
+    }
 }

@@ -177,16 +177,43 @@ public sealed class WindowTests
         Assert.Equal(after, s.Prefs.GetInt(StaticStrings.PrefsRateDialog, -1));
     }
 
-    [Fact]
-    public void The_bullet_counter_shows_the_shot_price_without_bullets()
+    // Without bullets the tag over the fire button reads as a price, the coin and 50 as the store's prices
+    // read, not as a score pop "-50"; with bullets it counts them.
+    [Theory]
+    [InlineData(3, "3", false)]
+    [InlineData(0, "50", true)]
+    [InlineData(1, "1", false)]
+    public void The_shot_tag_counts_the_bullets_or_shows_the_price_of_a_shot_with_its_coin(int bullets, string text, bool coin)
     {
         var s = FlowScene.Start().PastCurtain();
-        s.Game.bulletsCount = 3;
+        s.Game.bulletsCount = bullets;
         s.Menus.updateBulletsCountText();
-        Assert.Equal("3", s.Menus.bulletsCountText!.text);
-        s.Game.bulletsCount = 0;
-        s.Menus.updateBulletsCountText();
-        Assert.Equal("-50", s.Menus.bulletsCountText.text);
+        s.Menus.showShotOncePrice(true);
+        Assert.Equal(text, s.Menus.bulletsCountText!.text);
+        Assert.Equal(coin, s.Menus.shotOncePriceImage!.activeInHierarchy);
+        Assert.True(s.Menus.bulletsCountText.isActiveAndEnabled);
+        // the coin and the amount sit together on one tag
+        Assert.Same(s.Menus.bulletsCountText.transform.parent, s.Menus.shotOncePriceImage.transform.parent);
+    }
+
+    /// <summary>How light a colour looks, 0 (black) to 1 (white).</summary>
+    internal static float Lightness(Microsoft.Xna.Framework.Color c) => (0.299f * c.R + 0.587f * c.G + 0.114f * c.B) / 255f;
+
+    // White digits vanished over the clouds: every light text drawn straight over the play has a dark,
+    // opaque ring round its letters.
+    [Fact]
+    public void Every_light_text_of_the_display_over_the_play_has_a_dark_outline()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        var texts = s.Menus.MainGUI!.GetComponentsInChildren<KevosWorld.Engine.UI.Text>(true)
+            .Where(t => !t.gameObject.name.EndsWith("Shadow") && Lightness(t.color) > 0.5f).ToList();
+        Assert.Contains(texts, t => t.gameObject.name == "levelText");
+        Assert.Contains(texts, t => t.gameObject.name == "TimeText");
+        Assert.All(texts, t =>
+        {
+            Assert.True(t.outlineColor.A == 255, $"{t.gameObject.name} has no outline");
+            Assert.True(Lightness(t.outlineColor) < 0.2f, $"{t.gameObject.name}'s outline is not dark");
+        });
     }
 
     [Fact]

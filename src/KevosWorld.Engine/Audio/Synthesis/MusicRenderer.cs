@@ -8,8 +8,9 @@ namespace KevosWorld.Engine.Audio.Synthesis;
 /// </summary>
 public static class MusicRenderer
 {
-    /// <summary>Highest mix level, as a fraction of full scale.</summary>
-    public const double PeakLevel = 0.89;
+    /// <summary>Highest mix level, as a fraction of full scale: the music sits under the effects and leaves
+    /// them room in the mix budget (a coin at 0.45 over the music stays under full scale).</summary>
+    public const double PeakLevel = 0.45;
 
     /// <summary>Each note's noise gets its own seed, derived from the channel's.</summary>
     private const int NoteSeedStep = 7919;

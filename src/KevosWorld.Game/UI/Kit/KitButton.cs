@@ -41,19 +41,35 @@ public class KitButton : Button
         _ => KitStyle.Picture(KitStyle.ButtonFrame),
     };
 
+    private bool dim;
+
+    /// <summary>Looks out of reach (grey, faded caption) while it still answers and takes the focus: a
+    /// price the player cannot pay yet, whose press says so.</summary>
+    public bool dimmed
+    {
+        get => dim;
+        set
+        {
+            if (dim == value) return;
+            dim = value;
+            ShowLook(currentSelectionState);
+        }
+    }
+
     /// <summary>The picture shown now.</summary>
     public string currentLook { get; private set; } = "";
 
     private void ShowLook(SelectionState state)
     {
         if (gameObject is null || face is null) return;
-        currentLook = LookFor(state);
+        // a dimmed button keeps its focus and pressed looks, so the keyboard still sees where it is
+        currentLook = LookFor(dim && state == SelectionState.Normal ? SelectionState.Disabled : state);
         face?.SetSprite(Resources.Load<Sprite>(currentLook));
         float sink = state == SelectionState.Pressed ? KitStyle.PressedSink : 0f;
         if (caption is not null)
         {
             caption.rectTransform.anchoredPosition = captionRest - new Vector2(0f, sink);
-            caption.alpha = state == SelectionState.Disabled ? 0.55f : 1f;
+            caption.alpha = state == SelectionState.Disabled || dim ? 0.55f : 1f;
         }
         if (icon is not null) icon.rectTransform.anchoredPosition = iconRest - new Vector2(0f, sink);
     }

@@ -39,6 +39,10 @@ public static class KitStyle
     public static readonly Color Ink = new(28, 36, 56);
     public static readonly Color Paper = new(255, 248, 232);
     public static readonly Color Shadow = new(28, 36, 56, 200);
+    /// <summary>The dark tag under a small counter or price over the play.</summary>
+    public static readonly Color Tag = new(20, 24, 40, 200);
+    /// <summary>The ring round light text over a backdrop.</summary>
+    public static readonly Color Outline = new(20, 24, 40);
     public static readonly Color Gold = new(255, 216, 74);
     /// <summary>The veil behind a window: the level stays visible but clearly stopped.</summary>
     public static readonly Color Veil = new(10, 14, 30, 150);

@@ -15,6 +15,10 @@ public sealed class SpriteText : Behaviour
     /// <summary>Empty font pixels between two letters.</summary>
     public const int LetterSpacing = 1;
     private readonly List<SpriteRenderer> letters = new();
+    /// <summary>The dark copies round each letter, one font pixel out on all eight sides, drawn behind it.</summary>
+    private readonly List<SpriteRenderer> ring = new();
+    /// <summary>The ring round the letters that makes them read over clouds and snow; transparent for none.</summary>
+    public Color outlineColor = KitStyle.Outline;
     private string value = "";
     private Color colorValue = Color.White;
     public int sortingOrder = 40;
@@ -37,6 +41,7 @@ public sealed class SpriteText : Behaviour
         {
             colorValue = value;
             foreach (var r in letters) r.color = value;
+            foreach (var r in ring) r.color = RingColor();
         }
     }
 
@@ -47,6 +52,7 @@ public sealed class SpriteText : Behaviour
     {
         foreach (var r in letters) Destroy(r.gameObject);
         letters.Clear();
+        ring.Clear(); // the ring's pieces are the letters' children
         var glyphs = value.Select(c => Resources.Load<Sprite>(GlyphName(c)) ?? Resources.Load<Sprite>(GlyphName('?'))).ToList();
         float spacing = LetterSpacing / Sprite.DefaultPixelsPerUnit;
         float width = glyphs.Sum(g => (g?.size.X ?? 0f) + spacing) - spacing;
@@ -64,7 +70,31 @@ public sealed class SpriteText : Behaviour
             renderer.color = colorValue;
             renderer.sortingOrder = sortingOrder;
             letters.Add(renderer);
+            if (outlineColor.A > 0) AddRing(go, glyph);
             x += w + spacing;
         }
     }
+
+    private static readonly Vector2[] RingSteps =
+    {
+        new(-1f, -1f), new(0f, -1f), new(1f, -1f), new(-1f, 0f), new(1f, 0f), new(-1f, 1f), new(0f, 1f), new(1f, 1f),
+    };
+
+    private void AddRing(GameObject letter, Sprite? glyph)
+    {
+        float px = 1f / Sprite.DefaultPixelsPerUnit;
+        foreach (var step in RingSteps)
+        {
+            var go = new GameObject(gameObject.Engine, "Ring");
+            go.transform.SetParent(letter.transform, false);
+            go.transform.localPosition = new Vector3(step * px, 0f);
+            var renderer = go.AddComponent<SpriteRenderer>();
+            renderer.sprite = glyph;
+            renderer.color = RingColor();
+            renderer.sortingOrder = sortingOrder - 1;
+            ring.Add(renderer);
+        }
+    }
+
+    private Color RingColor() => new(outlineColor.R, outlineColor.G, outlineColor.B, (byte)(outlineColor.A * colorValue.A / 255));
 }

@@ -87,7 +87,8 @@ public static class UIKit
         return slice;
     }
 
-    /// <summary>A label in our pixel font with a one-pixel drop shadow.</summary>
+    /// <summary>A label in our pixel font with a dark outline and a drop shadow (or, with <paramref name="shadow"/>
+    /// false, plain ink for the paper of a window).</summary>
     public static Text Label(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size,
         string text, int fontSize = KitStyle.BodyText, TextAnchor alignment = TextAnchor.MiddleCenter, Color? color = null, bool shadow = true)
     {
@@ -108,6 +109,8 @@ public static class UIKit
         label.color = color ?? KitStyle.Paper;
         if (shade is not null)
         {
+            // light text over the backdrop: a dark ring round each letter reads over clouds and snow too
+            label.outlineColor = KitStyle.Outline;
             var follow = shade.gameObject.AddComponent<TextShadow>();
             follow.main = label;
             follow.offset = new Vector2(MathF.Max(2f, fontSize / 9f), -MathF.Max(2f, fontSize / 9f));
@@ -229,7 +232,10 @@ public static class UIKit
         Text? label = null;
         Image? icon = null;
         if (caption is not null)
+        {
             label = Label(engine, "Caption", rect.transform, Center, new Vector2(0f, 3f), size - new Vector2(24f, 12f), caption, fontSize);
+            label.outlineColor = Color.Transparent; // on the button's own face, which it always reads on
+        }
         if (picture is not null)
         {
             icon = ImageAt(engine, "Icon", rect.transform, Center, new Vector2(0f, 3f), size - new Vector2(30f, 30f), Picture(engine, picture));

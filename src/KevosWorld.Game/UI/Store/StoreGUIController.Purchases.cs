@@ -68,6 +68,7 @@ public sealed partial class StoreGUIController
         setButtonsCharacter();
         GameManager.Instance.playerController?.setPlayerIndex(character);
         setCharactersBoughtText();
+        ShowAffordable();
     }
 
     /// <summary>Stores the balance, then shows it on the level's and the store's coin labels.</summary>
@@ -78,6 +79,7 @@ public sealed partial class StoreGUIController
         PlayerPrefs.Save();
         foreach (var holder in new[] { gm.gameCoinsObject, gm.storeCoinsObject })
             if (Engine.Object.IsAlive(holder)) SetLabel(holder, Number(gm.coins));
+        ShowAffordable();
     }
 
     private void Buy(int price, Action? before = null, Action? after = null)

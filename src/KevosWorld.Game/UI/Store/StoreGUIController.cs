@@ -53,6 +53,7 @@ public sealed partial class StoreGUIController : Behaviour
         if (bulletsCountText is not null) bulletsCountText.text = Number(gm.bulletsCount);
         if (inited) setCharactersBoughtText();
         SetHelpsUsable(gm.playerController is not null);
+        if (inited) ShowAffordable();
     }
 
     /// <summary>Before the window's first frame (once): titles, prices and the characters.</summary>
@@ -65,11 +66,12 @@ public sealed partial class StoreGUIController : Behaviour
         SetTitle(TimeBonus, StaticStrings.StorePriceTimeText);
         SetTitle(ShowHiddenBlocks, StaticStrings.StorePriceShowHiddenText);
         SetTitle(WatchVideoCoins, Number(StaticStrings.StorePriceCoinsRewardForWatchVideo) + " " + StaticStrings.StoreCoinsText);
-        SetLabel(strawberryPriceButton, Number(StaticStrings.StorePriceStrawberry));
-        SetLabel(lollipopPriceButton, Number(StaticStrings.StorePriceLollipop));
-        SetLabel(shieldPriceButton, Number(StaticStrings.StorePriceShield));
-        SetLabel(timePriceButton, Number(StaticStrings.StorePriceTime));
-        SetLabel(Child(ShowHiddenBlocks, PriceChild), Number(StaticStrings.StorePriceShowHidden) + " " + StaticStrings.StoreCoinsText.ToLowerInvariant());
+        // every coin price alike: the coin, then the amount with its thousands set off
+        SetLabel(strawberryPriceButton, FormatPrice(StaticStrings.StorePriceStrawberry));
+        SetLabel(lollipopPriceButton, FormatPrice(StaticStrings.StorePriceLollipop));
+        SetLabel(shieldPriceButton, FormatPrice(StaticStrings.StorePriceShield));
+        SetLabel(timePriceButton, FormatPrice(StaticStrings.StorePriceTime));
+        SetLabel(Child(ShowHiddenBlocks, PriceChild), FormatPrice(StaticStrings.StorePriceShowHidden));
         SetLabel(Child(WatchVideoCoins, PriceChild), StaticStrings.StorePriceWatchVideo);
         if (charactersPrice[0] is { } kevo) kevo.text = StaticStrings.StorePriceCharacterKevo;
         for (int i = 1; i < CharacterCount; i++)
@@ -77,6 +79,34 @@ public sealed partial class StoreGUIController : Behaviour
         initCharactersScrollView();
         if (!inited) setCharactersBoughtText();
         inited = true;
+        ShowAffordable();
+    }
+
+    /// <summary>The hero in use says so; the other owned ones can be chosen.</summary>
+    public const string InUseText = "In use";
+
+    /// <summary>
+    /// What the balance cannot pay for looks out of reach, helps and heroes alike: its button grey and its
+    /// price faded. It still answers, with the "not enough coins" toast.
+    /// </summary>
+    public void ShowAffordable()
+    {
+        int coins = GameManager.Instance.coins;
+        var helps = new (GameObject? Price, int Cost)[]
+        {
+            (strawberryPriceButton, StaticStrings.StorePriceStrawberry), (lollipopPriceButton, StaticStrings.StorePriceLollipop),
+            (shieldPriceButton, StaticStrings.StorePriceShield), (timePriceButton, StaticStrings.StorePriceTime),
+            (Child(ShowHiddenBlocks, PriceChild), StaticStrings.StorePriceShowHidden),
+        };
+        foreach (var (price, cost) in helps)
+            if (price?.GetComponentInParent<Kit.KitButton>() is { } button) button.dimmed = coins < cost;
+        for (int i = 1; i < CharacterCount; i++)
+        {
+            bool outOfReach = !checkIfOwnCharacter(i) && coins < CharacterPrices[i];
+            if (Child(charactersObjects.ElementAtOrDefault(i), ButtonChild)?.GetComponent<Kit.KitButton>() is { } button) button.dimmed = outOfReach;
+            if (charactersPrice[i] is { } label) label.alpha = outOfReach ? 0.55f : 1f;
+            if (charactersButtonCoin[i]?.GetComponent<Image>() is { } coin) coin.color = new Color(Color.White, outOfReach ? 0.55f : 1f);
+        }
     }
 
     /// <summary>A character's price with its thousands set off by a space: 1 000, 10 000, 25 000.</summary>
@@ -110,6 +140,7 @@ public sealed partial class StoreGUIController : Behaviour
             }
             charactersButtonCoin[index]?.SetActive(false);
         }
+        if (charactersPrice.ElementAtOrDefault(usedCharacter) is { } inUse) inUse.text = InUseText;
     }
 
     public bool checkIfOwnCharacter(int index) =>

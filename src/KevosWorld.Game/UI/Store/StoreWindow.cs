@@ -53,7 +53,7 @@ public static class StoreWindow
         for (int i = 0; i < items.Length; i++)
         {
             var (tile, price) = ItemTileAt(engine, panel, items[i].Name, new Vector2(-475f + 190f * i, 110f), items[i].Icon, items[i].Buy,
-                withCoin: i < 4, priceSize: i < 4 ? KitStyle.SmallText * 3 / 2 : KitStyle.SmallText);
+                withCoin: i < 5, priceSize: i < 5 ? KitStyle.SmallText * 3 / 2 : KitStyle.SmallText);
             tiles[i] = tile;
             prices[i] = price;
         }
@@ -120,6 +120,7 @@ public static class StoreWindow
         // the price label is the button's own child, apart from its caption, so it keeps the place set for it
         var price = UIKit.Label(engine, "Price", button.transform, UIKit.Center, new Vector2(16f, 3f), new Vector2(180f, 48f), "", KitStyle.BodyText);
         price.raycastTarget = false;
+        price.outlineColor = Color.Transparent; // on the button's face, like every other price
         store.charactersPrice[index] = price;
         if (index > 0)
         {

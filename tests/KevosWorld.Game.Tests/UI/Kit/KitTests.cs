@@ -178,4 +178,33 @@ public sealed class KitTests
         engine.Run(20, Frame);
         Assert.False(toast.IsShowing);
     }
+
+    // The flag's bonus over the sky: each letter has a dark copy one font pixel out on all eight sides,
+    // drawn behind it, and the ring fades with the text.
+    [Fact]
+    public void Text_in_the_level_has_a_dark_ring_round_each_letter_that_fades_with_it()
+    {
+        var engine = Engine();
+        var label = new GameObject(engine, "Bonus").AddComponent<SpriteText>();
+        label.text = "500";
+        var letters = label.GetComponentsInChildren<KevosWorld.Engine.Rendering.SpriteRenderer>(true)
+            .Where(r => r.gameObject.name == "Letter").ToList();
+        Assert.Equal(3, letters.Count);
+        foreach (var letter in letters)
+        {
+            var ring = letter.GetComponentsInChildren<KevosWorld.Engine.Rendering.SpriteRenderer>(true).Where(r => r != letter).ToList();
+            Assert.Equal(8, ring.Count);
+            Assert.All(ring, r =>
+            {
+                Assert.Same(letter.sprite, r.sprite);
+                Assert.True(r.sortingOrder < letter.sortingOrder);
+                Assert.True(KevosWorld.Game.Tests.UI.WindowTests.Lightness(r.color) < 0.2f && r.color.A == 255);
+            });
+            var offsets = ring.Select(r => (MathF.Round(r.transform.localPosition.X * 16f), MathF.Round(r.transform.localPosition.Y * 16f))).Distinct();
+            Assert.Equal(8, offsets.Count());
+        }
+        label.color = new Color(Color.White, 0.5f);
+        Assert.All(label.GetComponentsInChildren<KevosWorld.Engine.Rendering.SpriteRenderer>(true).Where(r => r.gameObject.name == "Ring"),
+            r => Assert.InRange(r.color.A, 126, 128));
+    }
 }

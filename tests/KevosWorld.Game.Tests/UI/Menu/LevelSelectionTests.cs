@@ -99,4 +99,19 @@ public class LevelSelectionTests
         var menu = MenuFixture.Start(() => PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, maxUnlocked));
         Assert.Equal(-page * StartGame.getCameraWidth(), menu.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
     }
+
+    // "World 1" was white on a white cloud: each world's name on the map has a dark ring round its letters.
+    [Fact]
+    public void Each_world_name_on_the_map_reads_over_its_backdrop()
+    {
+        var menu = MenuFixture.Start();
+        var names = GameObject.FindObjectsOfType<KevosWorld.Engine.UI.Text>(true)
+            .Where(t => t.text.StartsWith("World ") && !t.gameObject.name.EndsWith("Shadow")).ToList();
+        Assert.Contains(names, t => t.text == "World 1");
+        Assert.All(names, t =>
+        {
+            Assert.Equal(255, t.outlineColor.A);
+            Assert.True(KevosWorld.Game.Tests.UI.WindowTests.Lightness(t.outlineColor) < 0.2f, $"{t.text}: outline {t.outlineColor}");
+        });
+    }
 }

@@ -79,7 +79,8 @@ public class StoreTests
         Assert.Same(hero.idleFramesArray[1], hero.idleFrames); // dressed as Billy at once
         Assert.False(ButtonOf(store.characterBilly!).interactable);
         Assert.True(ButtonOf(store.characterKevo!).interactable);
-        Assert.Equal(StaticStrings.StorePriceCharacterKevo, store.charactersPrice[1]!.text);
+        Assert.Equal("In use", store.charactersPrice[1]!.text); // the hero in use says so
+        Assert.Equal("Use", store.charactersPrice[0]!.text);
         Assert.False(store.charactersButtonCoin[1]!.activeSelf);
 
         store.buyCharacter(0);
@@ -93,12 +94,51 @@ public class StoreTests
     }
 
     [Fact]
-    public void A_fresh_save_has_Kevo_in_use_and_the_prices_are_shown_with_their_thousands_apart()
+    public void A_fresh_save_has_Kevo_in_use_and_every_price_is_a_coin_and_an_amount_with_its_thousands_apart()
     {
         var (_, store, _) = InLevel();
         Assert.False(ButtonOf(store.characterKevo!).interactable);
-        Assert.Equal(new[] { "Use", "1 000", "10 000", "25 000" }, store.charactersPrice.Select(p => p!.text));
-        Assert.Equal("300 coins", StoreGUIController.Child(store.ShowHiddenBlocks, StoreGUIController.PriceChild)!.GetComponent<Text>()!.text);
+        Assert.Equal(new[] { "In use", "1 000", "10 000", "25 000" }, store.charactersPrice.Select(p => p!.text));
+        var helps = new[] { store.Strawberry, store.Lollipop, store.Shield, store.TimeBonus, store.ShowHiddenBlocks };
+        Assert.Equal(new[] { "200", "250", "300", "200", "300" }, helps.Select(PriceOf));
+        // each coin price has its coin beside it on its button, helps and heroes alike
+        Assert.All(helps.Concat(new[] { store.characterBilly, store.characterJill, store.characterZac }),
+            tile => Assert.NotNull(StoreGUIController.Child(tile, "Coin")));
+    }
+
+    private static string PriceOf(GameObject? tile) =>
+        StoreGUIController.Child(tile, StoreGUIController.ButtonChild)!.GetComponent<KitButton>()!.caption!.text;
+
+    // coins, which of potion, bullets, shield, time and hidden blocks look out of reach, which of Billy, Jill, Zac
+    [Theory]
+    [InlineData(250, "..#.#", "###")]
+    [InlineData(199, "#####", "###")]
+    [InlineData(1000, ".....", ".##")]
+    [InlineData(25000, ".....", "...")]
+    public void What_the_balance_cannot_pay_looks_out_of_reach_helps_and_heroes_alike(int coins, string helpsOut, string heroesOut)
+    {
+        var (engine, store, _) = InLevel();
+        GameManager.Of(engine).coins = coins;
+        store.gameObject.SetActive(false);
+        store.gameObject.SetActive(true); // shown again: the labels follow the balance
+        var helps = new[] { store.Strawberry, store.Lollipop, store.Shield, store.TimeBonus, store.ShowHiddenBlocks };
+        string Marks(IEnumerable<GameObject?> tiles) => string.Concat(tiles.Select(t => ButtonOf(t!) is KitButton { dimmed: true } ? '#' : '.'));
+        Assert.Equal(helpsOut, Marks(helps));
+        Assert.Equal(heroesOut, Marks(new[] { store.characterBilly, store.characterJill, store.characterZac }));
+        // out of reach still answers, with the toast that says why
+        Assert.All(helps.Concat(new[] { store.characterBilly, store.characterJill, store.characterZac }), t => Assert.True(ButtonOf(t!).interactable));
+    }
+
+    [Fact]
+    public void A_hero_bought_with_the_last_coins_is_in_use_and_leaves_the_rest_out_of_reach()
+    {
+        var (engine, store, _) = InLevel();
+        GameManager.Of(engine).coins = 1000;
+        store.buyCharacter(1);
+        Assert.False(((KitButton)ButtonOf(store.characterBilly!)).dimmed);
+        Assert.Equal("In use", store.charactersPrice[1]!.text);
+        Assert.True(((KitButton)ButtonOf(store.characterJill!)).dimmed);
+        Assert.True(((KitButton)ButtonOf(store.Strawberry!)).dimmed);
     }
 
     [Theory]
