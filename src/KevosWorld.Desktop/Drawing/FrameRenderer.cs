@@ -31,9 +31,11 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawer ui;
     private readonly TextDrawer? text;
     private readonly OpaqueSprites opaque;
+    private readonly ArtResolutionWorld artWorld;
     private readonly List<Renderer> drawList = new();
     private Camera? preparedCamera;
     private int opaqueLead;
+    private bool worldDrawnAhead;
 
     public FrameRenderer(GraphicsDevice device, GameArt art, Log log)
     {
@@ -52,6 +54,7 @@ public sealed class FrameRenderer : IDisposable
         else log.Write(LogLevel.Warning, "no bitmap font was loaded; text is not drawn");
         ui = new UiDrawer(textures, atlasSprites, art.Atlas, art.Fonts, font);
         opaque = new OpaqueSprites(art.Atlas);
+        artWorld = new ArtResolutionWorld(device);
     }
 
     public TextureSet Textures => textures;
@@ -68,6 +71,7 @@ public sealed class FrameRenderer : IDisposable
     {
         drawList.Clear();
         opaqueLead = 0;
+        worldDrawnAhead = false;
         var rendering = engine.TryGetSystem<RenderingSystem>();
         preparedCamera = rendering?.MainCamera;
         if (rendering is null || preparedCamera is null) return false;
@@ -77,11 +81,30 @@ public sealed class FrameRenderer : IDisposable
         return opaqueLead > 0 && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> collected, then the UI.</summary>
-    public void Draw(GameEngine engine)
+    /// <summary>
+    /// Draws the world collected by <see cref="Prepare"/> at the art's own resolution into a target of its
+    /// own, before the frame's surface is set up (it changes the render target). Returns true when it did:
+    /// the picture is then covered by the world once <see cref="Draw"/> scales it up.
+    /// </summary>
+    public bool DrawWorldAhead(Color background)
     {
         LastDrawCount = 0;
-        if (preparedCamera is { } camera) DrawWorld(camera);
+        if (preparedCamera is not { } camera || !artWorld.Begin(ViewOf(camera), background, out var artView)) return false;
+        DrawWorld(artView, camera.ViewBounds);
+        worldDrawnAhead = true;
+        return true;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected (scaling up what <see cref="DrawWorldAhead"/> drew),
+    /// then the UI at full resolution.</summary>
+    public void Draw(GameEngine engine)
+    {
+        if (worldDrawnAhead) artWorld.Compose(batch);
+        else
+        {
+            LastDrawCount = 0;
+            if (preparedCamera is { } camera) DrawWorld(ViewOf(camera), camera.ViewBounds);
+        }
         if (engine.TryGetSystem<UISystem>() is { } uiSystem)
         {
             Begin();
@@ -108,10 +131,8 @@ public sealed class FrameRenderer : IDisposable
         return new WorldView(new Vector2(p.X, p.Y), camera.orthographicSize);
     }
 
-    private void DrawWorld(Camera camera)
+    private void DrawWorld(in WorldView view, Bounds2D viewBounds)
     {
-        var view = ViewOf(camera);
-        var viewBounds = camera.ViewBounds;
         int first = DrawOpaqueLead(view);
         Begin();
         for (int i = first; i < drawList.Count; i++)
@@ -152,6 +173,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        artWorld.Dispose();
         meshes.Dispose();
         textures.Dispose();
         batch.Dispose();
