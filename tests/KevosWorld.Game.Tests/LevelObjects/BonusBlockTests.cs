@@ -107,7 +107,7 @@ public class BonusBlockTests
 
         var other = scene.Spawn(BlockTemplates.HiddenBonusBlock, BlockAt + new Vector2(3f, 0f)).GetComponent<Block_Bonus_Hidden>()!;
         scene.Step();
-        Block_Bonus_Hidden.RevealAll();
+        Block_Bonus_Hidden.RevealAll(other.gameObject.Engine);
         Assert.True(other.render!.enabled);
         Assert.True(other.edges!.activeSelf && other.nearDetectors!.activeSelf);
         other.TriggerEnter2D(scene.Head);
