@@ -18,10 +18,6 @@ public sealed partial class EnemyControllerBase
     private const float StoppedShare = 1e-3f;
 
     private bool slopeTurnDone;
-    /// <summary>The slope probe's hit under the front corner in this physics step, for the ledge check.</summary>
-    private RaycastHit2D probe;
-    private float probeX;
-    private bool probeValid;
 
     private float CurrentSpeed => isSliding ? slideVelocity : movementVelocity;
 
@@ -44,18 +40,10 @@ public sealed partial class EnemyControllerBase
         var p = transform.position;
         float x = isFlipped() ? p.X + colliderWidth / 2f : p.X - colliderWidth / 2f;
         float footY = p.Y - colliderHeight / 2f;
-        // the slope probe under the front corner usually found this ground already: no second ray then
-        var hit = FrontGroundFrom(x, footY) ?? Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
+        // its own ray on both ground layers: the slope probe sees "Default" only, and would hide a trap tile
+        // on "Default2" lying on that ground
+        var hit = Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
         if (!hit || hit.collider!.CompareTag(Tags.Trap)) Flip();
-    }
-
-    /// <summary>This step's slope-probe hit under the front corner at <paramref name="x"/>, when it lies
-    /// within the ledge ray's reach below <paramref name="footY"/>; null when a ledge ray must be cast.</summary>
-    private RaycastHit2D? FrontGroundFrom(float x, float footY)
-    {
-        if (!probeValid || probeX != x || !probe) return null;
-        float below = footY - probe.point.Y;
-        return below <= LedgeRayLength && probe.distance > 0f ? probe : null;
     }
 
     private void SlopeStep()
@@ -88,26 +76,17 @@ public sealed partial class EnemyControllerBase
         rigid.velocity = new Vector2(a, c);
     }
 
-    /// <summary>Sets <see cref="isOnSlope"/>, <see cref="slopeDirection"/> and <see cref="slopeContact"/>,
-    /// and keeps the ray under the front corner for the ledge check.</summary>
+    /// <summary>Sets <see cref="isOnSlope"/>, <see cref="slopeDirection"/> and <see cref="slopeContact"/>.</summary>
     private SlopeReading DetectSlope(Vector3 p, float w, float h, float sx)
     {
         isOnSlope = false;
-        probeValid = false;
         if (isDead() || !isWalkable) return default;
         var slope = GroundWalk.Probe(new Vector2(p.X, p.Y), 0.5f * w * sx, w / 2f, SlopeLookAhead, 2.5f * h,
             rigid.velocity.X > 0f, cornersStartInColliders: false);
-        if (slope.OnSlope)
-        {
-            slopeDirection = slope.Direction;
-            slopeContact = slope.Contact;
-            isOnSlope = true;
-            return slope;
-        }
-        bool front = isFlipped();
-        probe = front ? slope.Right : slope.Left;
-        probeX = front ? p.X + 0.5f * w * sx : p.X - 0.5f * w * sx;
-        probeValid = sx == 1f;
+        if (!slope.OnSlope) return slope;
+        slopeDirection = slope.Direction;
+        slopeContact = slope.Contact;
+        isOnSlope = true;
         return slope;
     }
 
