@@ -55,6 +55,9 @@ public static partial class MenuSceneBuilder
 
         foreach (var button in canvas.GetComponentsInChildren<KitButton>(true))
             button.onClick.AddListener(sounds.PlayButtonClick);
+        // the advert layer, as the level scene has it: a fresh run starts here, and the store's and the
+        // wheel's videos and the banner need it before any level was played
+        if (engine.Templates.Require(Templates.AdsTemplates.Controller) is { } ads) engine.Instantiate(ads);
     }
 
     private static GameObject BuildTitle(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
