@@ -174,6 +174,22 @@ public sealed class EnemyContactTests
     }
 
     [Fact]
+    public void Under_star_protection_an_enemy_not_killable_by_the_star_is_left_alone_and_the_hero_unharmed()
+    {
+        var s = FightScene.Create();
+        var enemy = FightScene.Enemy(s, new Vector2(4f, 0f), e => e.isKillableWhenPlayerProtectedByStar = false);
+        s.Step(3);
+        s.Hero.StartProtectedByStarForSeconds(10f);
+
+        s.Hero.TriggerEnter2D(enemy.coll);
+
+        Assert.False(enemy.isDead());
+        Assert.Equal(1, enemy.lifes);
+        Assert.Equal(1, s.Hero.lifes);
+        Assert.False(s.Hero.isDead);
+    }
+
+    [Fact]
     public void An_enemy_tag_without_an_enemy_component_is_ignored()
     {
         var s = FightScene.Create();

@@ -185,7 +185,7 @@ public sealed class RewardedVideoTests
         }
         int cancelled = shown - rewards;
         Assert.True(rewards > 0 && cancelled > 0 && noVideo > 0, $"{rewards} watched, {cancelled} cancelled, {noVideo} without a video");
-        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
-        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Game.coinsEarnedAtLevelFail);
+        Assert.Equal(rewards * 50, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
+        Assert.Equal(rewards * 50, s.Game.coinsEarnedAtLevelFail);
     }
 }
