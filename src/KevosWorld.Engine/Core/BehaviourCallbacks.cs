@@ -12,6 +12,8 @@ internal sealed class BehaviourCallbacks
     public bool HasFixedUpdate { get; private init; }
     public bool HasUpdate { get; private init; }
     public bool HasLateUpdate { get; private init; }
+    /// <summary>The type's <see cref="UpdateOrderAttribute"/>, 0 without one.</summary>
+    public int Order { get; private init; }
 
     public static BehaviourCallbacks For(Type type) => Cache.GetOrAdd(type, Build);
 
@@ -20,6 +22,7 @@ internal sealed class BehaviourCallbacks
         HasFixedUpdate = Overrides(type, "FixedUpdate"),
         HasUpdate = Overrides(type, "Update"),
         HasLateUpdate = Overrides(type, "LateUpdate"),
+        Order = (Attribute.GetCustomAttribute(type, typeof(UpdateOrderAttribute)) as UpdateOrderAttribute)?.Order ?? 0,
     };
 
     private static bool Overrides(Type type, string method)

@@ -61,9 +61,9 @@ public sealed partial class GameEngine
         if (!objectsNeedCompaction) return;
         objectsNeedCompaction = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        fixedList.RemoveAll(static b => b.IsDestroyed);
-        updateList.RemoveAll(static b => b.IsDestroyed);
-        lateList.RemoveAll(static b => b.IsDestroyed);
+        fixedList.RemoveDestroyed();
+        updateList.RemoveDestroyed();
+        lateList.RemoveDestroyed();
     }
 
     /// <summary>Destroys an object at once, outside the normal end-of-step point (scene unload, tests).</summary>
@@ -131,6 +131,7 @@ public sealed partial class GameEngine
         {
             try { c.InternalDestroy(); } catch (Exception ex) { HandleError(ex, c); }
             foreach (var s in systems) s.ComponentRemoved(c);
+            Tracker.Removed(c);
             c.OnDetachedFromEngine();
         }
         c.IsDestroyed = true;

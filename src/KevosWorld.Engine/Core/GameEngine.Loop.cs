@@ -3,9 +3,9 @@ namespace KevosWorld.Engine;
 // The frame loop: the one place that sets the current engine.
 public sealed partial class GameEngine
 {
-    private readonly List<Behaviour> fixedList = new();
-    private readonly List<Behaviour> updateList = new();
-    private readonly List<Behaviour> lateList = new();
+    private readonly BehaviourPassList fixedList = new();
+    private readonly BehaviourPassList updateList = new();
+    private readonly BehaviourPassList lateList = new();
     private readonly List<Behaviour> pendingStart = new();
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> real seconds.</summary>
@@ -20,8 +20,9 @@ public sealed partial class GameEngine
         {
             Clock.BeginFixedStep();
             RunPendingStarts();
-            foreach (var b in Snapshot(fixedList))
+            foreach (var b in fixedList.BeginPass())
                 if (Runs(b)) Call(b, static x => x.InternalFixedUpdate());
+            fixedList.EndPass();
             Coroutines.ResumeFixed();
             RunSystems(SystemHook.FixedStep);
             Clock.EndFixedStep();
@@ -30,12 +31,14 @@ public sealed partial class GameEngine
 
         Invoker.RunDue(errorHandler);
         RunPendingStarts();
-        foreach (var b in Snapshot(updateList))
+        foreach (var b in updateList.BeginPass())
             if (Runs(b)) Call(b, static x => x.InternalUpdate());
+        updateList.EndPass();
         RunSystems(SystemHook.AfterUpdate);
         Coroutines.ResumeFrame();
-        foreach (var b in Snapshot(lateList))
+        foreach (var b in lateList.BeginPass())
             if (Runs(b)) Call(b, static x => x.InternalLateUpdate());
+        lateList.EndPass();
         RunSystems(SystemHook.AfterLateUpdate);
         Coroutines.ResumeEndOfFrame();
 
@@ -50,10 +53,6 @@ public sealed partial class GameEngine
     {
         for (int i = 0; i < frames; i++) Step(realDelta);
     }
-
-    // Lists only grow at the end during a pass and shrink only when destroys are flushed, so iterating a
-    // prefix by index is safe and allocation-free.
-    private static ListPrefix Snapshot(List<Behaviour> list) => new(list, list.Count);
 
     private static bool Runs(Behaviour b) => b.IsRunning && b.Started && !b.gameObject.PendingDestroy && !b.IsDestroyed;
 

@@ -47,6 +47,7 @@ public sealed partial class GameEngine
             try { c.InternalAwake(); }
             catch (Exception ex) { HandleError(ex, c); }
             foreach (var s in systems) s.ComponentAdded(c);
+            Tracker.Added(c);
             c.OnAttachedToEngine();
         }
         if (c is Behaviour behaviour) RefreshRunning(behaviour);

@@ -26,6 +26,7 @@ public sealed partial class GameEngine
         Coroutines.SetErrorHandler(errorHandler);
         Templates = new TemplateRegistry(Log);
         Assets = new AssetRegistry(Templates, Log);
+        Tracker = new ComponentTracker(this);
         CreateSystems();
     }
 
@@ -40,6 +41,8 @@ public sealed partial class GameEngine
     public SceneRegistry Scenes { get; } = new();
     public TemplateRegistry Templates { get; }
     public AssetRegistry Assets { get; }
+    /// <summary>Live components by type, kept as objects are added and removed.</summary>
+    public ComponentTracker Tracker { get; }
 
     /// <summary>The seeded random source game code draws from, so a replay is exact.</summary>
     public System.Random Random { get; set; } = new(12345);

@@ -3,14 +3,13 @@ using KevosWorld.Engine.Audio;
 
 namespace KevosWorld.Game.Audio;
 
-// The sounds of the level flow: the clock, the flag, the count-up.
+// The sounds of the level flow: the clock, the flag, the high score (the count-up ticks with the coin sound).
 public sealed partial class GameMusicManager
 {
     public const string RunningTimeClip = "sfx/hurry_up";
     public const string FlagDownClip = "sfx/flag_down";
     public const string FireworkClip = "sfx/firework";
     public const string HighscoreClip = "sfx/highscore";
-    public const string CountUpClip = "sfx/countup";
 
     public void PlayRunningTimeSound() => PlayEffect(RunningTimeClip);
 
@@ -23,7 +22,4 @@ public sealed partial class GameMusicManager
     public void PlayFireworkSound() => PlayEffect(FireworkClip);
 
     public void PlayHighscoreSound() => PlayEffect(HighscoreClip);
-
-    /// <summary>One tick of the level-complete score count-up.</summary>
-    public void PlayCountUpSound() => PlayEffect(CountUpClip);
 }

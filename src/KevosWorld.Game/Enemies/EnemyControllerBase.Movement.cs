@@ -1,6 +1,7 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Game.Core;
+using KevosWorld.Game.Movement;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Enemies;
@@ -11,6 +12,8 @@ public sealed partial class EnemyControllerBase
     private const int GroundMask = 1 << Layers.DefaultIndex;
     private const int LedgeMask = (1 << Layers.DefaultIndex) | (1 << Layers.Default2Index);
     private const float LedgeRayLength = 1f;
+    /// <summary>How far beyond the box edge, and above the middle, the slope's look-ahead ray starts.</summary>
+    private const float SlopeLookAhead = 0.1f;
     /// <summary>A horizontal speed this small (as a share of the whole speed) counts as stopped: the solver
     /// leaves a crumb of speed against a wall rather than an exact zero.</summary>
     private const float StoppedShare = 1e-3f;
@@ -19,10 +22,6 @@ public sealed partial class EnemyControllerBase
     private const float UprightTurnSpeed = 720f;
 
     private bool slopeTurnDone;
-    /// <summary>The slope probe's hit under the front corner in this physics step, for the ledge check.</summary>
-    private RaycastHit2D probe;
-    private float probeX;
-    private bool probeValid;
 
     private float CurrentSpeed => isSliding ? slideVelocity : movementVelocity;
 
@@ -45,18 +44,10 @@ public sealed partial class EnemyControllerBase
         var p = transform.position;
         float x = isFlipped() ? p.X + colliderWidth / 2f : p.X - colliderWidth / 2f;
         float footY = p.Y - colliderHeight / 2f;
-        // the slope probe under the front corner usually found this ground already: no second ray then
-        var hit = FrontGroundFrom(x, footY) ?? Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
+        // its own ray on both ground layers: the slope probe sees "Default" only, and would hide a trap tile
+        // on "Default2" lying on that ground
+        var hit = Physics2D.Raycast(new Vector2(x, footY), -Vector2.UnitY, LedgeRayLength, LedgeMask);
         if (!hit || hit.collider!.CompareTag(Tags.Trap)) Flip();
-    }
-
-    /// <summary>This step's slope-probe hit under the front corner at <paramref name="x"/>, when it lies
-    /// within the ledge ray's reach below <paramref name="footY"/>; null when a ledge ray must be cast.</summary>
-    private RaycastHit2D? FrontGroundFrom(float x, float footY)
-    {
-        if (!probeValid || probeX != x || !probe) return null;
-        float below = footY - probe.point.Y;
-        return below <= LedgeRayLength && probe.distance > 0f ? probe : null;
     }
 
     private void SlopeStep()
@@ -66,7 +57,7 @@ public sealed partial class EnemyControllerBase
         var scale = transform.localScale;
         var p = transform.position;
         float s = CurrentSpeed;
-        float aheadNormalX = DetectSlope(p, w, h, scale.X);
+        var slope = DetectSlope(p, w, h, scale.X);
         if (isOnSlope) LockRotationOnSlope();
         else
         {
@@ -76,63 +67,36 @@ public sealed partial class EnemyControllerBase
         if (isDead() || rigid.bodyType != RigidbodyType2D.Dynamic) return;
 
         float a = isFlipped() ? s : -s;
-        float c = rigid.velocity.Y;
-        if (isOnSlope)
+        float vy = rigid.velocity.Y;
+        // a kind that moves the enemy up and down itself keeps its vertical speed: no slope press, no turn
+        bool ownVertical = motion == EnemyMotion.KindMovesVertically;
+        float c = ownVertical ? vy : GroundWalk.VerticalSpeed(slope, a, vy, s);
+        if (isOnSlope && WallAhead(p, w, h, scale))
         {
-            bool downhill = (a < 0f && slopeDirection == 1) || (a > 0f && slopeDirection == -1);
-            if (downhill) c = -s; // pressed onto the slope rather than launched off it
-            if (slopeContact > 1 && rigid.velocity.Y > 0f) c = aheadNormalX * 0.5f * s;
-            if (WallAhead(p, w, h, scale)) { Flip(); a = -a; c = -c; }
+            Flip();
+            a = -a;
+            if (!ownVertical) c = -c;
         }
-        if (c > s) { Flip(); c = -c; }
+        if (!ownVertical && c > s) { Flip(); c = -c; }
         if (MathF.Abs(c) < 0.1f && IsUpright()) FreezeRotation(true);
         // the walk follows the facing, also after a turn made above
         a = isFlipped() ? MathF.Abs(a) : -MathF.Abs(a);
         rigid.velocity = new Vector2(a, c);
     }
 
-    /// <summary>Sets <see cref="isOnSlope"/>, <see cref="slopeDirection"/> and <see cref="slopeContact"/>;
-    /// returns the absolute normal x of the ground just ahead (0 when there is none).</summary>
-    private float DetectSlope(Vector3 p, float w, float h, float sx)
+    /// <summary>Sets <see cref="isOnSlope"/>, <see cref="slopeDirection"/> and <see cref="slopeContact"/>.</summary>
+    private SlopeReading DetectSlope(Vector3 p, float w, float h, float sx)
     {
         isOnSlope = false;
-        probeValid = false;
-        if (isDead() || !isWalkable) return 0f;
-        float length = 2.5f * h;
-        float leftX = p.X - 0.5f * w * sx, rightX = p.X + 0.5f * w * sx;
-        var left = Probe(new Vector2(leftX, p.Y), length);
-        if (IsSlope(left)) return SlopeFound(left, p, w, length);
-        var right = Probe(new Vector2(rightX, p.Y), length);
-        // keep the probe under the front corner for the ledge check
-        bool front = isFlipped();
-        probe = front ? right : left;
-        probeX = front ? rightX : leftX;
-        probeValid = sx == 1f;
-        return IsSlope(right) ? SlopeFound(right, p, w, length) : 0f;
-    }
-
-    private float SlopeFound(RaycastHit2D slope, Vector3 p, float w, float length)
-    {
-        slopeDirection = slope.normal.X < 0f ? 1 : -1;
-        var aheadOrigin = rigid.velocity.X > 0f ? new Vector2(p.X + w / 2f + 0.1f, p.Y + 0.1f) : new Vector2(p.X - w / 2f - 0.1f, p.Y + 0.1f);
-        var ahead = Physics2D.Raycast(aheadOrigin, -Vector2.UnitY, length, GroundMask);
-        slopeContact = ahead && MathF.Abs(ahead.normal.X) < MathF.Abs(slope.normal.X) ? 2 : 1;
+        if (isDead() || !isWalkable) return default;
+        var slope = GroundWalk.Probe(new Vector2(p.X, p.Y), 0.5f * w * sx, w / 2f, SlopeLookAhead, 2.5f * h,
+            rigid.velocity.X > 0f, cornersStartInColliders: false);
+        if (!slope.OnSlope) return slope;
+        slopeDirection = slope.Direction;
+        slopeContact = slope.Contact;
         isOnSlope = true;
-        return ahead ? MathF.Abs(ahead.normal.X) : 0f;
+        return slope;
     }
-
-    /// <summary>A downward ground probe from the body's middle height. It never starts inside the ground, so
-    /// the engine's test for a ray starting inside a collider is left out: it would cost a second query.</summary>
-    private static RaycastHit2D Probe(Vector2 origin, float length)
-    {
-        bool startInside = Physics2D.queriesStartInColliders;
-        Physics2D.queriesStartInColliders = false;
-        var hit = Physics2D.Raycast(origin, -Vector2.UnitY, length, GroundMask);
-        Physics2D.queriesStartInColliders = startInside;
-        return hit;
-    }
-
-    private static bool IsSlope(RaycastHit2D hit) => hit && hit.normal.X != 0f;
 
     private void LockRotationOnSlope()
     {

@@ -16,6 +16,7 @@ namespace KevosWorld.Game.Enemies;
 /// The other files of this class hold movement, contacts, lives and deaths, and the animation loops;
 /// their method names are called by delayed calls, so they are part of the interface.
 /// </summary>
+[UpdateOrder(EnemyUpdateOrder.Base)]
 public sealed partial class EnemyControllerBase : Behaviour
 {
     /// <summary>Points for an ordinary kill and for a boss.</summary>
@@ -96,6 +97,13 @@ public sealed partial class EnemyControllerBase : Behaviour
     public SpriteRenderer render = null!;
     public BoxCollider2D coll = null!;
 
+    /// <summary>How much of the motion this component drives; a kind changes it through <see cref="ClaimMotion"/>.</summary>
+    public EnemyMotion motion { get; private set; } = EnemyMotion.BaseWalks;
+
+    /// <summary>A kind takes over part or all of the motion (see <see cref="EnemyMotion"/>). Call it from the
+    /// kind's Awake; the last claim holds.</summary>
+    public void ClaimMotion(EnemyMotion share) => motion = share;
+
     /// <summary>A kill is scored once, whichever way it happened.</summary>
     private bool scoreAwarded;
 
@@ -137,6 +145,7 @@ public sealed partial class EnemyControllerBase : Behaviour
     {
         if (!started) return;
         if (FellOutOfTheLevel()) return;
+        if (motion == EnemyMotion.KindMovesAll) return;
         BlockedTurn();
         if (!walkingOnGround) return;
         SlopeStep();

@@ -9,6 +9,7 @@ namespace KevosWorld.Game.Enemies;
 /// <see cref="patrolDistance"/> to each side of where it was placed, at the enemy's walking speed, bobbing
 /// <see cref="bobHeight"/> up and down, and turns at the ends. It stops as soon as the enemy is stopped or dead.
 /// </summary>
+[UpdateOrder(EnemyUpdateOrder.Kind)]
 public sealed class FlyingEnemy : Behaviour
 {
     public float patrolDistance = 3f;
@@ -25,6 +26,7 @@ public sealed class FlyingEnemy : Behaviour
     {
         enemy = GetComponent<EnemyControllerBase>() ?? throw new InvalidOperationException($"flyer '{name}' has no enemy controller");
         rigid = GetComponent<Rigidbody2D>()!;
+        enemy.ClaimMotion(EnemyMotion.KindMovesAll);
     }
 
     protected override void Start()

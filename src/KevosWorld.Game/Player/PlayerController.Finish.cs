@@ -171,7 +171,7 @@ public sealed partial class PlayerController
         while (true)
         {
             yield return new WaitForRealSeconds(CountUpStep);
-            gm.MusicManager?.PlayCountUpSound();
+            gm.MusicManager?.PlayCoinSound();
             counter += increase;
             if (counter >= gm.maxScore * 6f / 10f)
             {

@@ -54,7 +54,7 @@ public sealed partial class PlayerController
             canShot = true;
             playerColor = 1;
             ShowCurrentFrameAgain();
-            // the one-shot price on the in-level interface hides here once that interface exists
+            GameManager.Instance.gameMenusController?.showShotOncePrice(false);
         }
         else if (lifes == 2) SetBig();
     }
@@ -78,7 +78,7 @@ public sealed partial class PlayerController
         {
             canShot = true;
             GrowAnimation(true, true);
-            // the one-shot price on the in-level interface hides here once that interface exists
+            GameManager.Instance.gameMenusController?.showShotOncePrice(false);
         }
         else if (lifes == 2) GrowAnimation(true, false);
     }

@@ -1,6 +1,6 @@
 using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
-using KevosWorld.Game.Core;
+using KevosWorld.Game.Movement;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Player;
@@ -21,7 +21,6 @@ public sealed partial class PlayerController
     private const float SlopeRayLength = 2f;
     /// <summary>How far ahead of and above the box edge the look-ahead ray starts.</summary>
     private const float SlopeLookAhead = 0.15f;
-    private const float SlopeClimbFactor = 0.5f;
     /// <summary>How far above the ground ahead the feet aim when a climb is cut at the top: clear of the seam
     /// where a slope meets the next piece of ground, so the box cannot catch on that piece's side.</summary>
     private const float CrestClearance = 0.01f;
@@ -31,8 +30,8 @@ public sealed partial class PlayerController
     /// <summary>World y of the ground the look-ahead ray found; NaN without a hit.</summary>
     private float groundAheadY = float.NaN;
 
-    /// <summary>The ground's layer (the built-in Default) as a mask; GetMask would allocate its name array every step.</summary>
-    private const int GroundMask = 1 << Layers.DefaultIndex;
+    /// <summary>This step's reading of the slope under the hero (valid while <see cref="isOnSlope"/>).</summary>
+    private SlopeReading slopeReading;
 
     private void NormalizeSlope()
     {
@@ -64,32 +63,23 @@ public sealed partial class PlayerController
     {
         var p = transform.position;
         float halfWidth = coll.bounds.size.X * 0.5f;
-        int ground = GroundMask;
-        var left = Physics2D.Raycast(new Vector2(p.X - halfWidth, p.Y), -Vector2.UnitY, SlopeRayLength, ground);
-        var right = Physics2D.Raycast(new Vector2(p.X + halfWidth, p.Y), -Vector2.UnitY, SlopeRayLength, ground);
-        bool leftSlope = IsSlope(left), rightSlope = IsSlope(right);
-        if (!leftSlope && !rightSlope)
+        var slope = GroundWalk.Probe(new Vector2(p.X, p.Y), halfWidth, halfWidth, SlopeLookAhead, SlopeRayLength, walkRight);
+        if (!slope.OnSlope)
         {
             LeaveSlope();
             return;
         }
-        var under = leftSlope ? left : right;
-        slopeDirection = under.normal.X < 0f ? 1 : -1;
-        var aheadOrigin = walkRight
-            ? new Vector2(p.X + halfWidth + SlopeLookAhead, p.Y + SlopeLookAhead)
-            : new Vector2(p.X - halfWidth - SlopeLookAhead, p.Y + SlopeLookAhead);
-        var ahead = Physics2D.Raycast(aheadOrigin, -Vector2.UnitY, SlopeRayLength, ground);
-        slopeSteepness = ahead ? MathF.Abs(ahead.normal.X) : 0f;
-        groundAheadY = ahead ? ahead.point.Y : float.NaN;
-        slopeContact = ahead && MathF.Abs(ahead.normal.X) < MathF.Abs(under.normal.X) ? 2 : 1;
+        slopeReading = slope;
+        slopeDirection = slope.Direction;
+        slopeSteepness = slope.Steepness;
+        groundAheadY = slope.AheadY;
+        slopeContact = slope.Contact;
         isOnSlope = true;
         rigid.constraints = walkActivated
             ? RigidbodyConstraints2D.FreezeRotation
             : RigidbodyConstraints2D.FreezeRotation | RigidbodyConstraints2D.FreezePositionX;
         rigid.gravityScale = 0f;
     }
-
-    private static bool IsSlope(RaycastHit2D hit) => hit && hit.normal.X != 0f;
 
     /// <summary>Keeps the walking speed constant every step, on flat ground and along slopes.</summary>
     private void ApplyWalkingVelocity()
@@ -100,12 +90,7 @@ public sealed partial class PlayerController
         float vy = current.Y;
         bool plainFrame = !checkIfSpriteIsSwimming() && !IsShowingFirstJumpFrame();
         bool onSlopeGround = isOnSlope && feetContact >= 1 && plainFrame;
-        if (onSlopeGround)
-        {
-            bool goingDown = (slopeDirection == 1 && current.X < 0f) || (slopeDirection == -1 && current.X > 0f);
-            if (goingDown) vy = -moveVelocity;
-            if (slopeContact == 2 && current.Y > 0f) vy = slopeSteepness * SlopeClimbFactor * moveVelocity;
-        }
+        if (onSlopeGround) vy = GroundWalk.VerticalSpeed(slopeReading, current.X, current.Y, moveVelocity);
         // no launch where a slope meets flat ground
         if (slopeSteepness == 0f && vy > 0f && isOnSlope && plainFrame) vy = 0f;
         // ...but the last bit of the climb still happens: cut short below the top, the box would push flat

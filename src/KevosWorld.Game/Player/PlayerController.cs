@@ -75,7 +75,7 @@ public sealed partial class PlayerController : Behaviour
         var game = GameManager.Instance;
         CreateRopeJointObject();
         game.bulletsCount = PlayerPrefs.GetInt(StaticStrings.PrefsBulletsCount, StaticStrings.bulletsOnGameStart);
-        // the bullet counter on the in-level interface refreshes here once that interface exists
+        game.gameMenusController?.updateBulletsCountText();
         swimWear?.SetActive(false);
         if (StaticStrings.isPlayerImmortal) isPlayerImmortal = true;
         FollowWithCamera(game);
@@ -97,7 +97,7 @@ public sealed partial class PlayerController : Behaviour
         moveVelocity = moveVelocitySlow;
         animationSpeed = animationSpeedSlow;
         CreateLeftEdgeWall(game);
-        // the one-shot price on the in-level interface shows here (below stage 3) once that interface exists
+        if (lifes < 3) game.gameMenusController?.showShotOncePrice(true);
         initFramesArray();
         setPlayerIndex(StoredCharacterIndex());
     }

@@ -17,6 +17,7 @@ public static partial class MenuSceneBuilder
     public const string GridCaption = "All levels";
     public const string MapCaption = "Map";
     public static readonly Vector2 LevelButtonSize = new(100f, 100f);
+    private static readonly Vector2 MapBarButton = new(182f, 66f);
 
     /// <summary>Where the 20 buttons of a map page stand: a road that snakes down the page, row by row.</summary>
     public static Vector2 MapPosition(int slot)
@@ -62,9 +63,11 @@ public static partial class MenuSceneBuilder
         {
             (MenuCaption, keys.OpenTitle), (GridCaption, keys.OpenGrid), (StoreCaption, () => keys.OpenStore()), (SettingsCaption, () => keys.OpenSettings()),
         };
+        // two each side of the advert banner, which takes the middle of the bottom edge (left edges here)
+        float[] xs = { 14f, 204f, 894f, 1084f };
         for (int i = 0; i < bar.Length; i++)
-            UIKit.Button(engine, bar[i].Caption, layer.transform, new Vector2(0f, 0f), new Vector2(130f + 240f * i, 50f), BarButton,
-                bar[i].Caption, bar[i].Click, KitStyle.SmallText * 3 / 2);
+            UIKit.Button(engine, bar[i].Caption, layer.transform, new Vector2(0f, 0f), new Vector2(xs[i], 50f), MapBarButton,
+                bar[i].Caption, bar[i].Click, KitStyle.SmallText * 4 / 3);
         keys.map = map;
         return layer;
     }
@@ -93,9 +96,23 @@ public static partial class MenuSceneBuilder
         var backdrops = Enumerable.Range(0, MenuArt.WorldBackdrops).Select(w => UIKit.Picture(engine, MenuArt.Backdrop(w))).ToArray();
         start.levelSelectWorldView = holder => WorldPage(engine, holder, backdrops, keys);
         UIKit.Button(engine, MapCaption, layer.transform, UIKit.TopRight, new Vector2(-130f, -50f), BarButton, MapCaption, keys.OpenMap, KitStyle.SmallText * 3 / 2);
+        BuildPageBar(engine, layer.transform, start);
         keys.grid = layer;
         layer.SetActive(false);
         return layer;
+    }
+
+    /// <summary>The scroll bar under the level pages: a dark track with a gold handle, one step a page.</summary>
+    private static void BuildPageBar(GameEngine engine, Transform parent, StartGame start)
+    {
+        // bottom left, clear of the advert banner in the middle of the bottom edge
+        var track = UIKit.Rect(engine, "PageBar", parent, Vector2.Zero, new Vector2(24f, 34f), new Vector2(352f, 22f));
+        track.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 120);
+        var handle = UIKit.Fill(engine, "Handle", track.transform);
+        handle.gameObject.AddComponent<Image>().color = KitStyle.Gold;
+        var bar = track.gameObject.AddComponent<Scrollbar>();
+        bar.handleRect = handle;
+        track.gameObject.AddComponent<LevelSelectScrollController>().menu = start;
     }
 
     /// <summary>The page template of the generated level selection.</summary>

@@ -55,6 +55,9 @@ public static partial class MenuSceneBuilder
 
         foreach (var button in canvas.GetComponentsInChildren<KitButton>(true))
             button.onClick.AddListener(sounds.PlayButtonClick);
+        // the advert layer, as the level scene has it: a fresh run starts here, and the store's and the
+        // wheel's videos and the banner need it before any level was played
+        if (engine.Templates.Require(Templates.AdsTemplates.Controller) is { } ads) engine.Instantiate(ads);
     }
 
     private static GameObject BuildTitle(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
@@ -90,7 +93,7 @@ public static partial class MenuSceneBuilder
         BuildWheelPlace(engine, layer.transform, start);
         BuildCoins(engine, layer.transform, start, "TitleCoins");
 
-        var hint = UIKit.Label(engine, "PressToPlay", layer.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 40f), PressToPlay, KitStyle.SmallText);
+        var hint = UIKit.Label(engine, "PressToPlay", layer.transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(900f, 40f), PressToPlay, KitStyle.SmallText);
         hint.gameObject.AddComponent<ShowObjectWithDelay>().text = hint;
         return layer;
     }

@@ -1,4 +1,5 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Prefs;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.UI;
 
@@ -54,7 +55,7 @@ public sealed partial class AdsMediationController
             [StaticStrings.PlacementIDRewardedCoinsStore] = _ =>
             {
                 CoinsAndSave(StaticStrings.StorePriceCoinsRewardForWatchVideo);
-                Menus()?.updateCoinsTextStore();
+                GameMenusController.ShowStoreCoins();
             },
             [StaticStrings.PlacementIDRewardedRevive] = _ => GameManager.Instance.reviveRewardFinished = true,
             [StaticStrings.PlacementIDRewardedPrincess_x3] = _ => GameManager.Instance.princessRewardFinished = true,
@@ -129,7 +130,19 @@ public sealed partial class AdsMediationController
         menus.enableDisableButtonsRandomPrincess(true);
     }
 
-    private static void CoinsAndSave(int coins) => GameManager.Instance.gameMenusController?.UpdateCoinsTextAndSave(coins);
+    /// <summary>Coins to the running total and the stored balance: through the level display in a level,
+    /// straight to both in the menu, which has no level display (its labels follow the total).</summary>
+    private static void CoinsAndSave(int coins)
+    {
+        var gm = GameManager.Instance;
+        if (gm.gameMenusController is { } menus && IsAlive(menus))
+        {
+            menus.UpdateCoinsTextAndSave(coins);
+            return;
+        }
+        gm.coins += coins;
+        PlayerPrefs.SetInt(StaticStrings.PrefsCoins, PlayerPrefs.GetInt(StaticStrings.PrefsCoins, 0) + coins);
+    }
 
     private void ShowToast(Action<RewardGUIToast> show)
     {

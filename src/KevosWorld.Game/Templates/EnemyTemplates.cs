@@ -28,26 +28,12 @@ public static class EnemyTemplates
     [ContentName(ContentKind.Template)]
     public const string EnemyObstacle = "EnemyObstacle";
 
-    private const string GrumbleArt = "enemies/grumble";
-    private const string SnapperArt = "enemies/snapper";
-    private const string SpitterArt = "enemies/spitter";
-    private const string SeedArt = "enemies/seed";
-    private const string BuzzerArt = "enemies/buzzer";
-
     /// <summary>Enemies draw above the level and below the hero.</summary>
     public const int SortingOrder = 8;
     private static readonly Vector2 WalkerBox = new(0.8f, 0.875f);
 
-    /// <summary>Every picture the enemy templates use, so a test can check they all exist.</summary>
-    public static readonly string[] SpriteNames =
-    {
-        $"{GrumbleArt}:walk1", $"{GrumbleArt}:walk2", $"{GrumbleArt}:die",
-        $"{SnapperArt}:walk1", $"{SnapperArt}:walk2", $"{SnapperArt}:shell",
-        $"{SpitterArt}:walk1", $"{SpitterArt}:walk2", $"{SpitterArt}:shot1", $"{SpitterArt}:shot2", $"{SpitterArt}:shot3",
-        $"{SpitterArt}:die1", $"{SpitterArt}:die2", $"{SpitterArt}:die3",
-        $"{SeedArt}:fly",
-        $"{BuzzerArt}:walk1", $"{BuzzerArt}:walk2", $"{BuzzerArt}:die",
-    };
+    /// <summary>Every picture the enemy templates use (the marked names of <see cref="EnemyArt"/>).</summary>
+    public static IReadOnlyList<string> SpriteNames => EnemyArt.All;
 
     public static void Register(TemplateRegistry registry)
     {
@@ -65,8 +51,8 @@ public static class EnemyTemplates
         var enemy = Body(engine, Grumble, WalkerBox);
         enemy.movementVelocity = 2f;
         enemy.animationSpeed = 0.15f;
-        enemy.walkSprites = Pictures(GrumbleArt, "walk1", "walk2");
-        enemy.dieSprites = Pictures(GrumbleArt, "die");
+        enemy.walkSprites = Pictures(engine, EnemyArt.GrumbleWalk1, EnemyArt.GrumbleWalk2);
+        enemy.dieSprites = Pictures(engine, EnemyArt.GrumbleDie);
         return Finished(enemy);
     }
 
@@ -80,8 +66,8 @@ public static class EnemyTemplates
         enemy.lifes = 2;
         enemy.pauseEnemyWhenLifesCount = 1;
         enemy.canSlide = true;
-        enemy.walkSprites = Pictures(SnapperArt, "walk1", "walk2");
-        enemy.dieSprites = Pictures(SnapperArt, "shell");
+        enemy.walkSprites = Pictures(engine, EnemyArt.SnapperWalk1, EnemyArt.SnapperWalk2);
+        enemy.dieSprites = Pictures(engine, EnemyArt.SnapperShell);
         return Finished(enemy);
     }
 
@@ -91,10 +77,10 @@ public static class EnemyTemplates
         var enemy = Body(engine, Spitter, WalkerBox);
         enemy.movementVelocity = 1.5f;
         enemy.animationSpeed = 0.2f;
-        enemy.walkSprites = Pictures(SpitterArt, "walk1", "walk2");
+        enemy.walkSprites = Pictures(engine, EnemyArt.SpitterWalk1, EnemyArt.SpitterWalk2);
         // a turn shows every frame but the first, so the resting face leads the three mouth frames
-        enemy.ShotSprites = Pictures(SpitterArt, "walk1", "shot1", "shot2", "shot3");
-        enemy.dieSprites = Pictures(SpitterArt, "die1", "die2", "die3");
+        enemy.ShotSprites = Pictures(engine, EnemyArt.SpitterWalk1, EnemyArt.SpitterShot1, EnemyArt.SpitterShot2, EnemyArt.SpitterShot3);
+        enemy.dieSprites = Pictures(engine, EnemyArt.SpitterDie1, EnemyArt.SpitterDie2, EnemyArt.SpitterDie3);
         enemy.canShot = true;
         enemy.shotEveryLoopCount = 4;
         enemy.shotOnFrame = 2;
@@ -115,7 +101,7 @@ public static class EnemyTemplates
         enemy.isKillable = false;
         enemy.collidesWithOtherEnemies = false;
         enemy.flipToPlayer = false;
-        enemy.render.sprite = Picture(SeedArt, "fly");
+        enemy.render.sprite = Picture(engine, EnemyArt.SeedFly);
         enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 5f;
         return Finished(enemy);
     }
@@ -130,8 +116,8 @@ public static class EnemyTemplates
         enemy.fallDownAfterDie = true;
         enemy.movementVelocity = 2f;
         enemy.animationSpeed = 0.08f;
-        enemy.walkSprites = Pictures(BuzzerArt, "walk1", "walk2");
-        enemy.dieSprites = Pictures(BuzzerArt, "die");
+        enemy.walkSprites = Pictures(engine, EnemyArt.BuzzerWalk1, EnemyArt.BuzzerWalk2);
+        enemy.dieSprites = Pictures(engine, EnemyArt.BuzzerDie);
         enemy.gameObject.AddComponent<FlyingEnemy>();
         return Finished(enemy);
     }
@@ -180,13 +166,14 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    private static Sprite[] Pictures(string art, params string[] frames)
+    private static Sprite[] Pictures(GameEngine engine, params string[] names)
     {
-        var sprites = new Sprite[frames.Length];
-        for (int i = 0; i < frames.Length; i++) sprites[i] = Picture(art, frames[i]);
-        return sprites;
+        var sprites = new List<Sprite>(names.Length);
+        foreach (var name in names)
+            if (Picture(engine, name) is { } sprite) sprites.Add(sprite);
+        return sprites.ToArray();
     }
 
-    private static Sprite Picture(string art, string frame) =>
-        Resources.Load<Sprite>($"{art}:{frame}") ?? throw new InvalidOperationException($"no enemy picture '{art}:{frame}'");
+    /// <summary>A missing picture is logged once by the lookup (and the content test names it).</summary>
+    private static Sprite? Picture(GameEngine engine, string name) => engine.Assets.Require<Sprite>(name);
 }

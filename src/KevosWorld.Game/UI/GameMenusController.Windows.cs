@@ -37,6 +37,15 @@ public sealed partial class GameMenusController
         if (!fromAppPause) ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialPauseGame);
     }
 
+    /// <summary>A button's start of play without the curtain: the clock runs, the display and the controls
+    /// show, the level clock starts.</summary>
+    public void StartGame()
+    {
+        Time.timeScale = 1f;
+        ShowControlsGUI();
+        GameManager.Instance.playerController?.startTimer();
+    }
+
     public void ResumeGame()
     {
         lastPauseToggleFrame = Time.frameCount;

@@ -91,6 +91,14 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>Registers as the scene's interface controller.</summary>
     protected override void Awake() => GameManager.Instance.gameMenusController = this;
 
+    /// <summary>Leaving the level: the shared hub must not hand this gone controller to the menu (a store
+    /// video there would pay through it).</summary>
+    protected override void OnDestroy()
+    {
+        var gm = GameManager.Instance;
+        if (ReferenceEquals(gm.gameMenusController, this)) gm.gameMenusController = null;
+    }
+
     protected override void Start()
     {
         var gm = GameManager.Instance;
@@ -173,7 +181,10 @@ public sealed partial class GameMenusController : Behaviour
     }
 
     /// <summary>The store's coin counter, when the store is open.</summary>
-    public void updateCoinsTextStore()
+    public void updateCoinsTextStore() => ShowStoreCoins();
+
+    /// <summary>The store's coin counter, also where no level display exists (the menu's store).</summary>
+    public static void ShowStoreCoins()
     {
         var label = LabelOf(GameManager.Instance.storeCoinsObject);
         if (label is not null) label.text = StaticStrings.coinsText + " " + Number(GameManager.Instance.coins);

@@ -68,6 +68,26 @@ public class EnemyDeathTests
         Assert.Equal(kill == Kill.Boss, scene.Engine.Log.Contains("Boss DIE"));
     }
 
+    // facing right, the impulse (-4, 10); facing left, (4, 10): it hops up and away from where it faced
+    [Theory]
+    [InlineData(true, -4f)]
+    [InlineData(false, 4f)]
+    public void The_flip_death_hops_up_and_back_from_its_facing_upside_down(bool facingRight, float impulseX)
+    {
+        var scene = EnemyScene.Create();
+        var enemy = scene.Spawn(EnemyTemplates.Grumble, 0f, right: facingRight);
+        scene.Run(0.2f);
+        Assert.Equal(facingRight, enemy.isFlipped());
+
+        enemy.DieFlipVertical();
+
+        float mass = enemy.rigid.mass;
+        Assert.Equal(impulseX / mass, enemy.rigid.velocity.X, 3);
+        Assert.Equal(10f / mass, enemy.rigid.velocity.Y, 3);
+        Assert.True(enemy.render.flipY);
+        Assert.True(enemy.coll.isTrigger);
+    }
+
     [Fact]
     public void A_dead_enemy_without_a_fade_stays_until_it_leaves_the_view()
     {

@@ -62,6 +62,28 @@ public class EnemyShootingTests
         Assert.NotEqual(0f, enemy.rigid.velocity.X);
     }
 
+    // shot sequences a turn holds, seeds fired by the turn's end (walking on while it shoots)
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(2, 2)]
+    [InlineData(3, 3)]
+    public void A_shooting_turn_fires_once_per_shot_sequence_it_holds(int shotCount, int seeds)
+    {
+        var scene = EnemyScene.Create().WithCamera();
+        var enemy = scene.Spawn(EnemyTemplates.Spitter, 2f, configure: e =>
+        {
+            e.shotCount = shotCount;
+            e.pauseMovementWhenShot = false;
+        });
+        int bullets = 0, atFinish = -1;
+        enemy.bulletInstantiateEvent.AddListener(() => bullets++);
+        enemy.shotFinishEvent.AddListener(() => { if (atFinish < 0) atFinish = bullets; });
+        for (int i = 0; i < 600 && atFinish < 0; i++) scene.Step();
+
+        Assert.Equal(seeds, atFinish);
+        Assert.Equal(0, enemy.shotCountDone); // reset for the next turn
+    }
+
     [Fact]
     public void A_spent_seed_is_fired_again_instead_of_a_new_one()
     {

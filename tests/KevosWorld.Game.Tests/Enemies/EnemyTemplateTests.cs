@@ -18,7 +18,10 @@ public class EnemyTemplateTests
         Assert.All(EnemyTemplates.SpriteNames, name => Assert.NotNull(Resources.Load<Sprite>(name)));
         string[] clips = { GameMusicManager.EnemyDeadClip, GameMusicManager.SlidingEnemyBounceClip, GameMusicManager.EnemyKickClip, GameMusicManager.EnemyShotClip };
         Assert.All(clips, clip => Assert.NotNull(Resources.Load<AudioClip>(clip)));
-        foreach (var name in new[] { EnemyTemplates.Grumble, EnemyTemplates.Snapper, EnemyTemplates.Spitter, EnemyTemplates.SpitterSeed, EnemyTemplates.Buzzer })
+        // every enemy template the group names (a new kind is covered here without being listed)
+        var names = ContentNameList.Marked(typeof(EnemyTemplates), ContentKind.Template).Where(n => n != EnemyTemplates.EnemyObstacle).ToList();
+        Assert.Contains(EnemyTemplates.Buzzer, names);
+        foreach (var name in names)
         {
             var go = engine.Instantiate(name, default);
             var enemy = go.GetComponent<EnemyControllerBase>()!;

@@ -24,15 +24,18 @@ public class EnemyWalkTests
     }
 
     [Theory]
-    [InlineData(false, false, true)]  // a ledge turns it
-    [InlineData(false, true, true)]   // so does a trap under its front foot
-    [InlineData(true, false, false)]  // unless it may walk off edges
-    public void A_walker_turns_at_a_ledge_or_a_trap(bool canFall, bool trapAhead, bool turns)
+    [InlineData(false, false, false, true)]  // a ledge turns it
+    [InlineData(false, true, false, true)]   // so does a trap under its front foot
+    [InlineData(false, true, true, true)]    // ...also a trap tile on "Default2" lying on "Default" ground
+    [InlineData(true, false, false, false)]  // unless it may walk off edges
+    public void A_walker_turns_at_a_ledge_or_a_trap(bool canFall, bool trapAhead, bool trapOnGround, bool turns)
     {
         var scene = EnemyScene.Create(floor: false, terrain: e =>
         {
-            EnemyScene.Ground(e, "Floor", new Vector2(-10f, -1f), new Vector2(2f, 0f));
-            if (trapAhead) EnemyScene.Ground(e, "Spikes", new Vector2(2f, -1f), new Vector2(4f, 0f), Tags.Trap);
+            EnemyScene.Ground(e, "Floor", new Vector2(-10f, -1f), new Vector2(trapOnGround ? 10f : 2f, 0f));
+            if (trapAhead && trapOnGround)
+                EnemyScene.Ground(e, "Spikes", new Vector2(2f, 0f), new Vector2(4f, 0.3f), Tags.Trap, trigger: true).layer = Layers.Default2Index;
+            else if (trapAhead) EnemyScene.Ground(e, "Spikes", new Vector2(2f, -1f), new Vector2(4f, 0f), Tags.Trap);
         });
         var enemy = scene.Spawn(EnemyTemplates.Grumble, 0f, right: true, e => e.canFallDownFromGround = canFall);
 

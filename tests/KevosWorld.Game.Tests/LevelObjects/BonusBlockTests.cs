@@ -43,7 +43,14 @@ public class BonusBlockTests
         Assert.Equal(1, scene.Played(GameMusicManager.HitBlockClip));
         var released = scene.Engine.Objects.Where(o => o.transform.parent is null).Select(o => o.tag).ToList();
         if (tag is null) Assert.Equal(before, scene.Engine.Objects.Count(o => o.name != GameMusicManager.EffectObjectName));
-        else if (tag.Length > 0) Assert.Contains(tag, released);
+        else if (tag.Length > 0)
+        {
+            Assert.Contains(tag, released);
+            // it comes out from behind the block: drawn one order below the block's body
+            var item = scene.Engine.Objects.First(o => o.transform.parent is null && o.tag == tag);
+            var picture = item.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>() ?? item.GetComponentInChildren<KevosWorld.Engine.Rendering.SpriteRenderer>();
+            Assert.Equal(block.render!.sortingOrder - 1, picture!.sortingOrder);
+        }
         else
         {
             Assert.Single(GameObject.FindObjectsOfType<Coin_Bonus_Block>());
@@ -107,7 +114,7 @@ public class BonusBlockTests
 
         var other = scene.Spawn(BlockTemplates.HiddenBonusBlock, BlockAt + new Vector2(3f, 0f)).GetComponent<Block_Bonus_Hidden>()!;
         scene.Step();
-        Block_Bonus_Hidden.RevealAll();
+        Block_Bonus_Hidden.RevealAll(other.gameObject.Engine);
         Assert.True(other.render!.enabled);
         Assert.True(other.edges!.activeSelf && other.nearDetectors!.activeSelf);
         other.TriggerEnter2D(scene.Head);

@@ -119,6 +119,8 @@ public class PickupTests
         Assert.All(coins, c => Assert.Equal(Tags.Coin, c.tag));
         Assert.Contains(coins, c => c.transform.position.X < -1f);
         Assert.Contains(coins, c => c.transform.position.X > 1.5f);
+        // a coin that comes down still sliding sideways onto the ground stops where it landed
+        Assert.Contains(coins, c => c.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.bodyType == KevosWorld.Engine.Physics.RigidbodyType2D.Static);
         Assert.Equal(1, scene.Played(KevosWorld.Game.Audio.GameMusicManager.TreasureBoxClip));
     }
 

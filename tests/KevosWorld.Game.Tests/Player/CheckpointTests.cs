@@ -87,7 +87,7 @@ public sealed class CheckpointTests
         s.RunUntil(() => !curtain.activeSelf, maxSeconds: 3f);
         s.Run(0.5f);
         Assert.Equal(1, s.Hero.feetContact);
-        s.Run(PlayerController.ReviveProtectionSeconds);
+        s.Run(4f); // the revive protects for 4 s
         Assert.False(s.Hero.isProtectedByStar);
     }
 

@@ -73,13 +73,42 @@ public sealed class EnemyContactTests
         if (blinking) s.Hero.GrowAnimation(false, false);
         s.Step(3);
 
+        float closest = float.MaxValue;
         if (fromAbove) FightScene.DropHeroOnto(s, 4f, 3f);
-        else s.Hero.StartWalk(false);
-        s.Run(0.5f);
+        else
+        {
+            // the shrink holds the hero still; it walks once that is over, still blinking
+            s.RunUntil(() => !s.Hero.growingUp, maxSeconds: 2f);
+            if (blinking) Assert.True(s.Hero.isProtected, $"{name}: the blink ended before the touch");
+            s.Hero.StartWalk(false);
+        }
+        for (int i = 0; i < 30; i++)
+        {
+            s.Step(1);
+            closest = MathF.Min(closest, MathF.Abs(s.Hero.transform.position.X - enemy.transform.position.X));
+        }
+        if (!fromAbove) Assert.True(closest < 1f, $"{name}: the hero never reached the enemy (closest {closest})");
 
         Assert.True(stageAfter == s.Hero.lifes, $"{name}: stage {s.Hero.lifes}");
         Assert.True((stageAfter == 0) == s.Hero.isDead, name);
         Assert.True(enemyHurt == (enemy.lifes < 2), $"{name}: enemy lives {enemy.lifes}");
+    }
+
+    [Fact]
+    public void A_side_touch_on_a_blinking_enemy_neither_hurts_the_hero_nor_the_enemy()
+    {
+        var s = FightScene.Create();
+        var enemy = FightScene.Enemy(s, new Vector2(4f, 0f), e => { e.lifes = 2; e.decreaseLifeWhenCollidedWithPlayer = true; });
+        s.Step(3);
+        enemy.setProtected(true);   // its blink after a hit
+        s.Hero.transform.position = new Vector3(3.2f, s.Hero.transform.position.Y, 0f);
+
+        s.Hero.TriggerEnter2D(enemy.coll);
+        s.Step(1);
+
+        Assert.Equal(1, s.Hero.lifes);
+        Assert.False(s.Hero.isDead);
+        Assert.Equal(2, enemy.lifes);
     }
 
     [Theory]
@@ -140,6 +169,22 @@ public sealed class EnemyContactTests
 
         Assert.True(walker.isDead());
         Assert.Equal(2, boss.lifes);
+        Assert.Equal(1, s.Hero.lifes);
+        Assert.False(s.Hero.isDead);
+    }
+
+    [Fact]
+    public void Under_star_protection_an_enemy_not_killable_by_the_star_is_left_alone_and_the_hero_unharmed()
+    {
+        var s = FightScene.Create();
+        var enemy = FightScene.Enemy(s, new Vector2(4f, 0f), e => e.isKillableWhenPlayerProtectedByStar = false);
+        s.Step(3);
+        s.Hero.StartProtectedByStarForSeconds(10f);
+
+        s.Hero.TriggerEnter2D(enemy.coll);
+
+        Assert.False(enemy.isDead());
+        Assert.Equal(1, enemy.lifes);
         Assert.Equal(1, s.Hero.lifes);
         Assert.False(s.Hero.isDead);
     }

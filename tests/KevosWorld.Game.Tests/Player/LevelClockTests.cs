@@ -11,11 +11,11 @@ public sealed class LevelClockTests
     {
         var scene = FlowScene.Start().PastCurtain();
         scene.Seconds(3.05);
-        Assert.Equal(StaticStrings.TimeForLevel - 3, scene.Hero.time);
+        Assert.Equal(300 - 3, scene.Hero.time);
         Assert.Equal("297", GameMenusText(scene));
         scene.Menus.PauseGame(true);
         scene.Seconds(5);
-        Assert.Equal(StaticStrings.TimeForLevel - 3, scene.Hero.time);
+        Assert.Equal(300 - 3, scene.Hero.time);
     }
 
     [Fact]

@@ -76,6 +76,43 @@ public sealed class LevelFinishRuleTests
         Assert.Equal(Math.Max(maxUnlocked, 2), Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
     }
 
+    // score, best allowed, coin sounds (steps) when the second and the third star light, steps in all;
+    // each step adds score / 40 and plays the coin sound
+    [Theory]
+    [InlineData(800, 1000, 30, 38, 40)]   // 20 a step: 600 at step 30, 760 at step 38
+    [InlineData(1000, 1000, 24, 30, 40)]  // 25 a step: exactly 600 and 750 light them
+    [InlineData(500, 1000, -1, -1, 42)]   // 12 a step: past 500 at step 42, never at 600
+    [InlineData(50, 50, 30, 38, 50)]      // 1 a step: 30 is 6/10 of 50, 38 passes 37.5, 50 steps
+    public void The_count_up_plays_the_coin_sound_each_step_and_lights_the_stars_as_it_passes_them(int score, int max,
+        int secondStarAt, int thirdStarAt, int steps)
+    {
+        var s = FlowScene.Start().PastCurtain();
+        s.Game.score = score;
+        s.Game.maxScore = max;
+        var audio = s.Engine.GetSystem<KevosWorld.Engine.Audio.AudioSystem>().Recording!;
+        int before = audio.OfClip(KevosWorld.Game.Audio.GameMusicManager.CoinClip).Count();
+        int Coins() => audio.OfClip(KevosWorld.Game.Audio.GameMusicManager.CoinClip).Count() - before;
+        bool Lit(int star) => s.Menus.LevelFinishStars[star].GetComponent<KevosWorld.Engine.UI.Image>()!.sprite == s.Menus.StarEnabledSprite;
+        Assert.False(Lit(1) || Lit(2));
+
+        s.Hero.StartCoroutine(s.Hero.CountDownCoins(false, 0));
+        int second = -1, third = -1;
+        for (int frame = 0; frame < 600 && !s.Menus.HighscoreText!.activeSelf; frame++)
+        {
+            s.Run(1);
+            if (second < 0 && Lit(1)) second = Coins();
+            if (third < 0 && Lit(2)) third = Coins();
+        }
+
+        Assert.Equal(steps, Coins());
+        Assert.Equal(secondStarAt, second);
+        Assert.Equal(thirdStarAt, third);
+        Assert.EndsWith(" " + score.ToString(System.Globalization.CultureInfo.InvariantCulture), LabelText(s.Menus.ScoreLevelFinishText));
+    }
+
+    private static string? LabelText(KevosWorld.Engine.GameObject? holder) =>
+        holder?.GetComponent<KevosWorld.Engine.UI.Text>()?.text ?? holder?.GetComponentInChildren<KevosWorld.Engine.UI.Text>()?.text;
+
     [Fact]
     public void The_running_coins_bullets_and_life_stage_are_stored_as_they_stand()
     {

@@ -37,7 +37,7 @@ public sealed class PickupTests
         Assert.Equal(points, game.score);
         Assert.Equal(coinsBefore + coins, game.coins);
         Assert.Equal(bulletsBefore + bullets, game.bulletsCount);
-        Assert.Equal(timeBefore + (tag == Tags.TimeBonus ? StaticStrings.AdditionalTimeBonus : 0), s.Hero.time);
+        Assert.Equal(timeBefore + (tag == Tags.TimeBonus ? 50 : 0), s.Hero.time);
         AssertEffect(s, tag);
     }
 
@@ -92,7 +92,7 @@ public sealed class PickupTests
     {
         var s = FightScene.Create();
         GameManager.Instance.MusicManager!.StarMusic = AudioClip.FromPcm("star", new short[44100 * 6], 44100);
-        s.Hero.StartProtectedByStarForSeconds(PlayerController.ReviveProtectionSeconds);
+        s.Hero.StartProtectedByStarForSeconds(4f); // as a revive does
         s.Run(1f);
         s.Hero.shieldBonus(); // cancels the revive's end: the music's end rules now
         s.Run(4f);

@@ -14,6 +14,7 @@ public class ShootingTests
     [Theory]
     [InlineData(1, 0, 49, "", true, 0, 49, false)]
     [InlineData(1, 0, 120, "", true, 0, 70, true)]
+    [InlineData(1, 0, 50, "", true, 0, 0, true)]      // exactly the price pays for the shot
     [InlineData(2, 3, 120, "", true, 2, 120, true)]
     [InlineData(3, 0, 0, "", true, 0, 0, true)]
     [InlineData(1, 3, 0, "ladder", true, 2, 0, false)]
@@ -41,6 +42,29 @@ public class ShootingTests
         Assert.Equal(fires ? 1 : 0, GameObject.FindObjectsOfType<BulletController>().Length);
         Assert.Equal(fires ? 1 : 0, scene.Played(GameMusicManager.ShotClip));
         Assert.Equal(!fires && released, hero.canShotNow);
+    }
+
+    [Fact]
+    public void The_one_shot_price_shows_below_stage_three_and_hides_at_it()
+    {
+        var s = KevosWorld.Game.Tests.UI.FlowScene.Start().PastCurtain();
+        var price = s.Menus.shotOncePriceImage!;
+        Assert.True(price.activeSelf);              // a level starts small: a shot would cost coins
+
+        s.Hero.IncreaseLifeTo(3);
+        s.Seconds(0.5);
+        Assert.False(price.activeSelf);             // fire colours shoot for free
+
+        s.Hero.DecreaseLife();                      // a hit at stage 3 leaves stage 1
+        s.Seconds(1);
+        Assert.True(price.activeSelf);
+
+        s.Hero.lifes = 3;
+        s.Hero.setStateDependingOfLifes();          // a revive at stage 3
+        Assert.False(price.activeSelf);
+        s.Hero.lifes = 2;
+        s.Hero.DecreaseLife();                      // and a hit at stage 2
+        Assert.True(price.activeSelf);
     }
 
     [Fact]

@@ -32,7 +32,7 @@ public sealed class TemplateTests
         Assert.False(hero.swimWear!.activeSelf);
         Assert.Equal(hero.coll.size, hero.playerTriggerCollider!.size);
         Assert.Equal(-3f, hero.cameraCollider!.GetComponent<BoxCollider2D>()!.bounds.max.X, 0.02f);
-        Assert.Equal(StaticStrings.TimeForLevel, hero.time);
+        Assert.Equal(300, hero.time);
     }
 
     [Fact]

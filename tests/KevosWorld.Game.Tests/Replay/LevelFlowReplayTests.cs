@@ -89,7 +89,7 @@ public sealed class LevelFlowReplayTests
         Assert.True(gm.gameStarted);
         Assert.False(gm.playerController!.isDead);
         Assert.Equal(0, gm.score);
-        Assert.InRange(gm.playerController.time, StaticStrings.TimeForLevel - 2, StaticStrings.TimeForLevel);
+        Assert.InRange(gm.playerController.time, 300 - 2, 300);
         Assert.Equal(1f, Time.timeScale);
     }
 }

@@ -25,12 +25,12 @@ public sealed class RewardedVideoTests
 
     public static TheoryData<string, string, int> Payouts() => new()
     {
-        // placement, what is measured, how much it grows
-        { StaticStrings.PlacementIDRewardedCoinsStore, "stored coins", StaticStrings.StorePriceCoinsRewardForWatchVideo },
-        { StaticStrings.PlacementIDRewardedLevelFinishReward, "stored coins", StaticStrings.rewardForVideoOnLevelFinish },
-        { StaticStrings.PlacementIDRewardedGameOverWindow, "stored coins", StaticStrings.rewardForVideoOnGameOver },
-        { StaticStrings.PlacementIDRewardedGameOverWindow, "coins earned at fail", StaticStrings.rewardForVideoOnGameOver },
-        { StaticStrings.PlacementIDRewardedGameBullet, "bullets", StaticStrings.increaseBulletsCount },
+        // placement (as the advert layer names it), what is measured, how much it grows
+        { "Inlevel_store_bonuscoin", "stored coins", 100 },
+        { StaticStrings.PlacementIDRewardedLevelFinishReward, "stored coins", 100 },
+        { StaticStrings.PlacementIDRewardedGameOverWindow, "stored coins", 50 },
+        { StaticStrings.PlacementIDRewardedGameOverWindow, "coins earned at fail", 50 },
+        { StaticStrings.PlacementIDRewardedGameBullet, "bullets", 2 },
         { StaticStrings.PlacementIDRewardedGamePotion, "life stage", 1 },
         { StaticStrings.PlacementIDRewardedGameDynamite, "dynamite", 1 },
         { StaticStrings.PlacementIDRewardedLevelFinishRandomRewardx3, "coins", 3 * 40 },
@@ -85,6 +85,27 @@ public sealed class RewardedVideoTests
         Assert.Equal(new[] { RewardGUIToast.VideoCancelledText }, s.Toasts());
         Assert.All(s.Menus.buttonsRandomReward!, b => Assert.True(b.interactable));
         Assert.Equal(1f, KevosWorld.Engine.Time.timeScale);
+    }
+
+    [Fact]
+    public void In_the_menu_the_store_video_pays_the_balance_and_the_stored_coins_not_the_gone_level_display()
+    {
+        using var s = AdsScene.Start();
+        s.Ready();
+        var levelDisplay = s.Menus;
+        s.Menus.GoToMenu();
+        Assert.True(s.RunUntil(() => s.Engine.Scenes.ActiveName == SceneNames.MenuScene, 5));
+        s.Run(2);
+        Assert.True(levelDisplay.IsDestroyed);
+        Assert.Null(s.Game.gameMenusController);
+        int coins = s.Game.coins, stored = s.Prefs.GetInt(StaticStrings.PrefsCoins, 0);
+
+        s.Ads.ShowRewardedAd(s.Game.AdUnitIdRewarded, StaticStrings.PlacementIDRewardedCoinsStore);
+        Assert.True(s.Service.IsShowing);
+        Assert.True(s.RunUntil(() => !s.Service.IsShowing, AdPanel.VideoSeconds + AdPanel.RewardedAutoCloseSeconds + 1));
+
+        Assert.Equal(coins + 100, s.Game.coins);
+        Assert.Equal(stored + 100, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
     }
 
     [Fact]
@@ -164,7 +185,7 @@ public sealed class RewardedVideoTests
         }
         int cancelled = shown - rewards;
         Assert.True(rewards > 0 && cancelled > 0 && noVideo > 0, $"{rewards} watched, {cancelled} cancelled, {noVideo} without a video");
-        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
-        Assert.Equal(rewards * StaticStrings.rewardForVideoOnGameOver, s.Game.coinsEarnedAtLevelFail);
+        Assert.Equal(rewards * 50, s.Prefs.GetInt(StaticStrings.PrefsCoins, 0));
+        Assert.Equal(rewards * 50, s.Game.coinsEarnedAtLevelFail);
     }
 }

@@ -36,4 +36,20 @@ public class TiledProjectTests
             .Where(m => m.TryGetProperty("propertyType", out _)).Select(m => m.GetProperty("propertyType").GetString());
         Assert.All(enumRefs, e => Assert.Contains(e, enums));
     }
+
+    [Fact]
+    public void A_new_template_takes_the_next_id_and_every_other_type_keeps_its_own()
+    {
+        var templates = TemplateSurvey.Read(GameContent.Load().Root);
+        var before = TiledProjectWriter.IdsIn(TiledProjectWriter.Write(templates));
+        int highest = before.Values.Max();
+        // sorted first by name, so a plain count from 1 would shift every other id
+        templates.Add("AaaNewKind", new List<TemplateMember>());
+
+        var after = TiledProjectWriter.IdsIn(TiledProjectWriter.Write(templates, before));
+
+        Assert.Equal(highest + 1, after["AaaNewKind"]);
+        Assert.All(before, kv => Assert.Equal(kv.Value, after[kv.Key]));
+        Assert.Equal(after.Count, after.Values.Distinct().Count());
+    }
 }

@@ -25,7 +25,7 @@ public sealed class ExitTests
         Assert.Equal(expected, s.Game.CurrentLevel);
         Assert.Equal(0, s.Game.score);
         Assert.False(s.Game.checkpointReached);
-        Assert.Equal(StaticStrings.TimeForLevel, s.Hero.time);
+        Assert.Equal(300, s.Hero.time);
         Assert.False(s.Game.gameStarted);
         Assert.Equal(expected == level ? 2 : 1, s.Prefs.GetInt(UI_Key(expected), 0)); // each load counts a play
     }

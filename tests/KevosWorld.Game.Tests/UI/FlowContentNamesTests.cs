@@ -36,7 +36,6 @@ public sealed class FlowContentNamesTests
     [InlineData(GameMusicManager.FlagDownClip)]
     [InlineData(GameMusicManager.FireworkClip)]
     [InlineData(GameMusicManager.HighscoreClip)]
-    [InlineData(GameMusicManager.CountUpClip)]
     public void Each_sound_is_synthesised(string clip)
     {
         AudioClip? sound = GameContent.Load().FindClip(clip);

@@ -41,7 +41,7 @@ public sealed class RewardWindowTests
         using var s = AdsScene.Start().Ready();
         int coins = s.Game.coins;
         var roulette = OpenRoulette(s, loops);
-        int amount = StaticStrings.rewardGameFinishRandom[slot];
+        int amount = new[] { 50, 100, 150 }[slot]; // the level-finish window's amounts
         Assert.False(roulette.buttonsObject!.activeSelf);
 
         Assert.True(s.RunUntil(() => roulette.buttonsObject.activeSelf, 3));
@@ -195,7 +195,7 @@ public sealed class RewardWindowTests
         // the roulette runs on game time, so it starts once the video has gone
         Assert.True(s.RunUntil(() => !s.Service.IsShowing && s.Ads.IsRewardedAdReady(s.Game.AdUnitIdRewarded), 10));
         Assert.True(s.RunUntil(() => roulette.buttonsObject!.activeSelf, 4));
-        int amount = StaticStrings.rewardPrincess[1];
+        int amount = new[] { 100, 150, 200 }[1]; // the fairy queen's amounts
 
         if (watchTheX3)
         {

@@ -47,6 +47,25 @@ public sealed class WindowTests
     }
 
     [Fact]
+    public void Start_game_begins_play_without_the_curtain_clock_display_and_level_clock()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        // back to how a level stands before its start: clock held, no display, no level clock
+        Time.timeScale = 0f;
+        s.Menus.MainGUI!.SetActive(false);
+        s.Hero.CancelInvoke(nameof(s.Hero.CountDown));
+        int time = s.Hero.time;
+
+        s.Menus.StartGame();
+
+        Assert.Equal(1f, Time.timeScale);
+        Assert.True(s.Menus.MainGUI!.activeSelf);
+        Assert.True(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
+        s.Seconds(2.05);
+        Assert.Equal(time - 2, s.Hero.time);
+    }
+
+    [Fact]
     public void The_curtain_stops_the_clock_and_its_end_starts_play_and_the_level_clock()
     {
         var s = FlowScene.Start();

@@ -32,5 +32,11 @@ public static class TiledProjectCommand
 
     public static string PathIn(string content) => Path.Combine(content, "levels", TiledProjectWriter.FileName);
 
-    public static string Generate(string content) => TiledProjectWriter.Write(TemplateSurvey.Read(content));
+    /// <summary>The project for the templates as they are, keeping the ids of the file already there.</summary>
+    public static string Generate(string content)
+    {
+        string path = PathIn(content);
+        var kept = TiledProjectWriter.IdsIn(File.Exists(path) ? File.ReadAllText(path) : null);
+        return TiledProjectWriter.Write(TemplateSurvey.Read(content), kept);
+    }
 }

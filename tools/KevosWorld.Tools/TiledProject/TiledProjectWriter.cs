@@ -16,8 +16,11 @@ public static class TiledProjectWriter
     public const string FileName = "kevos-world.tiled-project";
     private const string ClassColour = "#ffa0a0a4";
 
-    public static string Write(SortedDictionary<string, IReadOnlyList<TemplateMember>> templates)
+    /// <summary>The project text. A type named in <paramref name="keptIds"/> (the ids of the file as it stands)
+    /// keeps its id, and a new one takes the next free id, so adding a template changes a few lines only.</summary>
+    public static string Write(SortedDictionary<string, IReadOnlyList<TemplateMember>> templates, IReadOnlyDictionary<string, int>? keptIds = null)
     {
+        keptIds ??= new Dictionary<string, int>();
         var enums = templates.Values.SelectMany(m => m).Select(m => m.Enum).OfType<Type>().Distinct()
             .OrderBy(t => t.Name, StringComparer.Ordinal).ToList();
         using var stream = new MemoryStream();
@@ -33,13 +36,42 @@ public static class TiledProjectWriter
             json.WriteEndArray();
             json.WriteString("objectTypesFile", "");
             json.WriteStartArray("propertyTypes");
-            int id = 1;
-            foreach (var e in enums) WriteEnum(json, id++, e);
-            foreach (var (name, members) in templates) WriteClass(json, id++, name, members);
+            var ids = IdsFor(enums.Select(e => e.Name).Concat(templates.Keys).ToList(), keptIds);
+            foreach (var e in enums) WriteEnum(json, ids[e.Name], e);
+            foreach (var (name, members) in templates) WriteClass(json, ids[name], name, members);
             json.WriteEndArray();
             json.WriteEndObject();
         }
         return Encoding.UTF8.GetString(stream.ToArray()).Replace("\r\n", "\n") + "\n";
+    }
+
+    /// <summary>The ids of the types in <paramref name="projectText"/> by name (none for an empty or broken file).</summary>
+    public static Dictionary<string, int> IdsIn(string? projectText)
+    {
+        var ids = new Dictionary<string, int>(StringComparer.Ordinal);
+        if (string.IsNullOrWhiteSpace(projectText)) return ids;
+        try
+        {
+            using var doc = JsonDocument.Parse(projectText);
+            if (!doc.RootElement.TryGetProperty("propertyTypes", out var types)) return ids;
+            foreach (var t in types.EnumerateArray())
+                if (t.TryGetProperty("name", out var n) && t.TryGetProperty("id", out var i) && i.TryGetInt32(out int id) && n.GetString() is { } name)
+                    ids[name] = id;
+        }
+        catch (JsonException) { } // a broken file is written afresh
+        return ids;
+    }
+
+    private static Dictionary<string, int> IdsFor(IReadOnlyList<string> names, IReadOnlyDictionary<string, int> kept)
+    {
+        var ids = new Dictionary<string, int>(StringComparer.Ordinal);
+        var taken = new HashSet<int>();
+        foreach (var name in names)
+            if (kept.TryGetValue(name, out int id) && id > 0 && taken.Add(id)) ids[name] = id;
+        int next = taken.Count == 0 ? 1 : taken.Max() + 1;
+        foreach (var name in names)
+            if (!ids.ContainsKey(name)) ids[name] = next++;
+        return ids;
     }
 
     private static void WriteEnum(Utf8JsonWriter json, int id, Type e)

@@ -74,11 +74,14 @@ public sealed class Block_Bonus_Hidden : BumpableBlock
         Spawn(TemplateFor(type), at);
     }
 
-    /// <summary>The store's reveal of every hidden block: edges and detectors on, body drawn.</summary>
-    public static void RevealAll()
+    /// <summary>The store's reveal of every hidden block of the level: edges and detectors on, body drawn.</summary>
+    public static void RevealAll(GameEngine engine)
     {
-        foreach (var block in GameObject.FindGameObjectsWithTag(Tags.BonusBlockHidden))
+        var blocks = engine.Tracker.All<Block_Bonus_Hidden>();
+        for (int i = 0; i < blocks.Count; i++)
         {
+            var block = blocks[i].gameObject;
+            if (!block.activeInHierarchy) continue;
             block.transform.Find(EdgesName)?.gameObject.SetActive(true);
             block.transform.Find(NearDetectorsName)?.gameObject.SetActive(true);
             var body = block.transform.Find(BodyName)?.gameObject.GetComponent<SpriteRenderer>();

@@ -2,6 +2,7 @@ using KevosWorld.Engine;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Engine.Tweens;
 using KevosWorld.Game.Core;
+using KevosWorld.Game.Movement;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.LevelObjects.Pickups;
@@ -16,6 +17,7 @@ public sealed class MushroomBonus : Behaviour
     public const float RiseHeight = 1.62f;
     public const float HopSpeed = 9f;
     private const float RayLengthFactor = 2.5f;
+    private const float LookAhead = 0.1f;
 
     public GameObject? child;
     public float velocity = 5f;
@@ -33,8 +35,6 @@ public sealed class MushroomBonus : Behaviour
     /// <summary>How far it rises before walking: out of a block by default, 0 when placed in a level.</summary>
     public float riseHeight = RiseHeight;
 
-    private float slopeSteepness;
-    private int groundMask;
 
     /// <summary>Before the first frame: speeds, parts, the rise, the collider's world size.</summary>
     protected override void Start()
@@ -43,7 +43,6 @@ public sealed class MushroomBonus : Behaviour
         rigid = GetComponent<Rigidbody2D>();
         coll = GetComponent<BoxCollider2D>();
         collider2 = child?.GetComponent<BoxCollider2D>();
-        groundMask = LayerMask.GetMask(Layers.Default);
         if (coll is not null)
         {
             var size = coll.bounds.size;
@@ -107,41 +106,23 @@ public sealed class MushroomBonus : Behaviour
         if (rigid is null) return;
         var v = rigid.velocity;
         if (v.X == 0f) return;
-        ProbeSlope(v.X);
+        var slope = ProbeSlope(v.X);
         if (rigid.bodyType != RigidbodyType2D.Dynamic) return;
 
         float vx = v.X < 0f ? -movementVelocity : movementVelocity;
-        float vy = v.Y;
-        if (isOnSlope)
-        {
-            bool walkingDown = (slopeDirection == 1 && v.X < 0f) || (slopeDirection == -1 && v.X > 0f);
-            if (walkingDown) vy = -movementVelocity;
-            if (slopeContact >= 2 && v.Y > 0f) vy = 0.5f * slopeSteepness * movementVelocity;
-        }
-        rigid.velocity = new Vector2(vx, vy);
+        rigid.velocity = new Vector2(vx, GroundWalk.VerticalSpeed(slope, v.X, v.Y, movementVelocity));
     }
 
-    private void ProbeSlope(float vx)
+    private SlopeReading ProbeSlope(float vx)
     {
         var at = transform.position;
-        float length = colliderHeight * RayLengthFactor;
         float halfWidth = 0.5f * colliderWidth * transform.localScale.X;
-        var left = Physics2D.Raycast(new Vector2(at.X - halfWidth, at.Y), -Vector2.UnitY, length, groundMask);
-        var right = Physics2D.Raycast(new Vector2(at.X + halfWidth, at.Y), -Vector2.UnitY, length, groundMask);
-        bool leftSlope = left && left.normal.X != 0f;
-        bool rightSlope = right && right.normal.X != 0f;
-        if (!leftSlope && !rightSlope)
-        {
-            isOnSlope = false;
-            slopeSteepness = 0f;
-            return;
-        }
-        var chosen = leftSlope ? left : right;
-        slopeDirection = chosen.normal.X < 0f ? 1 : -1;
-        float aheadX = vx > 0f ? at.X + 0.5f * colliderWidth + 0.1f : at.X - 0.5f * colliderWidth - 0.1f;
-        var ahead = Physics2D.Raycast(new Vector2(aheadX, at.Y + 0.1f), -Vector2.UnitY, length, groundMask);
-        slopeSteepness = ahead ? MathF.Abs(ahead.normal.X) : 0f;
-        slopeContact = ahead && MathF.Abs(ahead.normal.X) < MathF.Abs(chosen.normal.X) ? 2 : 1;
-        isOnSlope = true;
+        var slope = GroundWalk.Probe(new Vector2(at.X, at.Y), halfWidth, 0.5f * colliderWidth, LookAhead,
+            colliderHeight * RayLengthFactor, vx > 0f);
+        isOnSlope = slope.OnSlope;
+        if (!slope.OnSlope) return slope;
+        slopeDirection = slope.Direction;
+        slopeContact = slope.Contact;
+        return slope;
     }
 }

@@ -64,7 +64,12 @@ public sealed class LevelSelectWorldView : Behaviour
         rect.offsetMax = new Vector2(position, rect.offsetMax.Y);
     }
 
-    public void enableCanSlideWorlds() => GameManager.Instance.canSlideWorlds = true;
+    public void enableCanSlideWorlds()
+    {
+        GameManager.Instance.canSlideWorlds = true;
+        var bars = gameObject.Engine.Tracker.All<LevelSelectScrollController>();
+        for (int i = 0; i < bars.Count; i++) bars[i].FollowPages();
+    }
 
     private RectTransform? Parent => transform.parent?.gameObject.GetComponent<RectTransform>();
 

@@ -60,7 +60,10 @@ public sealed class MenuKeys : Behaviour
     {
         grid?.SetActive(true);
         menu?.ShowLevelSelectGUI();
-        var page = menu?.WorldViews.ElementAtOrDefault(LevelSelectWorldView.PageOf(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl)));
+        // the page in view: the highest unlocked level's, or where the player left the page bar
+        var bars = gameObject.Engine.Tracker.All<LevelSelectScrollController>();
+        int inView = bars.Count > 0 ? bars[0].PageInView() : LevelSelectWorldView.PageOf(PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl));
+        var page = menu?.WorldViews.ElementAtOrDefault(inView);
         Focus(BestButton(page?.Buttons));
     }
 

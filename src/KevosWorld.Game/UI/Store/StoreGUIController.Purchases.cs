@@ -10,10 +10,6 @@ namespace KevosWorld.Game.UI.Store;
 // stored at once (coins, and what was bought).
 public sealed partial class StoreGUIController
 {
-    public const string EdgesChild = "Edges";
-    public const string NearDetectorsChild = "NearDetectors";
-    public const string BlockObjectChild = "Bonus_Block_Object";
-
     public void BuyStrawberry() => Buy(StaticStrings.StorePriceStrawberry, before: () => Hero()?.IncreaseLifeTo(2));
 
     public void BuyLollipop() => Buy(StaticStrings.StorePriceLollipop, after: () =>
@@ -104,13 +100,5 @@ public sealed partial class StoreGUIController
 
     private static Player.PlayerController? Hero() => GameManager.Instance.playerController;
 
-    private static void RevealHiddenBlocks()
-    {
-        foreach (var block in GameObject.FindGameObjectsWithTag(Tags.BonusBlockHidden))
-        {
-            Child(block, EdgesChild)?.SetActive(true);
-            Child(block, NearDetectorsChild)?.SetActive(true);
-            if (Child(block, BlockObjectChild)?.GetComponent<SpriteRenderer>() is { } renderer) renderer.enabled = true;
-        }
-    }
+    private void RevealHiddenBlocks() => LevelObjects.Blocks.Block_Bonus_Hidden.RevealAll(gameObject.Engine);
 }

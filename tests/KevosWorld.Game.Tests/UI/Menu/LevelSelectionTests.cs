@@ -114,4 +114,38 @@ public class LevelSelectionTests
             Assert.True(KevosWorld.Game.Tests.UI.WindowTests.Lightness(t.outlineColor) < 0.2f, $"{t.text}: outline {t.outlineColor}");
         });
     }
+
+    [Fact]
+    public void The_page_bar_follows_the_pages_and_a_drag_moves_them_and_is_kept_for_the_next_visit()
+    {
+        var menu = MenuFixture.Start(() => PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, 45));
+        menu.Keys.OpenGrid();
+        menu.Run(0.1f);
+        var bar = menu.Engine.Tracker.All<LevelSelectScrollController>().Single();
+        var scrollbar = bar.scrollbar!;
+        var rect = menu.Menu.ButtonsGUI!.GetComponent<RectTransform>()!;
+        float page = StartGame.getCameraWidth();
+        Assert.Equal(0.4f, scrollbar.value, 3);     // page 2 of 0..5: the one of level 45, nothing stored yet
+        Assert.False(menu.Prefs.HasKey("LAST_SELECTED_LEVEL"));
+
+        menu.Menu.WorldViews[2].NextWorld();        // the arrow slides a page; the bar goes along, nothing stored
+        menu.Run(0.6f);
+        Assert.Equal(0.6f, scrollbar.value, 3);
+        Assert.False(menu.Prefs.HasKey("LAST_SELECTED_LEVEL"));
+
+        scrollbar.value = 1f;                       // the player drags it to the end
+        Assert.Equal(-5 * page, rect.offsetMin.X, 3);
+        Assert.Equal(-5 * page, rect.offsetMax.X, 3);
+        Assert.Equal(1f, menu.Prefs.GetFloat("LAST_SELECTED_LEVEL", 0f));
+
+        var again = MenuFixture.Start(() =>
+        {
+            PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, 45);
+            PlayerPrefs.SetFloat("LAST_SELECTED_LEVEL", 0.2f);
+        });
+        again.Keys.OpenGrid();
+        again.Run(0.1f);
+        Assert.Equal(-1 * page, again.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
+        Assert.Contains(again.Menu.WorldViews[1].Buttons, b => b.gameObject == again.Focused); // the focus is on the page in view
+    }
 }

@@ -5,6 +5,7 @@ using KevosWorld.Engine.UI;
 using KevosWorld.Game.Audio;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Services;
+using KevosWorld.Game.UI;
 using KevosWorld.Game.UI.Kit;
 using KevosWorld.Game.UI.Menu;
 using Microsoft.Xna.Framework.Input;
@@ -86,13 +87,38 @@ public class MenuFlowTests
     [Fact]
     public void The_wheel_offers_a_spin_for_a_video_and_says_so_when_there_is_none_and_the_rate_button_opens_the_store_page()
     {
-        var menu = MenuFixture.Start();
+        var menu = MenuFixture.Start(() =>
+        {
+            var engine = GameEngine.Current;
+            AdServiceSettings.Use(engine, AdServiceSettings.Of(engine) with { Fill = AdFill.Never });
+        });
         menu.Menu.showSpinRewardedAd();
-        Assert.True(menu.Menu.toast!.IsShowing);
-        Assert.Equal(StaticStrings.NoVideoAdText, menu.Menu.toast.label!.text);
+        // the advert layer's own notice
+        var notice = GameObject.FindObjectOfType<RewardGUIToast>();
+        Assert.Equal(StaticStrings.NoVideoAdText, notice!.toastText1!.text);
 
         menu.Menu.RateButton();
         Assert.Equal("market://details?id=" + StaticStrings.AppPackageId, LinkOpener.Of(menu.Engine).Opened.Single());
+    }
+
+    [Fact]
+    public void A_fresh_run_has_adverts_in_the_menu_before_any_level_the_banner_and_the_wheels_video()
+    {
+        var menu = MenuFixture.Start(() =>
+        {
+            var engine = GameEngine.Current;
+            AdServiceSettings.Use(engine, AdServiceSettings.Of(engine) with { Fill = AdFill.Always });
+        });
+        menu.Run(1f);
+        var gm = GameManager.Of(menu.Engine);
+        var ads = Assert.IsType<AdsMediationController>(gm.adsController);
+        var service = Assert.IsType<LocalAdService>(ads.mediation);
+        Assert.True(service.IsBannerShowing);
+
+        menu.Menu.showSpinRewardedAd();
+
+        Assert.True(service.IsShowing);
+        Assert.False(menu.Menu.toast!.IsShowing);
     }
 
     [Fact]

@@ -40,29 +40,31 @@ public class StoreTests
         Assert.Equal(bought ? StaticStrings.purchaseCompleteText : StaticStrings.purchaseFailedText, LastToast());
         Assert.Equal(bought && item == Item.Potion ? 2 : 1, hero.lifes);
         Assert.Equal(bought && item == Item.Bullets ? bullets + 5 : bullets, gm.bulletsCount);
-        Assert.Equal(bought && item == Item.Time ? time + StaticStrings.StoreTimeIncrease : time, hero.time);
+        Assert.Equal(bought && item == Item.Time ? time + 60 : time, hero.time);
         Assert.Equal(bought && item == Item.Shield, hero.isProtectedByStar);
         if (bought && item == Item.Bullets) Assert.Equal((bullets + 5).ToString(), store.bulletsCountText!.text);
         if (bought) Assert.Equal((coins - price).ToString(), store.Coins!.GetComponent<Text>()!.text);
     }
 
     [Fact]
-    public void Revealing_hidden_blocks_shows_their_edges_detectors_and_picture()
+    public void Revealing_hidden_blocks_shows_the_edges_detectors_and_picture_of_every_active_one()
     {
         var (engine, store, _) = InLevel();
-        var block = new GameObject(engine, "Hidden") { tag = Tags.BonusBlockHidden };
-        var edges = Child(block, StoreGUIController.EdgesChild);
-        var near = Child(block, StoreGUIController.NearDetectorsChild);
-        var picture = Child(block, StoreGUIController.BlockObjectChild).AddComponent<Engine.Rendering.SpriteRenderer>();
-        edges.SetActive(false);
-        near.SetActive(false);
-        picture.enabled = false;
+        var hidden = engine.Templates.Require(KevosWorld.Game.Templates.BlockTemplates.HiddenBonusBlock);
+        var shown = GameObject.Instantiate(hidden, new Microsoft.Xna.Framework.Vector3(-40f, 30f, 0f));
+        var stored = GameObject.Instantiate(hidden, new Microsoft.Xna.Framework.Vector3(-44f, 30f, 0f));
+        engine.Run(2, GameFixture.Frame);
+        stored.SetActive(false);
         GameManager.Of(engine).coins = 300;
 
         store.BuyHiddenBlocks();
 
-        Assert.True(edges.activeSelf && near.activeSelf && picture.enabled);
+        Assert.True(Part(shown, "Edges").activeSelf && Part(shown, "NearDetectors").activeSelf);
+        Assert.True(Part(shown, "Bonus_Block_Object").GetComponent<Engine.Rendering.SpriteRenderer>()!.enabled);
+        Assert.False(Part(stored, "Edges").activeSelf); // an object switched off is not part of the level now
     }
+
+    private static GameObject Part(GameObject block, string name) => block.transform.Find(name)!.gameObject;
 
     [Fact]
     public void A_character_is_bought_once_then_only_chosen_and_the_one_in_use_cannot_be_pressed()
@@ -168,11 +170,12 @@ public class StoreTests
 
     private static (int, Action) Of(StoreGUIController s, Item item) => item switch
     {
-        Item.Potion => (StaticStrings.StorePriceStrawberry, s.BuyStrawberry),
-        Item.Bullets => (StaticStrings.StorePriceLollipop, s.BuyLollipop),
-        Item.Shield => (StaticStrings.StorePriceShield, s.BuyShield),
-        Item.Time => (StaticStrings.StorePriceTime, s.BuyTimeBonus),
-        _ => (StaticStrings.StorePriceShowHidden, s.BuyHiddenBlocks),
+        // the prices as the store's price list has them
+        Item.Potion => (200, s.BuyStrawberry),
+        Item.Bullets => (250, s.BuyLollipop),
+        Item.Shield => (300, s.BuyShield),
+        Item.Time => (200, s.BuyTimeBonus),
+        _ => (300, s.BuyHiddenBlocks),
     };
 
     private static (GameEngine, StoreGUIController, PlayerController) InLevel(Action? save = null)
@@ -192,11 +195,4 @@ public class StoreTests
         GameObject.FindObjectsOfType<ToastController>().LastOrDefault()?.Text ?? "";
 
     private static Button ButtonOf(GameObject tile) => StoreGUIController.Child(tile, StoreGUIController.ButtonChild)!.GetComponent<Button>()!;
-
-    private static GameObject Child(GameObject parent, string name)
-    {
-        var go = new GameObject(parent.Engine, name);
-        go.transform.SetParent(parent.transform, false);
-        return go;
-    }
 }
