@@ -119,9 +119,26 @@ public class PickupTests
         Assert.All(coins, c => Assert.Equal(Tags.Coin, c.tag));
         Assert.Contains(coins, c => c.transform.position.X < -1f);
         Assert.Contains(coins, c => c.transform.position.X > 1.5f);
-        // a coin that comes down still sliding sideways onto the ground stops where it landed
-        Assert.Contains(coins, c => c.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.bodyType == KevosWorld.Engine.Physics.RigidbodyType2D.Static);
         Assert.Equal(1, scene.Played(KevosWorld.Game.Audio.GameMusicManager.TreasureBoxClip));
+    }
+
+    // A coin that comes down still sliding sideways stops where it lands; one whose slide the landing has
+    // already taken (friction ends it on a hard fall) stays a body that rests on the ground.
+    [Theory]
+    [InlineData(6f, -0.5f, true)]
+    [InlineData(-6f, -0.5f, true)]
+    [InlineData(0f, -0.5f, false)]
+    public void A_treasure_coin_landing_while_still_sliding_turns_static(float vx, float vy, bool staysPut)
+    {
+        var scene = BlockScene.Create();
+        scene.Hero.Hero.transform.position = new Vector3(-30f, 1f, 0f);
+        var coin = scene.Spawn(PickupTemplates.TreasureCoin, new Vector2(2f, 0.45f));
+        var body = coin.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!;
+        scene.Step();
+        coin.GetComponentInChildren<CoinTreasureBox>()!.velocityMinus = true;
+        body.velocity = new Vector2(vx, vy);
+        scene.Step(3);
+        Assert.Equal(staysPut ? KevosWorld.Engine.Physics.RigidbodyType2D.Static : KevosWorld.Engine.Physics.RigidbodyType2D.Dynamic, body.bodyType);
     }
 
     [Fact]
