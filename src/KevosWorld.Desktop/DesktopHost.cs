@@ -42,6 +42,7 @@ public sealed class DesktopHost : Game
     private bool screenshotRequested;
     private long frameWorkTicks;
     private bool pacedOnce;
+    private double heldRealDelta;
 
     public DesktopHost(GameEngine engine, GameArt art, DesktopHostOptions options)
     {
@@ -72,6 +73,9 @@ public sealed class DesktopHost : Game
 
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Engine steps so far: one ahead of <see cref="FramesDrawn"/> between a step and its draw.</summary>
+    public int StepsTaken { get; private set; }
 
     public FrameStats Stats { get; } = new();
 
@@ -124,11 +128,26 @@ public sealed class DesktopHost : Game
         if (toggleFullscreenRequested) ToggleFullscreen();
         if (pendingDisplay is { } choice) ApplyDisplay(choice);
         input!.Poll(IsActive, presenter!.Placement);
-        double realDelta = gameTime.ElapsedGameTime.TotalSeconds;
-        engine.Step(StepDelta?.Invoke(realDelta) ?? realDelta);
+        StepOncePerDrawnFrame(gameTime.ElapsedGameTime.TotalSeconds);
         frameWorkTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddUpdate(frameWorkTicks);
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Steps the engine once for each frame drawn: the N-th frame shows the engine after N steps, as a
+    /// headless run of N frames ends. MonoGame runs one update before the first draw, and may run more
+    /// than one between draws; such an update only adds its real time to the next step instead of stepping,
+    /// so a replay's last frame is never stepped past its recording with a live frame time.
+    /// </summary>
+    private void StepOncePerDrawnFrame(double realDelta)
+    {
+        heldRealDelta += realDelta;
+        if (StepsTaken > FramesDrawn) return;
+        double delta = heldRealDelta;
+        heldRealDelta = 0;
+        engine.Step(StepDelta?.Invoke(delta) ?? delta);
+        StepsTaken++;
     }
 
     protected override void Draw(GameTime gameTime)
