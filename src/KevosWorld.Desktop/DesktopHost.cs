@@ -71,6 +71,9 @@ public sealed class DesktopHost : Game
     /// one, so the window shows what a headless run computes); null steps with the real time.</summary>
     public Func<double, double>? StepDelta { get; init; }
 
+    /// <summary>Called after each engine step with the time it stepped (a trace notes the frame).</summary>
+    public Action<double>? Stepped { get; init; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
 
@@ -144,10 +147,11 @@ public sealed class DesktopHost : Game
     {
         heldRealDelta += realDelta;
         if (StepsTaken > FramesDrawn) return;
-        double delta = heldRealDelta;
+        double delta = StepDelta?.Invoke(heldRealDelta) ?? heldRealDelta;
         heldRealDelta = 0;
-        engine.Step(StepDelta?.Invoke(delta) ?? delta);
+        engine.Step(delta);
         StepsTaken++;
+        Stepped?.Invoke(delta);
     }
 
     protected override void Draw(GameTime gameTime)
