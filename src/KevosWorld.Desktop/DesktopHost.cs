@@ -146,7 +146,7 @@ public sealed class DesktopHost : Game
     private void StepOncePerDrawnFrame(double realDelta)
     {
         heldRealDelta += realDelta;
-        if (StepsTaken > FramesDrawn) return;
+        if (StepsTaken > FramesDrawn || StepsTaken >= options.MaxFrames) return;
         double delta = StepDelta?.Invoke(heldRealDelta) ?? heldRealDelta;
         heldRealDelta = 0;
         engine.Step(delta);
@@ -169,7 +169,8 @@ public sealed class DesktopHost : Game
         Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
-        if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
+        // the frame that shows the last step ends the run (counted in steps, should a frame be drawn twice)
+        if (options.MaxFrames is { } max && StepsTaken >= max) Finish();
         else if (engine.QuitRequested) Finish();
         base.Draw(gameTime);
     }
