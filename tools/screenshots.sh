@@ -128,7 +128,7 @@ free=()
 for ((slot = 0; slot < jobs; slot++)); do free+=("$slot"); done
 for input in "${inputs[@]}"; do
   while [ ${#free[@]} -eq 0 ]; do
-    wait -n || true
+    wait -n "${!slotOf[@]}" || true
     for pid in "${!slotOf[@]}"; do
       if ! kill -0 "$pid" 2>/dev/null; then free+=("${slotOf[$pid]}"); unset "slotOf[$pid]"; fi
     done
@@ -141,6 +141,7 @@ for input in "${inputs[@]}"; do
   slotOf[$!]=$slot
   next=$((next + 1))
 done
-wait
+# only the pictures' jobs: the virtual displays run until the end
+for pid in "${!slotOf[@]}"; do wait "$pid" || true; done
 report
 [ ! -e "$work/failed" ]
