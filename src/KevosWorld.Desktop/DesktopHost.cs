@@ -42,6 +42,7 @@ public sealed class DesktopHost : Game
     private bool screenshotRequested;
     private long frameWorkTicks;
     private bool pacedOnce;
+    private double heldRealDelta;
 
     public DesktopHost(GameEngine engine, GameArt art, DesktopHostOptions options)
     {
@@ -70,8 +71,14 @@ public sealed class DesktopHost : Game
     /// one, so the window shows what a headless run computes); null steps with the real time.</summary>
     public Func<double, double>? StepDelta { get; init; }
 
+    /// <summary>Called after each engine step with the time it stepped (a trace notes the frame).</summary>
+    public Action<double>? Stepped { get; init; }
+
     /// <summary>Frames drawn so far.</summary>
     public int FramesDrawn { get; private set; }
+
+    /// <summary>Engine steps so far: one ahead of <see cref="FramesDrawn"/> between a step and its draw.</summary>
+    public int StepsTaken { get; private set; }
 
     public FrameStats Stats { get; } = new();
 
@@ -124,11 +131,27 @@ public sealed class DesktopHost : Game
         if (toggleFullscreenRequested) ToggleFullscreen();
         if (pendingDisplay is { } choice) ApplyDisplay(choice);
         input!.Poll(IsActive, presenter!.Placement);
-        double realDelta = gameTime.ElapsedGameTime.TotalSeconds;
-        engine.Step(StepDelta?.Invoke(realDelta) ?? realDelta);
+        StepOncePerDrawnFrame(gameTime.ElapsedGameTime.TotalSeconds);
         frameWorkTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddUpdate(frameWorkTicks);
         base.Update(gameTime);
+    }
+
+    /// <summary>
+    /// Steps the engine once for each frame drawn: the N-th frame shows the engine after N steps, as a
+    /// headless run of N frames ends. MonoGame runs one update before the first draw, and may run more
+    /// than one between draws; such an update only adds its real time to the next step instead of stepping,
+    /// so a replay's last frame is never stepped past its recording with a live frame time.
+    /// </summary>
+    private void StepOncePerDrawnFrame(double realDelta)
+    {
+        heldRealDelta += realDelta;
+        if (StepsTaken > FramesDrawn || StepsTaken >= options.MaxFrames) return;
+        double delta = StepDelta?.Invoke(heldRealDelta) ?? heldRealDelta;
+        heldRealDelta = 0;
+        engine.Step(delta);
+        StepsTaken++;
+        Stepped?.Invoke(delta);
     }
 
     protected override void Draw(GameTime gameTime)
@@ -148,7 +171,8 @@ public sealed class DesktopHost : Game
         Stats.AddFrame(frameClock.Elapsed.TotalSeconds, FrameStats.Seconds(frameWorkTicks + drawTicks));
         frameClock.Restart();
         if (screenshotRequested) SaveScreenshot(NextInGameScreenshotPath());
-        if (options.MaxFrames is { } max && FramesDrawn >= max) Finish();
+        // the frame that shows the last step ends the run (counted in steps, should a frame be drawn twice)
+        if (options.MaxFrames is { } max && StepsTaken >= max) Finish();
         else if (engine.QuitRequested) Finish();
         base.Draw(gameTime);
     }

@@ -13,19 +13,26 @@ public static class HeadlessRunner
 {
     public const double FrameSeconds = 1.0 / 60.0;
 
-    public static int Run(GameEngine engine, int? frames, InputSession session)
+    public static int Run(GameEngine engine, int? frames, InputSession session, FrameTrace? trace = null)
     {
         if (frames is { } n)
         {
             int i = 0;
-            for (; i < n && session.Failure is null && !engine.QuitRequested; i++) engine.Step(session.StepDelta(FrameSeconds));
+            for (; i < n && session.Failure is null && !engine.QuitRequested; i++) Step(engine, session, trace);
             engine.Log.Write(LogLevel.Info, session.Failure is null ? $"headless run finished after {n} frames" : $"headless run stopped after {i} frames");
             return Launcher.ExitOk;
         }
-        return RunUntilInterrupted(engine, session);
+        return RunUntilInterrupted(engine, session, trace);
     }
 
-    private static int RunUntilInterrupted(GameEngine engine, InputSession session)
+    private static void Step(GameEngine engine, InputSession session, FrameTrace? trace)
+    {
+        double delta = session.StepDelta(FrameSeconds);
+        engine.Step(delta);
+        trace?.Stepped(engine, delta);
+    }
+
+    private static int RunUntilInterrupted(GameEngine engine, InputSession session, FrameTrace? trace)
     {
         bool stop = false;
         ConsoleCancelEventHandler onCancel = (_, e) => { e.Cancel = true; stop = true; };
@@ -36,7 +43,7 @@ public static class HeadlessRunner
             double next = 0;
             while (!Volatile.Read(ref stop) && session.Failure is null && !engine.QuitRequested)
             {
-                engine.Step(session.StepDelta(FrameSeconds));
+                Step(engine, session, trace);
                 next += FrameSeconds;
                 double wait = next - clock.Elapsed.TotalSeconds;
                 if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));

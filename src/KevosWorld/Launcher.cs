@@ -91,12 +91,18 @@ public static class Launcher
         engine.LoadSceneNow(startScene);
 
         if (!TryStartInput(engine, replay, options, out var session)) return ExitFailure;
+        if (!TryStartTrace(engine, options, out var trace))
+        {
+            session.Dispose();
+            return ExitFailure;
+        }
         int code;
         using (session)
+        using (trace)
         {
             code = options.Headless
-                ? HeadlessRunner.Run(engine, session.FrameLimit(options.Frames), session)
-                : WindowRunner.Run(engine, art, options, paths, settings, settingsStore, session, stdout);
+                ? HeadlessRunner.Run(engine, session.FrameLimit(options.Frames), session, trace)
+                : WindowRunner.Run(engine, art, options, paths, settings, settingsStore, session, trace, stdout);
         }
         engine.GetSystem<PrefsSystem>().Store.FlushIfDirty();
         return session.Failure is null ? code : ExitFailure;
@@ -131,6 +137,22 @@ public static class Launcher
             // One line, in the log and (through its console sink) on the terminal.
             engine.Log.Write(LogLevel.Error, $"{CommandLineParser.ProgramName}: {e.Message}");
             session = InputSession.Live;
+            return false;
+        }
+    }
+
+    private static bool TryStartTrace(GameEngine engine, CommandLineOptions options, out FrameTrace? trace)
+    {
+        trace = null;
+        if (options.TracePath is not { } path) return true;
+        try
+        {
+            trace = FrameTrace.Create(path, engine.Log);
+            return true;
+        }
+        catch (IOException e)
+        {
+            engine.Log.Write(LogLevel.Error, $"{CommandLineParser.ProgramName}: {e.Message}");
             return false;
         }
     }

@@ -12,7 +12,7 @@ namespace KevosWorld;
 public static class WindowRunner
 {
     public static int Run(GameEngine engine, GameArt art, CommandLineOptions options, DataPaths paths,
-        Settings settings, SettingsStore store, InputSession session, TextWriter stdout)
+        Settings settings, SettingsStore store, InputSession session, FrameTrace? trace, TextWriter stdout)
     {
         bool benchmark = options.BenchRenderFrames is not null;
         var hostOptions = new DesktopHostOptions
@@ -38,7 +38,11 @@ public static class WindowRunner
         DesktopHost host;
         try
         {
-            host = running = new DesktopHost(engine, art, hostOptions) { StepDelta = delta => StepOrStop(session, running, delta) };
+            host = running = new DesktopHost(engine, art, hostOptions)
+            {
+                StepDelta = delta => StepOrStop(session, running, delta),
+                Stepped = delta => trace?.Stepped(engine, delta),
+            };
         }
         catch (Exception e)
         {

@@ -54,19 +54,20 @@ public sealed class AudioSystem : EngineSystem
     protected internal override void Initialize() => Backend = new RecordingAudioBackend(() => Engine.Clock.frameCount);
 
     /// <summary>Switches output (the window host does this at start). Voices already playing continue
-    /// on the new backend from where they are.</summary>
+    /// on the new backend from where they are. A sound card's failures stay out of play (see
+    /// <see cref="GuardedAudioBackend"/>).</summary>
     public void SetBackend(IAudioBackend backend)
     {
         ArgumentNullException.ThrowIfNull(backend);
-        if (ReferenceEquals(backend, Backend)) return;
+        if (ReferenceEquals(backend, Backend) || (Backend is GuardedAudioBackend g && ReferenceEquals(g.Inner, backend))) return;
         foreach (var v in voices) Backend.Stop(v.Handle);
-        Backend = backend;
-        backend.SetMasterVolume(masterVolume);
-        backend.SetMasterPaused(masterPaused);
+        Backend = backend is RecordingAudioBackend ? backend : new GuardedAudioBackend(backend, Warn);
+        Backend.SetMasterVolume(masterVolume);
+        Backend.SetMasterPaused(masterPaused);
         foreach (var v in voices)
         {
-            backend.Play(v.Handle, v.Clip, ParametersOf(v, v.Position));
-            if (v.Paused) backend.Pause(v.Handle);
+            Backend.Play(v.Handle, v.Clip, ParametersOf(v, v.Position));
+            if (v.Paused) Backend.Pause(v.Handle);
         }
     }
 

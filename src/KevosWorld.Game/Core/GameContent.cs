@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Globalization;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Audio.Synthesis;
@@ -20,6 +21,11 @@ public sealed class GameContent
     public const int SampleRate = 44100;
     public const string SfxPrefix = "sfx/";
     public const string MusicPrefix = "music/";
+
+    /// <summary>Milliseconds every song's worker waits before rendering: a test makes the music late on
+    /// purpose with it, to show that a late worker changes nothing in play.</summary>
+    public const string SongDelayVariable = "KEVOS_SONG_DELAY_MS";
+    public const int MaxSongDelayMilliseconds = 60_000;
     private static readonly ConcurrentDictionary<string, Lazy<GameContent>> Loaded = new();
     private readonly ConcurrentDictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, SfxParams> effects;
@@ -31,7 +37,8 @@ public sealed class GameContent
         Root = root;
         // Songs first: they take longest and need nothing else, so they render while the pictures are packed.
         songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
-        foreach (var (name, song) in songs) music[name] = Task.Run(() => RenderSong(name, song));
+        int delay = SongDelayMilliseconds();
+        foreach (var (name, song) in songs) music[name] = Task.Run(() => RenderSong(name, song, delay));
         Art = GameArt.Load(root);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, region) in Art.Atlas.Regions)
@@ -89,8 +96,17 @@ public sealed class GameContent
         return clips.GetOrAdd(path, p => AudioClip.FromPcm(p, pcm, SampleRate));
     }
 
-    private static AudioClip RenderSong(string name, Song song) =>
-        AudioClip.FromPcm(MusicPrefix + name, MusicRenderer.Render(song, SampleRate), SampleRate);
+    private static AudioClip RenderSong(string name, Song song, int delayMilliseconds)
+    {
+        if (delayMilliseconds > 0) Thread.Sleep(delayMilliseconds);
+        return AudioClip.FromPcm(MusicPrefix + name, MusicRenderer.Render(song, SampleRate), SampleRate);
+    }
+
+    /// <summary>The test aid <see cref="SongDelayVariable"/>: 0 unless it holds a whole number of milliseconds.</summary>
+    private static int SongDelayMilliseconds() =>
+        int.TryParse(Environment.GetEnvironmentVariable(SongDelayVariable), NumberStyles.None, CultureInfo.InvariantCulture, out int ms)
+            ? Math.Min(ms, MaxSongDelayMilliseconds)
+            : 0;
 
     private static Dictionary<string, T> LoadFolder<T>(string folder, Func<string, IReadOnlyDictionary<string, T>> load) =>
         Directory.Exists(folder) ? new Dictionary<string, T>(load(folder)) : new Dictionary<string, T>();

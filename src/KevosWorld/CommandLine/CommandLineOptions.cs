@@ -38,6 +38,10 @@ public sealed record CommandLineOptions
     /// <see cref="Frames"/> is given).</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Write each stepped frame's hero position and scene digest to this file, so two runs of
+    /// one replay can be compared frame by frame.</summary>
+    public string? TracePath { get; init; }
+
     /// <summary>The stand-in adverts' fill for this run (null: the settings file's).</summary>
     public Game.Services.AdFill? AdFill { get; init; }
 }

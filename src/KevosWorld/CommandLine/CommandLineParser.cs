@@ -33,6 +33,8 @@ public static class CommandLineParser
         Valued("--record", "FILE", "record the input of this run to FILE", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         Valued("--replay", "FILE", "play the input recorded in FILE; the run ends with it unless --frames is given",
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
+        Valued("--trace", "FILE", "write each frame's hero position and a digest of the scene to FILE",
+            (o, v) => o with { TracePath = NonEmpty("--trace", v) }),
         Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
             (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
     ];

@@ -22,6 +22,7 @@ public class CommandLineParserTests
         { ["--record", "runs/a.input"], new CommandLineOptions { RecordPath = "runs/a.input" } },
         { ["--replay=runs/a.input", "--headless"], new CommandLineOptions { ReplayPath = "runs/a.input", Headless = true } },
         { ["--replay", "a.input", "--frames", "10"], new CommandLineOptions { ReplayPath = "a.input", Frames = 10 } },
+        { ["--replay", "a.input", "--trace=a.trace"], new CommandLineOptions { ReplayPath = "a.input", TracePath = "a.trace" } },
         { ["--ad-fill", "Never"], new CommandLineOptions { AdFill = Game.Services.AdFill.Never } },
         { ["--ad-fill=random"], new CommandLineOptions { AdFill = Game.Services.AdFill.Random } },
         { ["--frames", "120", "--screenshot", "s.png", "--level", "2", "--windowed"],
@@ -77,7 +78,7 @@ public class CommandLineParserTests
         string help = CommandLineParser.HelpText();
 
         foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--print-paths",
-                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N", "--record FILE", "--replay FILE" })
+                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N", "--record FILE", "--replay FILE", "--trace FILE" })
             Assert.Contains(option, help);
     }
 }

@@ -34,6 +34,40 @@ public sealed class RecordReplayRunTests : IDisposable
         Assert.Contains("headless run finished after 20 frames", LogText);
     }
 
+    [Fact]
+    public void A_traced_replay_notes_each_frame_time_and_hero_and_traces_the_same_twice()
+    {
+        string file = Path.Combine(root, "run.input");
+        File.WriteAllText(file, "kevos-input 1\nframe 0 delta 0.02\nframe 5 delta 0.01\nend 12\n");
+        string Trace(string name)
+        {
+            string trace = Path.Combine(root, name);
+            var stderr = new StringWriter();
+            Assert.True(Launcher.Run(["--headless", "--level", "1", "--replay", file, "--trace", trace, "--data-dir", DataDir], new StringWriter(), stderr) == 0, stderr.ToString());
+            return File.ReadAllText(trace);
+        }
+
+        string first = Trace("a.trace");
+        var lines = first.TrimEnd('\n').Split('\n');
+        Assert.Equal(12, lines.Length);
+        Assert.Matches(@"^frame 0 delta 0\.02 hero -?[0-9.E-]+ -?[0-9.E-]+ scene [0-9a-f]{16}$", lines[0]);
+        Assert.StartsWith("frame 4 delta 0.02 hero ", lines[4]);
+        Assert.StartsWith("frame 11 delta 0.01 hero ", lines[11]);
+        Assert.Equal(first, Trace("b.trace"));
+    }
+
+    [Fact]
+    public void A_trace_file_that_cannot_be_written_exits_with_code_1_naming_it()
+    {
+        string trace = Path.Combine(root, "no-such-folder", "run.trace");
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--frames", "3", "--trace", trace, "--data-dir", DataDir], new StringWriter(), stderr);
+
+        Assert.Equal(Launcher.ExitFailure, code);
+        Assert.Contains($"kevos-world: {trace}: cannot write the frame trace", stderr.ToString());
+    }
+
     [Theory]
     [InlineData(null, "missing.input: cannot read the input recording")]
     [InlineData("kevos-input 1\nframe 0\nkey Space down\nframe 5 delta fast\n", "broken.input:4: 'fast' is not a number")]

@@ -222,6 +222,43 @@ public class AudioSourceTests
         Assert.Equal(0.5f, next.MasterVolume);
     }
 
+    /// <summary>A sound card that refuses every call, as one out of sources does.</summary>
+    private sealed class BrokenDevice : IAudioBackend
+    {
+        public int Calls;
+        private void Fail() { Calls++; throw new InvalidOperationException("no free source"); }
+        public void Play(VoiceHandle voice, AudioClip clip, VoiceParameters parameters) => Fail();
+        public void Stop(VoiceHandle voice) => Fail();
+        public void Pause(VoiceHandle voice) => Fail();
+        public void Resume(VoiceHandle voice) => Fail();
+        public void SetVolume(VoiceHandle voice, float volume) => Fail();
+        public void SetPitch(VoiceHandle voice, float pitch) => Fail();
+        public void SetLoop(VoiceHandle voice, bool loop) => Fail();
+        public void Seek(VoiceHandle voice, double seconds) => Fail();
+        public void SetMasterVolume(float volume) => Fail();
+        public void SetMasterPaused(bool paused) => Fail();
+    }
+
+    [Fact]
+    public void A_failing_sound_device_loses_its_sounds_but_never_reaches_play_and_is_logged_once()
+    {
+        var (engine, source, _) = Setup();
+        var device = new BrokenDevice();
+        engine.GetSystem<AudioSystem>().SetBackend(device);
+
+        source.Play();                                      // would throw into the game code that asked
+        source.PlayOneShot(Clip("coin", 0.04));
+        source.volume = 0.5f;
+        source.Pause();
+        source.UnPause();
+        Assert.True(source.isPlaying);                      // the audio system's own timeline goes on
+        engine.Run(5, EngineFixture.Frame);
+
+        Assert.False(source.isPlaying);                     // and ends the 0.1 s clip after five frames
+        Assert.True(device.Calls > 5, $"{device.Calls} calls reached the device");
+        Assert.Single(engine.Log.Recent, l => l.Contains("the sound device failed (InvalidOperationException: no free source)"));
+    }
+
     [Fact]
     public void A_voice_reused_after_its_sound_ended_belongs_only_to_its_new_source()
     {
