@@ -19,7 +19,7 @@ namespace KevosWorld.Tools.Finder;
 /// middle of the shown interface object NAME); <c>pointer ID down|move|up X Y</c>; <c>reach COND [within N]</c>
 /// (the solver searches for moves that get there); <c>expect COND</c> (the finder fails unless it holds);
 /// <c>include FILE</c> (another finder's goals, e.g. a shared way to the flag). Keys: right left jump fire up
-/// down enter escape tab pause. Conditions: see <see cref="Condition"/>.
+/// down enter escape tab pause grow (the tester's U). Conditions: see <see cref="Condition"/>.
 /// </summary>
 public sealed class FinderScript
 {
@@ -35,7 +35,7 @@ public sealed class FinderScript
     {
         ["right"] = HeroKeys.Right, ["left"] = HeroKeys.Left, ["jump"] = HeroKeys.Jump, ["fire"] = HeroKeys.Fire,
         ["up"] = HeroKeys.Up, ["down"] = HeroKeys.Down, ["enter"] = HeroKeys.Enter, ["escape"] = HeroKeys.Escape,
-        ["tab"] = HeroKeys.Tab, ["pause"] = HeroKeys.Pause,
+        ["tab"] = HeroKeys.Tab, ["pause"] = HeroKeys.Pause, ["grow"] = HeroKeys.Grow,
     };
 
     /// <summary>Reads the finder at <paramref name="path"/>; paths in it are relative to <paramref name="repository"/>.</summary>

@@ -17,6 +17,8 @@ public enum HeroKeys : ushort
     Escape = 128,
     Tab = 256,
     Pause = 512,
+    /// <summary>The tester's key that makes the hero big (U).</summary>
+    Grow = 1024,
 }
 
 /// <summary>The keyboard keys the game binds to the solver's keys by default.</summary>
@@ -34,5 +36,6 @@ public static class HeroKeyBindings
         (HeroKeys.Escape, Keys.Escape),
         (HeroKeys.Tab, Keys.Tab),
         (HeroKeys.Pause, Keys.P),
+        (HeroKeys.Grow, Keys.U),
     ];
 }

@@ -66,6 +66,14 @@ public sealed class LevelSession
         }
     }
 
+    /// <summary>Steps one frame of a replay started on the engine's input (the replay's own frame time).</summary>
+    public void StepReplayed(double? delta)
+    {
+        Engine.MakeCurrent();
+        Engine.Step(delta ?? FrameSeconds);
+        Frame++;
+    }
+
     /// <summary>Steps one frame with <paramref name="keys"/> held.</summary>
     public void Step(HeroKeys keys)
     {
