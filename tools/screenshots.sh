@@ -89,6 +89,8 @@ take() {
       echo "screenshots: $input failed: $errors" >"$work/$name.report"
       return
     fi
+    # an input found on another game says so, with the command that finds it again
+    grep -h "is stale\|says nothing of the game" "$data/errors" >&2 || true
     frames+=("$target")
   done
   local different=1
