@@ -25,10 +25,12 @@ public static class InLevelGui
     public static readonly Vector2 PanelSize = new(640f, 480f);
     private static readonly Vector2 Small = new(120f, 72f);
 
+    // The buttons named as the README's controls table names them: a pad's A jumps and X fires, while on
+    // screen B jumps and A fires.
     public static readonly string[] TutorialPages =
     {
-        "Walk with the arrow keys,\nthe pad or the stick.",
-        "Jump with Space or the A button.\nHold it to jump higher,\npress again in the air to jump twice.",
+        "Walk with the arrow keys, the pad's\nleft stick or d-pad. Fire and run fast\nwith Z, the pad's X or on-screen A.",
+        "Jump with Space, the pad's A or\non-screen B. Hold it to jump higher,\npress again in the air to jump twice.",
         "Reach the flag before the clock\nruns out. Touch it high for\nmore points!",
     };
 
@@ -237,6 +239,9 @@ public static class InLevelGui
         var window = root.gameObject.AddComponent<KitWindow>();
         window.policy = WindowPolicy.Hint;
         window.onEnterKey = c.setNextTutorialStep;
+        var keys = root.gameObject.AddComponent<TutorialKeys>();
+        keys.menus = c;
+        keys.window = window;
         c.tutorialObject = root.gameObject;
         c.tutorialSteps = pages;
         root.gameObject.SetActive(false);

@@ -27,7 +27,7 @@ public sealed class WindowRegistryTests
         ["LevelComplete"] = (1f, true, false, "Next"),
         ["Rate"] = (1f, false, false, "Later"),
         ["FairyQueenGift"] = (1f, true, true, "Take it"),
-        ["Tutorial"] = (1f, false, false, null),
+        ["Tutorial"] = (0f, false, false, null),
         ["Advert"] = (0f, true, false, "Close"),
     };
 

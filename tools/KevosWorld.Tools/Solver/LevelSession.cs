@@ -52,6 +52,24 @@ public sealed class LevelSession
         }
     }
 
+    private bool enterDown;
+
+    /// <summary>The first-play hints stop play until closed: a player reads each and presses Enter, which the
+    /// recording keeps like any other key.</summary>
+    private void CloseHints()
+    {
+        if (enterDown)
+        {
+            input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, false);
+            enterDown = false;
+            return;
+        }
+        var hint = GameManager.Instance.gameMenusController?.tutorialObject?.GetComponent<KevosWorld.Game.UI.Kit.KitWindow>();
+        if (hint is not { IsTop: true, IsArmed: true }) return;
+        input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, true);
+        enterDown = true;
+    }
+
     /// <summary>Steps one frame with <paramref name="keys"/> held.</summary>
     public void Step(HeroKeys keys)
     {
@@ -62,6 +80,7 @@ public sealed class LevelSession
             if (want != ((held & flag) != 0)) input.QueueKey(key, want);
         }
         held = keys;
+        CloseHints();
         Engine.Step(FrameSeconds);
         Frame++;
     }

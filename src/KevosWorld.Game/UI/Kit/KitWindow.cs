@@ -42,6 +42,9 @@ public sealed class KitWindow : Behaviour
 
     public bool IsTop => ReferenceEquals(Stack.Top, this);
 
+    /// <summary>The arming wait is over: the window answers keys.</summary>
+    public bool IsArmed => armed;
+
     /// <summary>Puts this window in the scene's registry under <paramref name="name"/>, with the policy it
     /// opens with and the game's call that opens it.</summary>
     public WindowEntry Register(string name, WindowPolicy opensWith, Action open)

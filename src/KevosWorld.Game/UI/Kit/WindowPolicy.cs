@@ -26,7 +26,7 @@ public readonly record struct WindowPolicy(bool StopsClock, bool MutesMusic, boo
 
     /// <summary>A first-play hint: play waits while the player reads; it never takes the focus, so the jump key
     /// (also a confirm key) cannot press it.</summary>
-    public static readonly WindowPolicy Hint = new(StopsClock: false, MutesMusic: false, HidesDisplay: false, TakesFocus: false);
+    public static readonly WindowPolicy Hint = new(StopsClock: true, MutesMusic: false, HidesDisplay: false, TakesFocus: false);
 
     /// <summary>A menu window: nothing plays behind it, only the focus matters.</summary>
     public static readonly WindowPolicy MenuWindow = new(StopsClock: false, MutesMusic: false, HidesDisplay: false, TakesFocus: true);
