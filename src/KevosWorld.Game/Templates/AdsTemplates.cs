@@ -88,11 +88,14 @@ public static class AdsTemplates
         var close = UIKit.Button(engine, "Close", t, UIKit.TopRight, new Vector2(-30f, -30f), new Vector2(180f, 72f), "Close", panel.Close);
         panel.closeButton = close;
         var window = canvas.AddComponent<KitWindow>();
-        // an advert covers everything: play stands until it closes, whatever opened it
-        window.Register("Advert", WindowPolicy.StopsPlay with { HidesDisplay = false },
+        // an advert covers everything: play stands until it closes, whatever opened it. It takes no focus, so
+        // the jump key (also a confirm key) never closes it by accident: Escape, Enter or a click do.
+        window.Register("Advert", WindowPolicy.StopsPlay with { HidesDisplay = false, TakesFocus = false },
             () => panel.Open(rewarded: false, onReward: () => { }, onClick: () => { }, onClose: () => { }));
         window.defaultButton = close;
+        close.navigable = false;
         window.onBack = panel.Close;
+        window.onEnterKey = panel.Close;
         panel.window = window;
         canvas.SetActive(false);
         return panel;
