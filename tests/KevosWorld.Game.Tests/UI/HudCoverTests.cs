@@ -36,10 +36,11 @@ public sealed class HudCoverTests
         engine.Run(2, GameFixture.Frame);
         var gm = GameManager.Instance;
         var camera = KevosWorld.Engine.Rendering.Camera.main!;
-        // the resting view: the camera at the bottom of the map; world to screen pixels at 48 a unit
+        // the resting view: the camera at the bottom of the map, its 15 units of height drawn into the picture
+        // above the banner's strip
         float half = camera.HalfExtents.Y;
         float viewTop = gm.mapBoundsBottom + 2f * half;
-        const float pixelsPerUnit = 720f / (2f * 7.5f);
+        float pixelsPerUnit = 720f * (1f - camera.bottomInset) / (2f * 7.5f);
         var display = gm.gameMenusController!.MainGUI!.GetComponentsInChildren<Graphic>(false)
             .Select(g => (g.name, Rect: g.rectTransform.GetWorldRect()))
             .Where(d => d.Rect.yMin > 360f) // the top of the screen; the bottom belongs to the on-screen controls

@@ -24,8 +24,10 @@ public sealed class PlayCoverTests
         using var s = AdsScene.Start().Ready();
         Assert.True(s.RunUntil(() => s.Service.IsBannerShowing, 5));
         var camera = EngineCamera.main!;
-        // the same scale as without the banner: the level camera's 7.5 units up and down less the strip's share
-        Assert.Equal(7.5f * (1f - StripPixels / 720f), camera.HalfExtents.Y, 3);
+        // the picture keeps the strip for the banner; the camera sees what it sees without one (7.5 units up
+        // and down), drawn smaller above the strip, so play never depends on an advert
+        Assert.Equal(StripPixels / 720f, camera.bottomInset, 4);
+        Assert.Equal(7.5f, camera.HalfExtents.Y, 3);
         var banner = s.Service.banner!.strip!.GetWorldRect();
         Assert.True(banner.yMax <= StripPixels + 0.5f, $"banner top {banner.yMax}");
 
@@ -51,7 +53,8 @@ public sealed class PlayCoverTests
         using var s = AdsScene.Start(AdFill.Never).Ready();
         s.Seconds(2);
         Assert.False(s.Service.IsBannerShowing);
-        Assert.Equal(7.5f, EngineCamera.main!.HalfExtents.Y, 3);
+        Assert.Equal(0f, EngineCamera.main!.bottomInset);
+        Assert.Equal(7.5f, EngineCamera.main.HalfExtents.Y, 3);
     }
 
     [Fact]
