@@ -18,7 +18,6 @@ public sealed class LevelFlowReplayTests
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         var prefs = new PrefsStore();
-        prefs.SetInt(StaticStrings.PrefsTutorial, 1); // the hints stop play; this recording proves other things
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         var log = new List<string>();

@@ -17,7 +17,6 @@ public sealed class RewardsReplayTests
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         var prefs = new PrefsStore();
-        prefs.SetInt(StaticStrings.PrefsTutorial, 1); // the hints stop play; this recording proves other things
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         AdServiceSettings.Use(engine, new AdServiceSettings()); // as the executable: adverts always filled
