@@ -159,7 +159,7 @@ public sealed class DesktopHost : Game
         long start = Stopwatch.GetTimestamp();
         bool covered = renderer!.Prepare(engine);
         var background = FrameRenderer.BackgroundColor(engine);
-        covered |= renderer.DrawWorldAhead(background);
+        covered |= renderer.DrawWorldAhead();
         presenter!.BeginFrame(covered ? null : background);
         renderer.Draw(engine);
         if (showFps) renderer.DrawOverlay(Stats.Describe());

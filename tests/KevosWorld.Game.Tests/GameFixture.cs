@@ -10,11 +10,16 @@ internal static class GameFixture
 {
     public const double Frame = 1.0 / 60.0;
 
-    public static GameEngine Create()
+    /// <param name="hintsSeen">Start from a save that has seen the first-play hints (they stop play until
+    /// closed; the scenes built here prove other things and the hints have tests of their own). A recording
+    /// found on a fresh save replays on a fresh save (false): it closes the hints itself.</param>
+    public static GameEngine Create(bool hintsSeen = true)
     {
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
-        engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
+        var prefs = new PrefsStore();
+        if (hintsSeen) prefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         return engine;
     }

@@ -33,7 +33,7 @@ internal static class LevelReplay
 
     public static GameEngine StartLevel1()
     {
-        var engine = GameFixture.Create();
+        var engine = GameFixture.Create(hintsSeen: false); // the recordings were found on a fresh save
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
         return engine;
     }

@@ -66,6 +66,27 @@ public sealed class LevelSession
         }
     }
 
+    private bool enterDown;
+
+    /// <summary>Close the first-play hints with Enter as they come (true unless a finder keeps them up).</summary>
+    public bool ClosesHints { get; init; } = true;
+
+    /// <summary>The first-play hints stop play until closed: a player reads each and presses Enter, which the
+    /// recording keeps like any other key.</summary>
+    private void CloseHints()
+    {
+        if (enterDown)
+        {
+            input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, false);
+            enterDown = false;
+            return;
+        }
+        var hint = GameManager.Instance.gameMenusController?.tutorialObject?.GetComponent<KevosWorld.Game.UI.Kit.KitWindow>();
+        if (!ClosesHints || hint is not { IsTop: true, IsArmed: true }) return;
+        input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, true);
+        enterDown = true;
+    }
+
     /// <summary>Steps one frame of a replay started on the engine's input (the replay's own frame time).</summary>
     public void StepReplayed(double? delta)
     {
@@ -84,6 +105,7 @@ public sealed class LevelSession
             if (want != ((held & flag) != 0)) input.QueueKey(key, want);
         }
         held = keys;
+        CloseHints();
         foreach (var p in PendingPointers) input.Queue(p);
         PendingPointers.Clear();
         Engine.Step(FrameSeconds);
