@@ -15,7 +15,6 @@ namespace KevosWorld.Desktop.Tests.Replay;
 public sealed class ReplayAgreementTests : IDisposable
 {
     private const string Recording = "level1-finish.input";
-    private const int RecordedFrames = 1920;
     /// <summary>Longer than the level needs to build, so every song is asked for before its worker is done.</summary>
     private const int LateSongMilliseconds = 4000;
 
@@ -54,7 +53,7 @@ public sealed class ReplayAgreementTests : IDisposable
 
         foreach (var (run, code, errors) in exits) Assert.True(code == 0, $"{run.Name} exited with {code}: {errors}");
         var reference = File.ReadAllLines(Runs[0].Trace(root));
-        Assert.Equal(RecordedFrames, reference.Length);
+        Assert.Equal(RecordedFrames(recording), reference.Length);
         AssertWalksIntoTheCastle(reference);
         foreach (var run in Runs.Skip(1))
         {
@@ -82,6 +81,10 @@ public sealed class ReplayAgreementTests : IDisposable
         Assert.InRange(walked, 3.0, 0.75 + 14.6);
         Assert.Equal(14.6 / 2.0, walked / seconds, 1);
     }
+
+    /// <summary>The length a recording keeps in its closing "end N" line.</summary>
+    private static int RecordedFrames(string recording) =>
+        int.Parse(File.ReadLines(recording).Last(l => l.StartsWith("end ", StringComparison.Ordinal))[4..], CultureInfo.InvariantCulture);
 
     private static double HeroX(string line)
     {
