@@ -21,12 +21,16 @@ public sealed class BonusEnterObject : Behaviour
     public bool isBonusExit;
     public Enums.BonusLevelType bonusLevelType = Enums.BonusLevelType.Underground;
     public float bonusMapPosition;
-    /// <summary>Where the hero comes out: the first child's position (in the world).</summary>
+    /// <summary>Where the hero comes out, when the level names an object for it (else the first child).</summary>
+    public GameObject? comeOutAt;
+
+    /// <summary>Where the hero comes out: <see cref="comeOutAt"/>, else the first child's position (in the world).</summary>
     public Vector2 ExitPoint
     {
         get
         {
-            var at = transform.childCount > 0 ? transform.GetChild(0).position : transform.position;
+            var at = comeOutAt is not null ? comeOutAt.transform.position
+                : transform.childCount > 0 ? transform.GetChild(0).position : transform.position;
             return new Vector2(at.X, at.Y);
         }
     }

@@ -19,6 +19,17 @@ public sealed class GenerateBridge : Behaviour
     public const int HeavierAbove = 5;
     public const float MassPerPlank = 0.1f;
 
+    /// <summary>Distance between the posts a level sets (0: the posts stay where the template has them).</summary>
+    public float span;
+
+    /// <summary>At creation: a level's span puts the posts either side of the bridge's middle.</summary>
+    protected override void Awake()
+    {
+        if (span <= 0f || begin is null || end is null) return;
+        begin.transform.localPosition = new Vector3(-span / 2f, 0f, 0f);
+        end.transform.localPosition = new Vector3(span / 2f, 0f, 0f);
+    }
+
     /// <summary>Before the first frame: lays the planks.</summary>
     protected override void Start()
     {
