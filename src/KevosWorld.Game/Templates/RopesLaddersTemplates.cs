@@ -168,7 +168,7 @@ public static class RopesLaddersTemplates
     }
 
     /// <summary>A trampoline or push button: ground the feet stand on, squeezed through its frames.</summary>
-    private static GameObject BuildPress<T>(GameEngine engine, string name, string[] frames, Vector2 box) where T : Behaviour
+    private static GameObject BuildPress<T>(GameEngine engine, string name, string[] frames, Vector2 box) where T : Behaviour, new()
     {
         var go = new GameObject(engine, name) { tag = Tags.Physics };
         var renderer = Picture(go, frames[0], PropSortingOrder);
