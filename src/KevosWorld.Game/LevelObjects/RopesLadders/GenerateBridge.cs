@@ -22,18 +22,16 @@ public sealed class GenerateBridge : Behaviour
     /// <summary>Distance between the posts a level sets (0: the posts stay where the template has them).</summary>
     public float span;
 
-    /// <summary>At creation: a level's span puts the posts either side of the bridge's middle.</summary>
-    protected override void Awake()
-    {
-        if (span <= 0f || begin is null || end is null) return;
-        begin.transform.localPosition = new Vector3(-span / 2f, 0f, 0f);
-        end.transform.localPosition = new Vector3(span / 2f, 0f, 0f);
-    }
-
-    /// <summary>Before the first frame: lays the planks.</summary>
+    /// <summary>Before the first frame: a level's span puts the posts either side of the bridge's middle,
+    /// then the planks are laid.</summary>
     protected override void Start()
     {
         if (begin is null || end is null || BridgePiece is null) return;
+        if (span > 0f)
+        {
+            begin.transform.localPosition = new Vector3(-span / 2f, 0f, 0f);
+            end.transform.localPosition = new Vector3(span / 2f, 0f, 0f);
+        }
         var from = begin.transform.position;
         int count = PlankCount(Vector3.Distance(from, end.transform.position));
         initMass = PlankMass(initMass, count);

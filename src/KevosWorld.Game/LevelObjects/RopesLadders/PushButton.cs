@@ -34,9 +34,11 @@ public sealed class PushButton : Behaviour, ICheckedOnLoad
     public readonly List<SceneEvent> onPushButton = new();
     public readonly List<SceneEvent> onReleaseButton = new();
 
-    /// <summary>At creation: the level's bindings become the two events.</summary>
-    protected override void Awake()
+    /// <summary>The level's bindings become the two events.</summary>
+    private void BindEvents()
     {
+        onPushButton.Clear();
+        onReleaseButton.Clear();
         if (pushTarget is not null || pushMethod.Length > 0) onPushButton.Add(new SceneEvent(pushTarget, pushMethod));
         if (releaseTarget is not null || releaseMethod.Length > 0) onReleaseButton.Add(new SceneEvent(releaseTarget, releaseMethod));
     }
@@ -50,9 +52,10 @@ public sealed class PushButton : Behaviour, ICheckedOnLoad
         return null;
     }
 
-    /// <summary>Before the first frame: finds its box and picture and remembers the box's rest offset.</summary>
+    /// <summary>Before the first frame: binds its events, finds its box and picture and remembers the box's rest offset.</summary>
     protected override void Start()
     {
+        BindEvents();
         box ??= GetComponent<BoxCollider2D>();
         spriteRenderer ??= GetComponent<SpriteRenderer>();
         if (box is not null) initOffset = box.offset;
