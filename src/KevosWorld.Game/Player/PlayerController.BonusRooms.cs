@@ -152,6 +152,7 @@ public sealed partial class PlayerController
         feetContact = 0;
         rigid.velocity = Vector2.Zero;
         isEnteringBonus = false;
+        coll.enabled = true;
         setBonusConfiguration();
     }
 
