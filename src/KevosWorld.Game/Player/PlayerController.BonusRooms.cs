@@ -311,7 +311,8 @@ public sealed partial class PlayerController
     {
         var ride = balloonBox.GetComponentInParent<Baloon_Bonus_Block>();
         if (ride is null) return;
-        if (transform.position.Y < balloonBox.bounds.center.Y || !isFalling()) return;
+        var box = ride.collider ?? balloonBox;
+        if (!box.enabled || transform.position.Y < box.bounds.center.Y || !isFalling()) return;
         var game = GameManager.Instance;
         Flip(false);
         if (!isDead && !isSwimming) SetIdleFrame();
@@ -319,7 +320,7 @@ public sealed partial class PlayerController
         walkActivated = false;
         isEnteringBonus = true;
         rigid.bodyType = RigidbodyType2D.Kinematic;
-        balloonBox.enabled = false;
+        box.enabled = false;
         var balloon = ride.transform.position;
         transform.position = new Vector3(balloon.X, balloon.Y - BalloonHang, 0f);
         ballonBasket = ride.ballonBasket;

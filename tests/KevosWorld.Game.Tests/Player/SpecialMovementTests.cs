@@ -108,6 +108,17 @@ public sealed class SpecialMovementTests
         Assert.True(hero.isOnRope);
     }
 
+    [Fact]
+    public void Walking_into_a_hanging_rope_catches_it()
+    {
+        RopeController? rope = null;
+        var s = RopesScene.Create(new Vector2(0f, 0f), objects: e =>
+            rope = e.Instantiate(RopesLaddersTemplates.Rope, new Vector3(3f, 4f, 0f)).GetComponent<RopeController>());
+        s.Hero.Hero.StartWalk(false);
+        s.Hero.RunUntil(() => s.Hero.Hero.isOnRope, 2f);
+        Assert.InRange(s.Hero.Hero.ropeLength, 1, 8);
+    }
+
     [Theory]
     [InlineData(false, 4, 125f)]
     [InlineData(true, 1, -500f)]
@@ -314,6 +325,27 @@ public sealed class SpecialMovementTests
         Assert.False(s.Hero.Hero.isDead);
         Assert.False(s.Hero.Hero.isEnteringBonus);
         Assert.Equal(s.Hero.Hero.sortingOrder, s.Hero.Hero.render!.sortingOrder);
+    }
+
+    // ---- the balloon ----
+
+    [Fact]
+    public void Landing_on_the_balloon_lifts_the_hero_to_its_drop_point_and_frees_him_there()
+    {
+        var s = RopesScene.Create(new Vector2(3f, 6f), objects: e =>
+        {
+            var arrival = e.Instantiate(RopesLaddersTemplates.Marker, new Vector3(3f, 20f, 0f));
+            var balloon = e.Instantiate(PickupTemplates.Baloon, new Vector3(3f, 4f, 0f)).GetComponent<KevosWorld.Game.LevelObjects.Pickups.Baloon_Bonus_Block>()!;
+            balloon.fallPosition = new Vector2(3f, 20f);
+            balloon.moveTo = arrival;
+            balloon.activateBaloon();
+        });
+        var hero = s.Hero.Hero;
+        s.Hero.RunUntil(() => hero.isEnteringBonus, 2f);
+        Assert.Equal(1, s.Played("sfx/baloon"));
+        s.Hero.RunUntil(() => !hero.isEnteringBonus, 4f);
+        Assert.InRange(s.Hero.Position.Y, 19.5f, 20.5f);
+        Assert.Equal(RigidbodyType2D.Dynamic, s.Hero.Body.bodyType);
     }
 
     // ---- portals ----
