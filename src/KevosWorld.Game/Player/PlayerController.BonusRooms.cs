@@ -39,6 +39,9 @@ public sealed partial class PlayerController
     public const float BalloonSecondsPerUnit = 0.125f;
 
     private int basketSortingOrder;
+    private Vector3 basketRestingPlace;
+    /// <summary>How far below the hero's middle the basket's top sits during the ride.</summary>
+    private const float BasketBelowHero = 0.1f;
 
     public bool GetIsEnteringBonus() => isEnteringBonus;
 
@@ -324,6 +327,12 @@ public sealed partial class PlayerController
         var balloon = ride.transform.position;
         transform.position = new Vector3(balloon.X, balloon.Y - BalloonHang, 0f);
         ballonBasket = ride.ballonBasket;
+        if (ballonBasket is not null)
+        {
+            // the basket hangs at the hero's feet for the ride
+            basketRestingPlace = ballonBasket.transform.localPosition;
+            ballonBasket.transform.localPosition = new Vector3(0f, -BalloonHang - BasketBelowHero, 0f);
+        }
         if (ballonBasket?.GetComponent<SpriteRenderer>() is { } basket)
         {
             basketSortingOrder = basket.sortingOrder;
@@ -350,6 +359,7 @@ public sealed partial class PlayerController
     public void MoveToClouds()
     {
         if (ballonBasket?.GetComponent<SpriteRenderer>() is { } basket) basket.sortingOrder = basketSortingOrder;
+        if (ballonBasket is not null) ballonBasket.transform.localPosition = basketRestingPlace;
         isEnteringBonus = false;
         rigid.bodyType = RigidbodyType2D.Dynamic;
         exitedBonus = false;
