@@ -376,6 +376,20 @@ public sealed class SpecialMovementTests
         Assert.Equal(1f, hero.render!.color.A / 255f);
     }
 
+    // ---- bubble columns ----
+
+    [Fact]
+    public void Inside_a_bubble_column_the_hero_is_marked_until_he_leaves_it()
+    {
+        var s = RopesScene.Create(new Vector2(-4f, 0f), objects: e => e.Instantiate(RopesLaddersTemplates.BubblesWhirl, new Vector3(0f, 3f, 0f)));
+        var hero = s.Hero.Hero;
+        Assert.False(hero.collidesWithBubbleWhirl);
+        hero.StartWalk(false);
+        s.Hero.RunUntil(() => hero.collidesWithBubbleWhirl, 1f);
+        s.Hero.RunUntil(() => !hero.collidesWithBubbleWhirl && s.Hero.Position.X > 1.5f, 1f);
+        Assert.False(GameObject.FindObjectOfType<BubblesWhirl>()!.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>()?.enabled ?? false);
+    }
+
     // ---- hidden places ----
 
     [Fact]
