@@ -75,4 +75,27 @@ public sealed class LevelAssemblerTests : IDisposable
         var bad = Assert.Throws<TmxException>(() => Segment.Load(odd));
         Assert.Contains("sideways", bad.Message);
     }
+
+    [Fact]
+    public void Object_references_of_a_segment_follow_its_objects_to_their_new_ids()
+    {
+        var shipped = Shipped();
+        var picked = new[] { "start", "portal-pair", "button-wall", "portal-pair", "finish" }
+            .Select(n => shipped.Single(s => s.Name == n)).ToList();
+        string path = Path.Combine(folder, "Level1.tmx");
+        LevelWriter.Save(LevelWriter.Build(picked), path);
+        var objects = TmxLoader.Load(path, folder).Layers.OfType<TmxObjectLayer>().SelectMany(l => l.Objects).ToDictionary(o => o.Id);
+
+        var portals = objects.Values.Where(o => o.Class == "Portal").ToList();
+        Assert.Equal(4, portals.Count);
+        foreach (var portal in portals)
+        {
+            var exit = objects[int.Parse(portal.Properties.GetString("moveToPosition"))];
+            Assert.Equal("Marker", exit.Class);
+            // each portal lets out just beyond its partner, within its own segment
+            Assert.InRange(Math.Abs(exit.X - portal.X) / 16f, 2f, 13f);
+        }
+        var button = Assert.Single(objects.Values, o => o.Class == "PushButton");
+        Assert.Equal("ExplodingObstacleRow", objects[int.Parse(button.Properties.GetString("pushTarget"))].Class);
+    }
 }

@@ -31,8 +31,12 @@ public static class LevelWriter
             for (int row = 0; row < height; row++)
                 for (int column = 0; column < segment.Width; column++)
                     ground[row * width + offset + column] = segment.GidAt(column, row);
+            // ids are numbered afresh; an object reference inside the segment follows its object
+            var renumbered = new Dictionary<string, string>();
+            foreach (var (_, source) in segment.Objects)
+                if ((string?)source.Attribute("id") is { } old) renumbered[old] = (nextId + renumbered.Count).ToString(CultureInfo.InvariantCulture);
             foreach (var (layer, source) in segment.Objects)
-                GroupFor(layers, layer).Add(Shifted(source, offset * TileSize, nextId++));
+                GroupFor(layers, layer).Add(Referenced(Shifted(source, offset * TileSize, nextId++), renumbered));
             offset += segment.Width;
         }
         layers.Sort((a, b) => (a.Name == FirstObjectLayer ? 0 : 1).CompareTo(b.Name == FirstObjectLayer ? 0 : 1));
@@ -74,6 +78,15 @@ public static class LevelWriter
         var group = new XElement("objectgroup", new XAttribute("id", 0), new XAttribute("name", name));
         layers.Add((name, group));
         return group;
+    }
+
+    /// <summary>Object-typed properties point at the renumbered ids of their segment's objects.</summary>
+    private static XElement Referenced(XElement copy, Dictionary<string, string> renumbered)
+    {
+        foreach (var property in copy.Descendants("property"))
+            if ((string?)property.Attribute("type") == "object" && (string?)property.Attribute("value") is { } old && renumbered.TryGetValue(old, out var now))
+                property.SetAttributeValue("value", now);
+        return copy;
     }
 
     private static XElement Shifted(XElement source, int dx, int id)
