@@ -74,7 +74,9 @@ public sealed class FrameRenderer : IDisposable
         rendering.CollectDrawList(preparedCamera, drawList);
         var view = ViewOf(preparedCamera);
         while (opaqueLead < drawList.Count && drawList[opaqueLead] is SpriteRenderer s && sprites.IsOpaqueQuad(s, opaque)) opaqueLead++;
-        return opaqueLead > 0 && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
+        // with a bottom inset the strip under the world is cleared, so the background is always cleared then
+        return opaqueLead > 0 && preparedCamera.bottomInset <= 0f
+            && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected, then the UI.</summary>
@@ -105,10 +107,24 @@ public sealed class FrameRenderer : IDisposable
     private static WorldView ViewOf(Camera camera)
     {
         var p = camera.transform.position;
-        return new WorldView(new Vector2(p.X, p.Y), camera.orthographicSize);
+        return new WorldView(new Vector2(p.X, p.Y), VirtualScreen.Height / (2f * camera.orthographicSize),
+            new Vector2(VirtualScreen.Width, WorldPictureHeight(camera)));
     }
 
+    /// <summary>Picture rows the world takes: all of them, less the camera's bottom inset.</summary>
+    private static int WorldPictureHeight(Camera camera) =>
+        (int)MathF.Round(VirtualScreen.Height * (1f - camera.bottomInset));
+
     private void DrawWorld(Camera camera)
+    {
+        var full = device.Viewport;
+        int height = WorldPictureHeight(camera);
+        if (height < full.Height) device.Viewport = new Viewport(full.X, full.Y, full.Width, height);
+        try { DrawWorldInView(camera); }
+        finally { device.Viewport = full; }
+    }
+
+    private void DrawWorldInView(Camera camera)
     {
         var view = ViewOf(camera);
         var viewBounds = camera.ViewBounds;

@@ -55,8 +55,13 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth.</summary>
     public float depth { get; set; }
 
-    /// <summary>Half the visible width and height in world units.</summary>
-    public Vector2 HalfExtents => new(halfHeight * aspect, halfHeight);
+    /// <summary>The share of the picture's height, at its bottom, the camera leaves to something else (the
+    /// advert banner's strip): the world is drawn above it at the same scale, so the camera sees that much less
+    /// at the bottom. Its position stays the centre of what it sees. It follows the screen's bottom strip (<see cref="UI.UISystem.bottomInset"/>).</summary>
+    public float bottomInset => gameObject.Engine.TryGetSystem<UI.UISystem>()?.bottomInset ?? 0f;
+
+    /// <summary>Half the visible width and height in world units (the height less the bottom inset).</summary>
+    public Vector2 HalfExtents => new(halfHeight * aspect, halfHeight * (1f - bottomInset));
 
     /// <summary>The world box this camera sees.</summary>
     public Bounds2D ViewBounds

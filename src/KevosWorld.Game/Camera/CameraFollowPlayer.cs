@@ -86,6 +86,8 @@ public sealed class CameraFollowPlayer : Behaviour
     {
         if (followedObject == null || !followObject) return;
         var gm = GameManager.Instance;
+        // what the camera sees now: the banner's strip, when it shows, takes the bottom of the picture
+        if ((EngineCamera.main ?? GetComponent<EngineCamera>()) is { } view) orthographicSize = view.HalfExtents.Y;
         Vector3 camera = transform.position;
         Vector3 target = followedObject.transform.position;
         float halfWidth = screenWidth * 0.5f;

@@ -1,10 +1,12 @@
 using System.Globalization;
 using KevosWorld.Engine;
+using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Services;
+using KevosWorld.Game.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.UI;
@@ -16,7 +18,7 @@ namespace KevosWorld.Game.UI;
 /// and the level flow ask; it decides nothing about winning or losing. Wired by <see cref="InLevelGui"/>.
 /// One class in several files: set-up and display here, windows, exits, adverts and input beside it.
 /// </summary>
-public sealed partial class GameMenusController : Behaviour
+public sealed partial class GameMenusController : Behaviour, IWindowHost
 {
     // ---- layers and windows ----
     public GameObject? GUIS;
@@ -87,8 +89,36 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>The per-level play counter's key.</summary>
     public static string PlayCountKey(int level) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}_play_count");
 
-    /// <summary>Registers as the scene's interface controller.</summary>
-    protected override void Awake() => GameManager.Instance.gameMenusController = this;
+    /// <summary>Registers as the scene's interface controller and as the host of its windows' policies.</summary>
+    protected override void Awake()
+    {
+        GameManager.Instance.gameMenusController = this;
+        Windows.Host = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Windows.Host, this)) Windows.Host = null;
+    }
+
+    /// <summary>The open windows and the registry of every window of this game.</summary>
+    public KitWindowStack Windows => gameObject.Engine.Shared(static () => new KitWindowStack());
+
+    /// <summary>Play is on: past the curtain, the hero alive and short of the flag.</summary>
+    public bool PlayIsOn =>
+        GameManager.Instance is { gameStarted: true } gm && gm.playerController is not { isDead: true } and not { levelFinished: true };
+
+    void IWindowHost.MuteMusicForWindows(bool mute)
+    {
+        if (mute) Music(m => m.MuteMusic(true));
+        else if (PlayIsOn) Music(m => m.MuteMusic(false));
+    }
+
+    void IWindowHost.HideDisplayForWindows(bool hide)
+    {
+        if (hide) HideMainGUI();
+        else if (PlayIsOn) ShowControlsGUI();
+    }
 
     /// <summary>Leaving the level: the shared hub must not hand this gone controller to the menu (a store
     /// video there would pay through it).</summary>
@@ -225,25 +255,55 @@ public sealed partial class GameMenusController : Behaviour
     {
         MainGUI?.SetActive(false);
         SetControlsShown(false);
-        // the first-play hint belongs to play: it steps aside for a window and comes back after it
-        if (tutorialObject is { activeSelf: true })
-        {
-            tutorialObject.SetActive(false);
-            tutorialInterrupted = true;
-        }
     }
 
-    private bool tutorialInterrupted;
-
     // The control layer stays active and only stops drawing and catching pointers: its controllers keep
-    // the state they started with at the level's start, whatever the windows do.
+    // the state they started with at the level's start, whatever the windows do. With the play display up
+    // they answer the pointer unless switched off, and are drawn as the setting says (auto: while the mouse
+    // or a finger is what the player uses).
     private void SetControlsShown(bool shown)
     {
-        if (ControlsGUI?.GetComponent<Canvas>() is { } canvas) canvas.enabled = shown;
+        controlsUp = shown;
+        ApplyControlsLook();
+    }
+
+    private bool controlsUp;
+
+    /// <summary>The last thing the player used was the mouse or a finger (not a key or a pad).</summary>
+    public bool pointerInUse;
+
+    private void ApplyControlsLook()
+    {
+        if (ControlsGUI?.GetComponent<Canvas>() is not { } canvas) return;
+        string mode = UI.Settings.GameSettings.Of(gameObject.Engine).Current.OnScreenControls;
+        canvas.enabled = controlsUp && StaticStrings.EnableOnScreenControls && mode != "off";
+        canvas.drawn = mode == "on" || pointerInUse;
     }
 
     /// <summary>The on-screen controls are drawn and answer pointers.</summary>
-    public bool ControlsShown => ControlsGUI?.GetComponent<Canvas>() is { enabled: true };
+    public bool ControlsShown => ControlsGUI?.GetComponent<Canvas>() is { enabled: true, drawn: true };
+
+    /// <summary>A pointer press shows the on-screen controls (the press itself already reached them); a key or
+    /// a pad button hides them, so they never cover the ground for a keyboard or pad player.</summary>
+    private void FollowControlsDevice(InputSystem input)
+    {
+        foreach (var e in input.PointerEvents)
+            if (e.Phase == PointerPhase.Down) pointerInUse = true;
+        if (input.anyKeyDown || AnyPadButtonDown(input)) pointerInUse = false;
+        ApplyControlsLook();
+    }
+
+    private static bool AnyPadButtonDown(InputSystem input)
+    {
+        foreach (var e in input.FrameEvents)
+            if (e is GamepadEvent) return AnyPlayActionDown(input);
+        return false;
+    }
+
+    private static bool AnyPlayActionDown(InputSystem input) =>
+        input.GetActionDown(GameAction.Left) || input.GetActionDown(GameAction.Right) || input.GetActionDown(GameAction.Up)
+        || input.GetActionDown(GameAction.Down) || input.GetActionDown(GameAction.Jump) || input.GetActionDown(GameAction.Fire)
+        || input.GetActionDown(GameAction.Pause);
 
     public void HideGUIS() => GUIS?.SetActive(false);
 
@@ -252,11 +312,6 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>The display and the on-screen controls (these only when switched on); the tutorial first.</summary>
     public void ShowControlsGUI()
     {
-        if (tutorialInterrupted)
-        {
-            tutorialInterrupted = false;
-            tutorialObject?.SetActive(true);
-        }
         initTutorial();
         MainGUI?.SetActive(true);
         SetControlsShown(StaticStrings.EnableOnScreenControls);
@@ -267,6 +322,12 @@ public sealed partial class GameMenusController : Behaviour
     {
         if (PlayerPrefs.GetInt(StaticStrings.PrefsTutorial, 0) != 0) return;
         PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        ShowTutorial();
+    }
+
+    /// <summary>The tutorial from its first page; play waits while it is up (its policy).</summary>
+    public void ShowTutorial()
+    {
         currentTutorialStep = 0;
         for (int i = 0; i < tutorialSteps.Length; i++) tutorialSteps[i].SetActive(i == 0);
         tutorialObject?.SetActive(true);
