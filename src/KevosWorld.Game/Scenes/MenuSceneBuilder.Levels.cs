@@ -17,7 +17,6 @@ public static partial class MenuSceneBuilder
     public const string GridCaption = "All levels";
     public const string MapCaption = "Map";
     public static readonly Vector2 LevelButtonSize = new(100f, 100f);
-    private static readonly Vector2 MapBarButton = new(182f, 66f);
 
     /// <summary>Where the 20 buttons of a map page stand: a road that snakes down the page, row by row.</summary>
     public static Vector2 MapPosition(int slot)
@@ -63,11 +62,9 @@ public static partial class MenuSceneBuilder
         {
             (MenuCaption, keys.OpenTitle), (GridCaption, keys.OpenGrid), (StoreCaption, () => keys.OpenStore()), (SettingsCaption, () => keys.OpenSettings()),
         };
-        // two each side of the advert banner, which takes the middle of the bottom edge (left edges here)
-        float[] xs = { 14f, 204f, 894f, 1084f };
         for (int i = 0; i < bar.Length; i++)
-            UIKit.Button(engine, bar[i].Caption, layer.transform, new Vector2(0f, 0f), new Vector2(xs[i], 50f), MapBarButton,
-                bar[i].Caption, bar[i].Click, KitStyle.SmallText * 4 / 3);
+            UIKit.Button(engine, bar[i].Caption, layer.transform, new Vector2(0f, 0f), new Vector2(130f + 240f * i, 50f), BarButton,
+                bar[i].Caption, bar[i].Click, KitStyle.SmallText * 3 / 2);
         keys.map = map;
         return layer;
     }
@@ -105,8 +102,7 @@ public static partial class MenuSceneBuilder
     /// <summary>The scroll bar under the level pages: a dark track with a gold handle, one step a page.</summary>
     private static void BuildPageBar(GameEngine engine, Transform parent, StartGame start)
     {
-        // bottom left, clear of the advert banner in the middle of the bottom edge
-        var track = UIKit.Rect(engine, "PageBar", parent, Vector2.Zero, new Vector2(24f, 34f), new Vector2(352f, 22f));
+        var track = UIKit.Rect(engine, "PageBar", parent, new Vector2(0.5f, 0f), new Vector2(0f, 34f), new Vector2(540f, 22f));
         track.gameObject.AddComponent<Image>().color = new Color(0, 0, 0, 120);
         var handle = UIKit.Fill(engine, "Handle", track.transform);
         handle.gameObject.AddComponent<Image>().color = KitStyle.Gold;

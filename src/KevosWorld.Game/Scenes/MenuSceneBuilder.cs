@@ -93,7 +93,7 @@ public static partial class MenuSceneBuilder
         BuildWheelPlace(engine, layer.transform, start);
         BuildCoins(engine, layer.transform, start, "TitleCoins");
 
-        var hint = UIKit.Label(engine, "PressToPlay", layer.transform, new Vector2(0.5f, 0f), new Vector2(0f, 104f), new Vector2(900f, 40f), PressToPlay, KitStyle.SmallText);
+        var hint = UIKit.Label(engine, "PressToPlay", layer.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 40f), PressToPlay, KitStyle.SmallText);
         hint.gameObject.AddComponent<ShowObjectWithDelay>().text = hint;
         return layer;
     }

@@ -99,6 +99,10 @@ public sealed partial class GameMenusController : Behaviour, IWindowHost
     protected override void OnDestroy()
     {
         if (ReferenceEquals(Windows.Host, this)) Windows.Host = null;
+        // leaving the level: the shared hub must not hand this gone controller to the menu (a store video
+        // there would pay through it)
+        var gm = GameManager.Instance;
+        if (ReferenceEquals(gm.gameMenusController, this)) gm.gameMenusController = null;
     }
 
     /// <summary>The open windows and the registry of every window of this game.</summary>
@@ -120,13 +124,6 @@ public sealed partial class GameMenusController : Behaviour, IWindowHost
         else if (PlayIsOn) ShowControlsGUI();
     }
 
-    /// <summary>Leaving the level: the shared hub must not hand this gone controller to the menu (a store
-    /// video there would pay through it).</summary>
-    protected override void OnDestroy()
-    {
-        var gm = GameManager.Instance;
-        if (ReferenceEquals(gm.gameMenusController, this)) gm.gameMenusController = null;
-    }
 
     protected override void Start()
     {
