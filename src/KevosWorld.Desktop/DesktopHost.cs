@@ -135,7 +135,9 @@ public sealed class DesktopHost : Game
     {
         long start = Stopwatch.GetTimestamp();
         bool covered = renderer!.Prepare(engine);
-        presenter!.BeginFrame(covered ? null : FrameRenderer.BackgroundColor(engine));
+        var background = FrameRenderer.BackgroundColor(engine);
+        covered |= renderer.DrawWorldAhead(background);
+        presenter!.BeginFrame(covered ? null : background);
         renderer.Draw(engine);
         if (showFps) renderer.DrawOverlay(Stats.Describe());
         presenter.Present();

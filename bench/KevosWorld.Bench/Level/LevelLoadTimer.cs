@@ -33,6 +33,8 @@ public static class LevelLoadTimer
     private static double TimeOneLoad(int level)
     {
         var engine = new GameEngine();
+        // Game code reaches the engine through the running one, as in the game's own composition root.
+        engine.MakeCurrent();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
         long start = Stopwatch.GetTimestamp();

@@ -31,9 +31,12 @@ public sealed class FrameRenderer : IDisposable
     private readonly UiDrawer ui;
     private readonly TextDrawer? text;
     private readonly OpaqueSprites opaque;
+    private readonly ArtResolutionWorld artWorld;
     private readonly List<Renderer> drawList = new();
     private Camera? preparedCamera;
     private int opaqueLead;
+    private bool worldDrawnAhead;
+    private readonly Action composeArtWorld;
 
     public FrameRenderer(GraphicsDevice device, GameArt art, Log log)
     {
@@ -52,6 +55,8 @@ public sealed class FrameRenderer : IDisposable
         else log.Write(LogLevel.Warning, "no bitmap font was loaded; text is not drawn");
         ui = new UiDrawer(textures, atlasSprites, art.Atlas, art.Fonts, font);
         opaque = new OpaqueSprites(art.Atlas);
+        artWorld = new ArtResolutionWorld(device);
+        composeArtWorld = () => artWorld.Compose(batch);
     }
 
     public TextureSet Textures => textures;
@@ -68,6 +73,7 @@ public sealed class FrameRenderer : IDisposable
     {
         drawList.Clear();
         opaqueLead = 0;
+        worldDrawnAhead = false;
         var rendering = engine.TryGetSystem<RenderingSystem>();
         preparedCamera = rendering?.MainCamera;
         if (rendering is null || preparedCamera is null) return false;
@@ -79,11 +85,33 @@ public sealed class FrameRenderer : IDisposable
             && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
     }
 
-    /// <summary>Draws what <see cref="Prepare"/> collected, then the UI.</summary>
-    public void Draw(GameEngine engine)
+    /// <summary>
+    /// Draws the world collected by <see cref="Prepare"/> at the art's own resolution into a target of its
+    /// own, before the frame's surface is set up (it changes the render target). Returns true when it did:
+    /// the picture is then covered by the world once <see cref="Draw"/> scales it up.
+    /// </summary>
+    public bool DrawWorldAhead(Color background)
     {
         LastDrawCount = 0;
-        if (preparedCamera is { } camera) DrawWorld(camera);
+        if (preparedCamera is not { } camera || !artWorld.Begin(ViewOf(camera), background, out var artView)) return false;
+        DrawWorld(artView, camera.ViewBounds);
+        worldDrawnAhead = true;
+        return true;
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected (scaling up what <see cref="DrawWorldAhead"/> drew),
+    /// then the UI at full resolution.</summary>
+    public void Draw(GameEngine engine)
+    {
+        if (preparedCamera is { } camera)
+        {
+            if (worldDrawnAhead) InWorldRows(camera, composeArtWorld);
+            else
+            {
+                LastDrawCount = 0;
+                InWorldRows(camera, () => DrawWorld(ViewOf(camera), camera.ViewBounds));
+            }
+        }
         if (engine.TryGetSystem<UISystem>() is { } uiSystem)
         {
             Begin();
@@ -115,19 +143,18 @@ public sealed class FrameRenderer : IDisposable
     private static int WorldPictureHeight(Camera camera) =>
         (int)MathF.Round(VirtualScreen.Height * (1f - camera.bottomInset));
 
-    private void DrawWorld(Camera camera)
+    /// <summary>Runs a world drawing inside the rows the world takes (the strip under it is the banner's).</summary>
+    private void InWorldRows(Camera camera, Action draw)
     {
         var full = device.Viewport;
         int height = WorldPictureHeight(camera);
         if (height < full.Height) device.Viewport = new Viewport(full.X, full.Y, full.Width, height);
-        try { DrawWorldInView(camera); }
+        try { draw(); }
         finally { device.Viewport = full; }
     }
 
-    private void DrawWorldInView(Camera camera)
+    private void DrawWorld(in WorldView view, Bounds2D viewBounds)
     {
-        var view = ViewOf(camera);
-        var viewBounds = camera.ViewBounds;
         int first = DrawOpaqueLead(view);
         Begin();
         for (int i = first; i < drawList.Count; i++)
@@ -168,6 +195,7 @@ public sealed class FrameRenderer : IDisposable
 
     public void Dispose()
     {
+        artWorld.Dispose();
         meshes.Dispose();
         textures.Dispose();
         batch.Dispose();

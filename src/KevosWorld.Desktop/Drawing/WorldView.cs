@@ -23,6 +23,18 @@ public readonly struct WorldView
         PictureSize = pictureSize;
     }
 
+    /// <summary>A view at a given scale, for a picture that is not the camera's own size (the world drawn at
+    /// the art's resolution).</summary>
+    public static WorldView AtScale(Vector2 cameraPosition, float pixelsPerUnit, int pictureWidth, int pictureHeight) =>
+        new(pixelsPerUnit, cameraPosition, pictureWidth, pictureHeight);
+
+    private WorldView(float pixelsPerUnit, Vector2 cameraPosition, int pictureWidth, int pictureHeight)
+    {
+        Center = cameraPosition;
+        PixelsPerUnit = pixelsPerUnit;
+        PictureSize = new Vector2(pictureWidth, pictureHeight);
+    }
+
     public Vector2 Center { get; }
 
     /// <summary>Picture pixels per world unit.</summary>
