@@ -52,6 +52,9 @@ public static class PlayerTemplate
         hero.collectibleParticleTemplate = engine.Templates.Require(SparkleTemplate.Name);
         hero.DiamondClip = engine.Assets.Require<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
+        sprite.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>();
+        hero.bubble = engine.Templates.Require(WaterTemplates.HeroBubble);
+        hero.waterSplashTemplate = engine.Templates.Require(WaterTemplates.HeroSplash);
         // the rope hinge object arrives with ropes and stays unset
         hero.BulletTemplate = engine.Templates.Require(ShootingTemplates.Bullet);
         hero.playerShieldTemplate = engine.Templates.Require(ShootingTemplates.PlayerShield);
