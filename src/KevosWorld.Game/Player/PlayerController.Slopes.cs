@@ -50,7 +50,7 @@ public sealed partial class PlayerController
     private void LeaveSlope()
     {
         // off a slope gravity is back to normal, which in water is the swimmer's lighter 0.7
-        rigid.gravityScale = isSwimming ? SwimGravityScale : 1f;
+        rigid.gravityScale = isSwimming ? SwimRules.GravityScale : 1f;
         isOnSlope = false;
         slopeSteepness = 0f;
         groundAheadY = float.NaN;

@@ -9,10 +9,6 @@ namespace KevosWorld.Game.Player;
 // The stroke and the damped fall are in PlayerController.Jumping.cs and PlayerController.PhysicsStep.cs.
 public sealed partial class PlayerController
 {
-    public const float SwimGravityScale = 0.7f;
-    public const float SwimEntrySpeedKept = 0.1f;
-    public const float SwimBubblePeriod = 0.3f;
-
     /// <summary>Number of water areas the hero is in.</summary>
     public int waterCollidersContacts;
 
@@ -28,13 +24,13 @@ public sealed partial class PlayerController
         {
             if (isSwimming || isDead) return;
             if (waterSplashTemplate is not null) gameObject.Engine.Instantiate(waterSplashTemplate, transform.position);
-            InvokeRepeating(nameof(addSwimBubble), SwimBubblePeriod, SwimBubblePeriod);
+            InvokeRepeating(nameof(addSwimBubble), SwimRules.BubblePeriod, SwimRules.BubblePeriod);
             isSwimming = true;
             animationSpeed = animationSpeedSlow;
             moveVelocity = moveVelocitySwimSlow;
             if (swimAnimationinished) StartCoroutine(SwimAnimation());
-            rigid.gravityScale = SwimGravityScale;
-            rigid.velocity = new Vector2(rigid.velocity.X, rigid.velocity.Y * SwimEntrySpeedKept);
+            rigid.gravityScale = SwimRules.GravityScale;
+            rigid.velocity = new Vector2(rigid.velocity.X, rigid.velocity.Y * SwimRules.EntrySpeedKept);
             return;
         }
         CancelInvoke(nameof(addSwimBubble));
