@@ -26,14 +26,20 @@ public sealed class UnderwaterForeground : Behaviour, IBubblePool
 
     protected override void Start()
     {
+        // placed in a level's objects it belongs to the level's main tile map
+        if (transform.parent?.GetComponent<Tilemap>() is null && gameObject.Engine.Tracker.All<InitializeTilemap>().FirstOrDefault() is { } main)
+            transform.SetParent(main.transform, true);
         var map = transform.parent?.GetComponent<Tilemap>();
         if (map is null)
         {
             Debug.LogError($"{name}: an underwater overlay belongs under a tile map");
             return;
         }
-        var box = map.localBounds;
-        var parentAt = transform.parent!.position;
+        // the map bounds as the level publishes them: from its bounds tile map when it has one
+        var boundsChild = transform.parent!.Find(SceneNames.BoundsTilemap);
+        var boundsMap = boundsChild is not null && boundsChild.gameObject.activeSelf ? boundsChild.GetComponent<Tilemap>() : null;
+        var box = (boundsMap ?? map).localBounds;
+        var parentAt = boundsMap is not null ? boundsChild!.position : transform.parent!.position;
         var centre = (box.min + box.max) / 2f;
         var size = box.max - box.min;
         transform.position = new Vector3(parentAt.X + centre.X, parentAt.Y + centre.Y, transform.position.Z);

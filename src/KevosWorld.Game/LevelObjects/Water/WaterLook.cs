@@ -28,7 +28,7 @@ public static class WaterLook
     private static readonly Color LavaTop = new(255, 120, 20, 235);
     private static readonly Color LavaBottom = new(150, 20, 10, 250);
 
-    public static readonly Color UnderwaterTint = new(20, 90, 170, 80);
+    public static readonly Color UnderwaterTint = new(10, 80, 170, 115);
 
     public static Color TopColor(bool deadly) => deadly ? LavaTop : WaterTop;
     public static Color BottomColor(bool deadly) => deadly ? LavaBottom : WaterBottom;
