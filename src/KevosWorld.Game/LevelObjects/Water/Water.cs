@@ -63,6 +63,7 @@ public sealed class Water : Behaviour
     {
         mesh = new Mesh { name = name + " mesh" };
         this.touchKillPlayer = touchKillPlayer;
+        if (touchKillPlayer && splash is not null) splash.startColor = WaterLook.LavaSpray;
         SpawnWater(left, width, top, bottom);
         if (animateIdle) StartCoroutine(simulateWaves());
         simulationDelay = 10f / NodeCount;

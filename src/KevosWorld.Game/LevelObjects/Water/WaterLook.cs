@@ -28,6 +28,8 @@ public static class WaterLook
     private static readonly Color LavaTop = new(255, 120, 20, 235);
     private static readonly Color LavaBottom = new(150, 20, 10, 250);
 
+    public static readonly Color LavaSpray = new(255, 150, 40, 255);
+
     public static readonly Color UnderwaterTint = new(10, 80, 170, 115);
 
     public static Color TopColor(bool deadly) => deadly ? LavaTop : WaterTop;
