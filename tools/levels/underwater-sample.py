@@ -68,3 +68,58 @@ open('content/levels/samples/Level901.tmx', 'w').write(f'''<?xml version="1.0" e
  </objectgroup>
 </map>
 ''')
+
+# The water benchmark's pair: the same flat level with and without four 40-unit pools in the first view.
+def bench_level(number, pools):
+    W = 80
+    rows = [[0] * W for _ in range(H)]
+    for c in range(W):
+        rows[17][c] = 1; rows[18][c] = 2; rows[19][c] = 2
+    objs = ['  <object id="1" name="PlayerStart" type="PlayerStart" x="56" y="256">\n   <point />\n  </object>',
+            '  <object id="2" name="FinishFlag" type="FinishFlag" x="1120" y="208" width="16" height="64" />',
+            '  <object id="3" name="Castle" type="Castle" x="1208" y="272">\n   <point />\n  </object>']
+    if pools:
+        for i, top in enumerate((5.5, 8.5, 11.5, 14.5)):
+            objs.append(f'  <object id="{4 + i}" name="Water" type="Water" x="16" y="{(H - top) * 16:g}" width="640" height="32" />')
+    csv2 = ',\n'.join(','.join(map(str, r)) for r in rows)
+    b = [[0] * W for _ in range(H)]
+    for c in range(W): b[0][c] = b[H - 1][c] = 2
+    for r in range(H): b[r][0] = b[r][W - 1] = 2
+    b2 = ',\n'.join(','.join(map(str, r)) for r in b)
+    open(f'content/levels/samples/Level{number}.tmx', 'w').write(f'''<?xml version="1.0" encoding="utf-8"?>
+<map version="1.8" tiledversion="1.8.2" class="Level" orientation="orthogonal" renderorder="right-down" width="{W}" height="{H}" tilewidth="16" tileheight="16" infinite="0" nextlayerid="4" nextobjectid="10">
+ <properties>
+  <property name="Background" value="backdrops/world1/far:main" />
+  <property name="Foreground" value="backdrops/world1/near:main" />
+  <property name="class" value="Level" />
+  <property name="music" value="music/main" />
+ </properties>
+ <tileset firstgid="1" source="../tilesets/world1_ground.tsx" />
+ <layer id="1" name="Ground" class="MainTilemap" width="{W}" height="{H}">
+  <properties>
+   <property name="class" value="MainTilemap" />
+   <property name="solid" type="bool" value="true" />
+   <property name="tag" value="Physics" />
+  </properties>
+  <data encoding="csv">
+{csv2}
+</data>
+ </layer>
+ <layer id="2" name="BoundsTilemap" width="{W}" height="{H}" visible="0">
+  <properties>
+   <property name="active" type="bool" value="true" />
+   <property name="parent" value="Ground" />
+   <property name="solid" type="bool" value="false" />
+  </properties>
+  <data encoding="csv">
+{b2}
+</data>
+ </layer>
+ <objectgroup id="3" name="Objects">
+{chr(10).join(objs)}
+ </objectgroup>
+</map>
+''')
+
+bench_level(902, True)
+bench_level(903, False)
