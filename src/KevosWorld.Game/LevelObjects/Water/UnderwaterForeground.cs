@@ -20,6 +20,10 @@ public sealed class UnderwaterForeground : Behaviour, IBubblePool
     public float left, width, top, bottom, height;
 
     private readonly BubbleSpawner bubbles = new();
+    private Action<SwimBubble>? ownBubbleAction;
+
+    /// <summary>Makes a new bubble this one's (one delegate for the pool's life: spawning allocates nothing).</summary>
+    private Action<SwimBubble> ownBubble => ownBubbleAction ??= b => b.setParentScript2(this);
 
     public List<SwimBubble> freeBubbles => bubbles.freeBubbles;
     public List<SwimBubble> usedBubbles => bubbles.usedBubbles;
@@ -100,7 +104,7 @@ public sealed class UnderwaterForeground : Behaviour, IBubblePool
     {
         if (bubbleTemplate is null) return;
         float x = left + (float)gameObject.Engine.Random.NextDouble() * width;
-        bubbles.Add(gameObject.Engine, bubbleTemplate, new Vector2(x, bottom), b => b.setParentScript2(this));
+        bubbles.Add(gameObject.Engine, bubbleTemplate, new Vector2(x, bottom), ownBubble);
     }
 
     public void disableBubble(SwimBubble bubble) => bubbles.Disable(bubble);

@@ -24,6 +24,10 @@ public sealed class WaterInstantiate : Behaviour, IBubblePool, IPlacedSize
     public Water? waterScript;
 
     private readonly BubbleSpawner bubbles = new();
+    private Action<SwimBubble>? ownBubbleAction;
+
+    /// <summary>Makes a new bubble this one's (one delegate for the pool's life: spawning allocates nothing).</summary>
+    private Action<SwimBubble> ownBubble => ownBubbleAction ??= b => b.setParentScript(this);
 
     public List<SwimBubble> freeBubbles => bubbles.freeBubbles;
     public List<SwimBubble> usedBubbles => bubbles.usedBubbles;
@@ -96,7 +100,7 @@ public sealed class WaterInstantiate : Behaviour, IBubblePool, IPlacedSize
     {
         if (!isVisible || bubbleTemplate is null) return;
         float x = left + (float)gameObject.Engine.Random.NextDouble() * width;
-        bubbles.Add(gameObject.Engine, bubbleTemplate, new Vector2(x, bottom), b => b.setParentScript(this));
+        bubbles.Add(gameObject.Engine, bubbleTemplate, new Vector2(x, bottom), ownBubble);
     }
 
     public void disableBubble(SwimBubble bubble) => bubbles.Disable(bubble);
