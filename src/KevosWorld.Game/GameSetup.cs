@@ -38,6 +38,7 @@ public static class GameSetup
         ShootingTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);
+        WaterTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -184,6 +184,8 @@ public sealed class TiledSceneBuilder
         go.transform.localPosition = new Vector3(at, go.transform.localPosition.Z);
         if (obj.Rotation != 0f) go.transform.localAngleZ = MathHelper.ToDegrees(obj.WorldRotation);
         if (!obj.Visible) go.SetActive(false);
+        if (obj.Shape == TmxObjectShape.Rectangle && obj.Width > 0f && obj.Height > 0f)
+            foreach (var sized in go.GetComponents<IPlacedSize>()) sized.SetPlacedSize(obj.WorldSize(map));
         placed.Add(new PlacedObject(obj.Id, go, obj.Properties, where));
     }
 

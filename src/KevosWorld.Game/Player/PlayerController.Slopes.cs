@@ -49,7 +49,8 @@ public sealed partial class PlayerController
 
     private void LeaveSlope()
     {
-        rigid.gravityScale = 1f;
+        // off a slope gravity is back to normal, which in water is the swimmer's lighter 0.7
+        rigid.gravityScale = isSwimming ? SwimRules.GravityScale : 1f;
         isOnSlope = false;
         slopeSteepness = 0f;
         groundAheadY = float.NaN;

@@ -156,6 +156,7 @@ public static class EnemyTemplates
         enemy.isKillableByDynamite = name != SpitterSeed;
         enemy.rigid = rigid;
         enemy.render = go.GetComponent<SpriteRenderer>()!;
+        go.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>(); // behind water, slowed in it
 
         var sensor = new GameObject(engine, "Trigger") { tag = Tags.Enemy, layer = EnemyLayers.EnemyTriggerIndex };
         sensor.transform.SetParent(go.transform, false);

@@ -17,6 +17,12 @@ public static class LevelTemplates
     [ContentName(ContentKind.Template)]
     public const string MainTilemap = "MainTilemap";
 
+    /// <summary>Sub-folder of the levels for test levels: played by number, never listed.</summary>
+    public const string SamplesFolder = "samples";
+
+    /// <summary>The underwater test level.</summary>
+    public const int UnderwaterSample = 901;
+
     public static void Register(GameEngine engine, GameContent content)
     {
         engine.Templates.Register(LevelRoot, e => WithComponent<LevelBackgroundLoader>(e, LevelRoot));
@@ -40,6 +46,8 @@ public static class LevelTemplates
         if (!int.TryParse(digits, NumberStyles.None, CultureInfo.InvariantCulture, out int number) || digits.StartsWith('0'))
             return null;
         var file = LevelFile(folder, number);
+        // test levels (the underwater one) are played by number but are not levels of the list
+        if (!File.Exists(file)) file = LevelFile(Path.Combine(folder, SamplesFolder), number);
         if (!File.Exists(file)) return null;
         var builder = new TiledSceneBuilder(engine, content.FindSprite) { DefaultRootTemplate = LevelRoot };
         return new ObjectTemplate(name, _ => builder.Build(Read(file, content.Root)));

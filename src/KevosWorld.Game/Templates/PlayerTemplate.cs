@@ -53,6 +53,9 @@ public static class PlayerTemplate
         hero.DiamondClip = engine.Assets.Require<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         hero.ropeJointObjectTemplate = engine.Templates.Find(RopesLaddersTemplates.RopeJoint);
+        sprite.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>();
+        hero.bubble = engine.Templates.Require(WaterTemplates.HeroBubble);
+        hero.waterSplashTemplate = engine.Templates.Require(WaterTemplates.HeroSplash);
         hero.BulletTemplate = engine.Templates.Require(ShootingTemplates.Bullet);
         hero.playerShieldTemplate = engine.Templates.Require(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);

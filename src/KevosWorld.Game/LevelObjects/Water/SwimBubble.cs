@@ -1,0 +1,94 @@
+using KevosWorld.Engine;
+using KevosWorld.Engine.Physics;
+using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Core;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.LevelObjects.Water;
+
+/// <summary>
+/// A bubble: unseen until it touches water, then it shows and rises 50 units in 10 s. When it leaves the
+/// water a bubble of the hero's goes; a pooled one stops, hides and goes back to its owner's free list.
+/// A pooled bubble is put away rather than switched off: it waits, hidden and still, far below the level,
+/// because switching its object off and on would rebuild its physics body each time it is used again.
+/// </summary>
+public sealed class SwimBubble : Behaviour
+{
+    public const float RiseDistance = 50f;
+
+    /// <summary>Where a put-away bubble waits: below any level, touching nothing.</summary>
+    public static readonly Vector3 PutAwayAt = new(0f, -10000f, 0f);
+
+    public bool started;
+    public float time = 10f;
+    public bool destroyWhenWaterTriggerExit = true;
+    public IBubblePool? parentScript;
+    public IBubblePool? parentScript2;
+
+    private SpriteRenderer? spriteRenderer;
+    private bool putAway;
+    private float risen;
+
+    protected override void Awake()
+    {
+        spriteRenderer = GetComponent<SpriteRenderer>();
+        if (spriteRenderer is not null) spriteRenderer.enabled = false;
+    }
+
+    protected override void OnTriggerEnter2D(Collider2D other)
+    {
+        if (!other.CompareTag(Tags.Water) || started || putAway) return;
+        started = true;
+        risen = 0f;
+        if (spriteRenderer is not null) spriteRenderer.enabled = true;
+    }
+
+    /// <summary>The rise: straight up at an even speed, 50 units in <see cref="time"/> seconds.</summary>
+    protected override void Update()
+    {
+        if (!started || putAway || risen >= RiseDistance || time <= 0f) return;
+        float step = MathF.Min(RiseDistance / time * Time.deltaTime, RiseDistance - risen);
+        risen += step;
+        var p = transform.position;
+        transform.position = new Vector3(p.X, p.Y + step, p.Z);
+    }
+
+    protected override void OnTriggerExit2D(Collider2D other)
+    {
+        if (!other.CompareTag(Tags.Water) || putAway) return;
+        if (destroyWhenWaterTriggerExit)
+        {
+            Destroy();
+            return;
+        }
+        started = false;
+        putAway = true;
+        if (spriteRenderer is not null) spriteRenderer.enabled = false;
+        transform.position = PutAwayAt;
+        parentScript?.disableBubble(this);
+        parentScript2?.disableBubble(this);
+    }
+
+    public void setPositionAndEnable(Vector2 pos)
+    {
+        transform.position = new Vector3(pos, 0f);
+        enable();
+    }
+
+    public void enable()
+    {
+        started = false;
+        putAway = false;
+        if (spriteRenderer is not null) spriteRenderer.enabled = false;
+        gameObject.SetActive(true);
+    }
+
+    /// <summary>In use: switched on and not put away.</summary>
+    public bool isActive() => gameObject.activeSelf && !putAway;
+
+    public void setParentScript(IBubblePool script) => parentScript = script;
+
+    public void setParentScript2(IBubblePool script) => parentScript2 = script;
+
+    public void Destroy() => KevosWorld.Engine.Object.Destroy(gameObject);
+}
