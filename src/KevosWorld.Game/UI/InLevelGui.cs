@@ -178,13 +178,17 @@ public static class InLevelGui
     {
         var window = UIKit.Window(engine, "RateGUI", parent, new Vector2(640f, 420f), out var panel);
         c.RateGUI = window.gameObject;
-        UIKit.Label(engine, "RateText", panel, UIKit.Center, new Vector2(0f, 70f), new Vector2(580f, 160f), StaticStrings.RateDialogText, KitStyle.BodyText, color: KitStyle.Ink, shadow: false);
-        var ok = UIKit.Button(engine, "RateOk", panel, UIKit.Center, new Vector2(-190f, -110f), Small, StaticStrings.RateDialogOkText, () => c.RateDialogAnswer(true), KitStyle.SmallText);
-        var later = UIKit.Button(engine, "RateLater", panel, UIKit.Center, new Vector2(0f, -110f), Small, StaticStrings.RateDialogLaterText, () => c.RateDialogAnswer(false), KitStyle.SmallText);
-        UIKit.Button(engine, "RateNever", panel, UIKit.Center, new Vector2(190f, -110f), Small, StaticStrings.RateDialogNeverText, () => c.RateDialogAnswer(true), KitStyle.SmallText);
+        var rate = window.gameObject.AddComponent<Services.RateGUIController>();
+        rate.gui = window.gameObject;
+        rate.text = UIKit.Label(engine, "RateText", panel, UIKit.Center, new Vector2(0f, 70f), new Vector2(580f, 160f), StaticStrings.RateDialogText, KitStyle.BodyText, color: KitStyle.Ink, shadow: false).gameObject;
+        var ok = UIKit.Button(engine, "RateOk", panel, UIKit.Center, new Vector2(-190f, -110f), Small, StaticStrings.RateDialogOkText, rate.OpenStore, KitStyle.SmallText);
+        var later = UIKit.Button(engine, "RateLater", panel, UIKit.Center, new Vector2(0f, -110f), Small, StaticStrings.RateDialogLaterText, rate.LaterShow, KitStyle.SmallText);
+        var never = UIKit.Button(engine, "RateNever", panel, UIKit.Center, new Vector2(190f, -110f), Small, StaticStrings.RateDialogNeverText, rate.NeverShow, KitStyle.SmallText);
+        rate.okButton = ok.gameObject;
+        rate.laterButton = later.gameObject;
+        rate.neverButton = never.gameObject;
         window.defaultButton = ok;
-        window.onBack = () => c.RateDialogAnswer(false);
-        _ = later;
+        window.onBack = rate.LaterShow;
     }
 
     private static void BuildHurryUp(GameEngine engine, GameMenusController c, Transform parent)

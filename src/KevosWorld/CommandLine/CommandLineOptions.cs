@@ -38,6 +38,9 @@ public sealed record CommandLineOptions
     /// <see cref="Frames"/> is given).</summary>
     public string? ReplayPath { get; init; }
 
+    /// <summary>Push messages to deliver at start, by sender (the stand-in push service; tests).</summary>
+    public IReadOnlyList<string> PushSenders { get; init; } = Array.Empty<string>();
+
     /// <summary>The stand-in adverts' fill for this run (null: the settings file's).</summary>
     public Game.Services.AdFill? AdFill { get; init; }
 }

@@ -33,6 +33,8 @@ public static class CommandLineParser
         Valued("--record", "FILE", "record the input of this run to FILE", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         Valued("--replay", "FILE", "play the input recorded in FILE; the run ends with it unless --frames is given",
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
+        Valued("--push", "SENDER", "deliver a push message from SENDER (a free spin of the wheel) once the menu is up",
+            (o, v) => o with { PushSenders = o.PushSenders.Append(Sender("--push", v)).ToArray() }),
         Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
             (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
     ];
@@ -136,6 +138,11 @@ public static class CommandLineParser
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    private static string Sender(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) || value.Length > Game.Services.LocalPush.MaxSenderLength || value.Any(char.IsControl)
+            ? throw new UsageException($"{option} needs a sender of 1 to {Game.Services.LocalPush.MaxSenderLength} printable characters")
+            : value;
 
     private static OptionDefinition Flag(string name, string help, Func<CommandLineOptions, CommandLineOptions> apply) =>
         new(name, null, help, (o, _) => apply(o));

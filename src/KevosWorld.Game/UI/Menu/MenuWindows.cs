@@ -10,6 +10,8 @@ public sealed class MenuWindows : Behaviour
 {
     public GameObject? store;
     public GameObject? settings;
+    public GameObject? wheel;
+    public GameObject? cookies;
     private GameObject? openedFrom;
 
     public static MenuWindows Build(GameEngine engine, Transform parent)
@@ -23,6 +25,14 @@ public sealed class MenuWindows : Behaviour
     public void OpenStore() => Open(store);
 
     public void OpenSettings() => Open(settings);
+
+    public void OpenWheel() => Open(wheel);
+
+    public void CloseWheel() => Close(wheel);
+
+    public void OpenCookies() => Open(cookies);
+
+    public void CloseCookies() => Close(cookies);
 
     public void CloseStore() => Close(store);
 
