@@ -92,7 +92,7 @@ public static partial class MenuSceneBuilder
         start.soundSprites = new[] { UIKit.Picture(engine, MenuArt.SoundOn), UIKit.Picture(engine, MenuArt.SoundOff) };
         UIKit.IconButton(engine, "Rate", layer.transform, UIKit.BottomLeft, new Vector2(220f, 70f), KitStyle.SmallButtonSize * 1.2f, MenuArt.Rate, start.RateButton);
 
-        UIKit.Button(engine, "Privacy", layer.transform, UIKit.BottomLeft, new Vector2(370f, 70f), new Vector2(200f, 72f), PrivacyCaption,
+        UIKit.Button(engine, "Privacy", layer.transform, UIKit.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 64f), PrivacyCaption,
             () => keys.windows?.OpenCookies(), KitStyle.SmallText * 3 / 2);
 
         BuildWheelPlace(engine, layer.transform, start, keys);
@@ -108,9 +108,9 @@ public static partial class MenuSceneBuilder
     private static void BuildWheelPlace(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
     {
         var place = UIKit.Rect(engine, "WheelPlace", parent, UIKit.BottomRight, new Vector2(-40f, 40f), new Vector2(240f, 300f));
-        UIKit.IconButton(engine, "Wheel", place.transform, UIKit.TopCenter, new Vector2(0f, -80f), new Vector2(23f, 24f) * Art + new Vector2(30f, 30f), MenuArt.Wheel,
+        UIKit.IconButton(engine, "Wheel", place.transform, UIKit.TopCenter, new Vector2(0f, -30f), new Vector2(170f, 170f), MenuArt.Wheel,
             () => { start.hideFreeSpinTutorial(); keys.windows?.OpenWheel(); });
-        UIKit.IconButton(engine, "Spin", place.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(120f, 72f), MenuArt.Video, start.showSpinRewardedAd);
+        UIKit.IconButton(engine, "Spin", place.transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(120f, 72f), MenuArt.Video, start.showSpinRewardedAd);
         var hint = UIKit.Label(engine, "FreeSpin", place.transform, UIKit.TopCenter, new Vector2(0f, 10f), new Vector2(240f, 40f), FreeSpinHint, KitStyle.BodyText, color: KitStyle.Gold);
         hint.gameObject.AddComponent<TutorialScaleAnimation>();
         start.freeSpinTutorial = hint.gameObject;

@@ -37,7 +37,7 @@ public static class WheelWindow
     {
         (Reward.Gold, 50, 20, new Color(255, 216, 74)),
         (Reward.Gem1, 5, 35, new Color(74, 168, 232)),
-        (Reward.Life, 1, 45, new Color(232, 72, 60)),
+        (Reward.Life, 1, 45, new Color(250, 236, 196)),
         (Reward.Gold, 100, 55, new Color(124, 196, 92)),
         (Reward.Gem2, 1, 70, new Color(192, 112, 224)),
         (Reward.Energy, 3, 80, new Color(255, 150, 60)),
@@ -140,7 +140,7 @@ public static class WheelWindow
 
     private static void BuildSide(GameEngine engine, Transform panel, GameController wheel, LuckyWheelController lucky, StartGame menu)
     {
-        UIKit.Label(engine, "Heading", panel, UIKit.Center, new Vector2(290f, 270f), new Vector2(560f, 60f), Heading, KitStyle.TitleText, color: KitStyle.Ink, shadow: false);
+        UIKit.Label(engine, "Heading", panel, UIKit.Center, new Vector2(215f, 270f), new Vector2(420f, 60f), Heading, KitStyle.TitleText, color: KitStyle.Ink, shadow: false);
 
         var header = UIKit.Panel(engine, "Header", panel, UIKit.Center, new Vector2(290f, 175f), new Vector2(260f, 100f));
         wheel.rewardImageHeader = Picture(engine, "HeaderIcon", header.transform, new Vector2(-60f, 0f), new Vector2(60f, 60f), null);
@@ -217,9 +217,9 @@ public static class WheelWindow
     {
         var popup = UIKit.Window(engine, "Popup", window, new Vector2(520f, 420f), out var panel);
         UIKit.Label(engine, "Heading", panel, UIKit.TopCenter, new Vector2(0f, -50f), new Vector2(460f, 60f), PopupHeading, KitStyle.TitleText, color: KitStyle.Ink, shadow: false);
-        Picture(engine, "Rays", panel, new Vector2(0f, 30f), new Vector2(49f, 49f) * Art * 1.2f, WheelArt.Rays);
+        Picture(engine, "Rays", panel, new Vector2(0f, 30f), new Vector2(49f, 49f) * Art, WheelArt.Rays);
         wheel.rewardImagePopup = Picture(engine, "Prize", panel, new Vector2(0f, 30f), new Vector2(96f, 96f), null);
-        wheel.rewardTextPopup = UIKit.Label(engine, "Amount", panel, UIKit.Center, new Vector2(0f, -70f), new Vector2(300f, 60f), "", KitStyle.TitleText, color: KitStyle.Gold);
+        wheel.rewardTextPopup = UIKit.Label(engine, "Amount", panel, UIKit.Center, new Vector2(0f, -78f), new Vector2(300f, 60f), "", KitStyle.TitleText, color: KitStyle.Ink, shadow: false);
         var claim = UIKit.Button(engine, "Claim", panel, new Vector2(0.5f, 0f), new Vector2(0f, 30f), KitStyle.ButtonSize, ClaimCaption, wheel.ClaimReward);
         popup.defaultButton = claim;
         popup.onBack = wheel.ClaimReward;
