@@ -78,6 +78,7 @@ public static class Launcher
         engine.Log.Write(LogLevel.Info, $"{CommandLineParser.ProgramName} starting; {paths}");
 
         if (!TryLoadArt(engine, stderr, out var art)) return ExitFailure;
+        WarnIfStale(engine, options);
         engine.GetSystem<PrefsSystem>().Open(paths.PrefsFile);
         var settingsStore = new SettingsStore(paths.SettingsFile, line => engine.Log.Write(LogLevel.Warning, line));
         var settings = settingsStore.Load();
@@ -117,6 +118,22 @@ public static class Launcher
             stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: {e.Message}"));
             replay = null;
             return false;
+        }
+    }
+
+    /// <summary>A recording found on another game still plays, but may miss what it was made for: say so
+    /// first, with the command that finds it again, rather than let it fail somewhere in the middle.</summary>
+    private static void WarnIfStale(GameEngine engine, CommandLineOptions options)
+    {
+        if (options.ReplayPath is not { } path) return;
+        try
+        {
+            if (Game.Core.RecordingFingerprint.StaleReport(path, Path.Combine(AppContext.BaseDirectory, ContentFolder)) is { } stale)
+                engine.Log.Write(LogLevel.Warning, $"{CommandLineParser.ProgramName}: {stale}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // the replay itself was read a moment ago; a header that cannot be read again only loses the warning
         }
     }
 

@@ -14,7 +14,11 @@ internal static class GameFixture
     {
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
-        engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
+        var prefs = new PrefsStore();
+        // the first-play hints stop play until closed; the scenes built here prove other things (the hints
+        // have tests of their own), so they start from a save that has seen them
+        prefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         return engine;
     }

@@ -33,6 +33,8 @@ public static class ToolProgram
                 case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
                 case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);
+                case Finder.FindCommand.Name: return Finder.FindCommand.Run(parsed, output);
+                case Finder.StaleCommand.Name: return Finder.StaleCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
             return Success;
@@ -43,7 +45,7 @@ public static class ToolProgram
             WriteUsage(errors);
             return UsageError;
         }
-        catch (Exception e) when (e is ContentException or TmxException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is ContentException or TmxException or IOException or UnauthorizedAccessException or FormatException)
         {
             errors.WriteLine($"kevos-tools: {e.Message}");
             return ContentError;
@@ -56,6 +58,8 @@ public static class ToolProgram
         writer.WriteLine($"  {TilesetCommand.Usage}");
         writer.WriteLine($"  {PreviewCommand.Usage}");
         writer.WriteLine($"  {SolveCommand.Usage}");
+        writer.WriteLine($"  {Finder.FindCommand.Usage}");
+        writer.WriteLine($"  {Finder.StaleCommand.Usage}");
         writer.WriteLine($"  {AssembleCommand.Usage}");
         writer.WriteLine($"  {TiledProjectCommand.Usage}");
     }

@@ -45,6 +45,9 @@ public sealed class GameObject : Object
     /// <summary>Destroy was called; the object goes at the end of the step and receives no more callbacks.</summary>
     internal bool PendingDestroy;
 
+    /// <summary>Destroyed, or going at the end of this step (its OnDisable may want to know).</summary>
+    public bool IsBeingDestroyed => PendingDestroy || IsDestroyed;
+
     /// <summary>Still being built by a template: Awake waits until the template is complete.</summary>
     internal bool UnderConstruction;
 

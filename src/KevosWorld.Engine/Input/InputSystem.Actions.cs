@@ -40,10 +40,49 @@ public sealed partial class InputSystem
         return v / length * scaled;
     }
 
-    public bool GetActionHeld(GameAction action) => actionHeld[(int)action];
+    /// <summary>Held now. A menu action (confirm, back, the four navigation directions) leaves out the keys and
+    /// buttons held over from before the last <see cref="IgnoreHeldForMenus"/>.</summary>
+    public bool GetActionHeld(GameAction action) =>
+        actionHeld[(int)action] && (!IsMenuAction(action) || AnyFreshBound(action, keysHeld, padHeld));
 
-    /// <summary>The action started this frame (a bound key or button went down while nothing bound was held).</summary>
-    public bool GetActionDown(GameAction action) => actionDown[(int)action];
+    /// <summary>The action started this frame (a bound key or button went down while nothing bound was held);
+    /// for a menu action, not by a key or button held over.</summary>
+    public bool GetActionDown(GameAction action) =>
+        actionDown[(int)action] && (!IsMenuAction(action) || AnyFreshBound(action, keysDown, padDown));
+
+    /// <summary>
+    /// A window opened: every key and pad button held now (and any pressed earlier this frame) stops counting
+    /// for the menu actions until it is let go, so a walk key held into a window never moves its focus and a
+    /// jump pressed on the way never presses its button. Play actions are untouched: the hero still sees the
+    /// key held, and its release, when play goes on.
+    /// </summary>
+    public void IgnoreHeldForMenus()
+    {
+        heldOver.UnionWith(keysHeld);
+        heldOver.UnionWith(keysDown);
+        for (int i = 0; i < MaxGamepads; i++) padHeldOver[i] |= padHeld[i] | padDown[i];
+    }
+
+    /// <summary>Held over from before a window opened and not let go since.</summary>
+    public bool IsHeldOver(Keys key) => heldOver.Contains(key);
+
+    public static bool IsMenuAction(GameAction action) => action is GameAction.Confirm or GameAction.Back
+        or GameAction.NavigateLeft or GameAction.NavigateRight or GameAction.NavigateUp or GameAction.NavigateDown;
+
+    private readonly HashSet<Keys> heldOver = new();
+    private readonly Buttons[] padHeldOver = new Buttons[MaxGamepads];
+
+    private bool AnyFreshBound(GameAction action, HashSet<Keys> keys, Buttons[] buttons)
+    {
+        var boundKeys = Bindings.KeysFor(action);
+        for (int k = 0; k < boundKeys.Count; k++)
+            if (keys.Contains(boundKeys[k]) && !heldOver.Contains(boundKeys[k])) return true;
+        var boundButtons = Bindings.ButtonsFor(action);
+        for (int b = 0; b < boundButtons.Count; b++)
+            for (int pad = 0; pad < MaxGamepads; pad++)
+                if ((buttons[pad] & boundButtons[b] & ~padHeldOver[pad]) != 0) return true;
+        return false;
+    }
 
     /// <summary>The action ended this frame (a bound source came up and none is held any more).</summary>
     public bool GetActionUp(GameAction action) => actionUp[(int)action];
@@ -61,6 +100,7 @@ public sealed partial class InputSystem
         padDown[index] |= after & ~before;
         padUp[index] |= before & ~after;
         padHeld[index] = after;
+        padHeldOver[index] &= after & before; // a new press or a release ends the hold-over
         pads[index] = state;
     }
 

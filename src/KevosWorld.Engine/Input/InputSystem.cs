@@ -135,11 +135,16 @@ public sealed partial class InputSystem : EngineSystem
     {
         if (down)
         {
-            if (keysHeld.Add(key)) keysDown.Add(key); // OS key repeat is not a new press
+            if (keysHeld.Add(key))
+            {
+                keysDown.Add(key); // OS key repeat is not a new press
+                heldOver.Remove(key);
+            }
         }
         else if (keysHeld.Remove(key))
         {
             keysUp.Add(key);
+            heldOver.Remove(key);
         }
     }
 
@@ -147,6 +152,7 @@ public sealed partial class InputSystem : EngineSystem
     {
         keysUp.UnionWith(keysHeld);
         keysHeld.Clear();
+        heldOver.Clear();
         CancelAllPointers();
         for (int i = 0; i < MaxGamepads; i++) ApplyPad(i, GamepadState.Disconnected);
     }

@@ -16,6 +16,71 @@ public sealed partial class PlayerController
     public void KeyboardKeys()
     {
         var bound = gameObject.Engine.GetSystem<InputSystem>().Bindings;
+        if (keysActedFrame != Time.frameCount - 1) CatchUpWithKeys(bound);
+        ActOnKeys(bound);
+        RememberHeldKeys(bound);
+        keysActedFrame = Time.frameCount;
+    }
+
+    // The movement actions whose held state the keyboard remembers between the frames it acts on.
+    private static readonly GameAction[] HeldActions =
+        { GameAction.Left, GameAction.Right, GameAction.Down, GameAction.Jump, GameAction.Fire, GameAction.Up };
+
+    private readonly bool[] keysActedHeld = new bool[HeldActions.Length];
+    private int keysActedFrame = -2;
+
+    /// <summary>The hero died: what was held before is forgotten, so a key still held when play comes back
+    /// counts as a new press.</summary>
+    private void ForgetHeldKeys()
+    {
+        Array.Clear(keysActedHeld);
+        keysActedFrame = -2;
+    }
+
+    /// <summary>
+    /// Frames went by without the keyboard acting (the curtain, a pause, a window, a hint): what changed
+    /// meanwhile acts now. A walk, squat or climb key pressed then and still held starts its action (a key held
+    /// through the curtain walks as it lifts); a key let go then ends its action (a key released during a pause
+    /// does not walk on after it). Jump and fire need a fresh press: a held one only ends when let go.
+    /// </summary>
+    private void CatchUpWithKeys(InputBindings bound)
+    {
+        for (int i = 0; i < HeldActions.Length; i++)
+        {
+            var action = HeldActions[i];
+            bool held = Held(bound, action);
+            if (keysActedHeld[i] && !held && !Up(bound, action)) Release(action);
+        }
+        if (!HeroInput.TakesPresses(this)) return;
+        for (int i = 0; i < HeldActions.Length; i++)
+        {
+            var action = HeldActions[i];
+            if (keysActedHeld[i] || !Held(bound, action) || Down(bound, action)) continue;
+            if (action == GameAction.Left) HeroInput.Walk(this, goLeft: true);
+            else if (action == GameAction.Right) HeroInput.Walk(this, goLeft: false);
+            else if (action == GameAction.Down) HeroInput.Squat(this);
+            else if (action == GameAction.Up) HeroInput.Climb(this);
+        }
+    }
+
+    private void Release(GameAction action)
+    {
+        switch (action)
+        {
+            case GameAction.Fire: HeroInput.EndFire(this); break;
+            case GameAction.Jump: HeroInput.EndJump(this); break;
+            case GameAction.Up: HeroInput.EndClimb(this); break;
+            default: HeroInput.StopWalk(this); break;
+        }
+    }
+
+    private void RememberHeldKeys(InputBindings bound)
+    {
+        for (int i = 0; i < HeldActions.Length; i++) keysActedHeld[i] = Held(bound, HeldActions[i]);
+    }
+
+    private void ActOnKeys(InputBindings bound)
+    {
         if (Up(bound, GameAction.Left)) HeroInput.StopWalk(this);
         if (Up(bound, GameAction.Right)) HeroInput.StopWalk(this);
         if (Up(bound, GameAction.Down)) HeroInput.StopWalk(this);
@@ -53,6 +118,13 @@ public sealed partial class PlayerController
     {
         var keys = bound.KeysFor(action);
         for (int i = 0; i < keys.Count; i++) if (Input.GetKeyUp(keys[i])) return true;
+        return false;
+    }
+
+    private static bool Held(InputBindings bound, GameAction action)
+    {
+        var keys = bound.KeysFor(action);
+        for (int i = 0; i < keys.Count; i++) if (Input.GetKey(keys[i])) return true;
         return false;
     }
 

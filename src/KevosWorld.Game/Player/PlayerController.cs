@@ -106,6 +106,7 @@ public sealed partial class PlayerController : Behaviour
     {
         if (Time.timeScale == 0f) return;
         if (!isDead) KeyboardKeys();
+        else ForgetHeldKeys();
     }
 
     private void CreateRopeJointObject()

@@ -87,6 +87,9 @@ public static class AdsTemplates
         var close = UIKit.Button(engine, "Close", t, UIKit.TopRight, new Vector2(-30f, -30f), new Vector2(180f, 72f), "Close", panel.Close);
         panel.closeButton = close;
         var window = canvas.AddComponent<KitWindow>();
+        // an advert covers everything: play stands until it closes, whatever opened it
+        window.Register("Advert", WindowPolicy.StopsPlay with { HidesDisplay = false },
+            () => panel.Open(rewarded: false, onReward: () => { }, onClick: () => { }, onClose: () => { }));
         window.defaultButton = close;
         window.onBack = panel.Close;
         panel.window = window;

@@ -20,7 +20,12 @@ public sealed partial class GameMenusController
         wasReplaying = input.IsReplaying;
         if (focusLost && CanPause()) PauseGame(true);
         if (!input.GetActionDown(GameAction.Pause) || lastPauseToggleFrame == Time.frameCount) return;
-        if (PauseGUI is { activeSelf: true }) ResumeGame();
+        if (PauseGUI is { activeSelf: true })
+        {
+            // the key resumes only the pause window itself: over an advert or the settings it waits, and the
+            // Escape that just closed one of those does not also resume the game behind
+            if (PauseGUI.GetComponent<KitWindow>() is { IsTop: true } && Windows.LastClosedFrame != Time.frameCount) ResumeGame();
+        }
         else if (CanPause()) PauseGame(false);
     }
 
@@ -30,8 +35,7 @@ public sealed partial class GameMenusController
         var gm = GameManager.Instance;
         if (!gm.gameStarted || Time.timeScale == 0f) return false;
         if (gm.playerController is { } hero && (hero.isDead || hero.levelFinished)) return false;
-        var stack = gameObject.Engine.Shared(static () => new KitWindowStack());
-        foreach (var window in stack.Open)
+        foreach (var window in Windows.Open)
             if (!ReferenceEquals(window.gameObject, tutorialObject)) return false;
         return true;
     }

@@ -4,11 +4,13 @@ using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Services;
+using KevosWorld.Game.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.UI;
 
-// The windows that stop or end play, with the game-clock speed each one sets.
+// The windows that stop or end play. What each does to the clock, the music and the display is its
+// policy (set where it is built), applied as it opens and closes; the openings here only fill it in.
 public sealed partial class GameMenusController
 {
     public const float HurryUpSeconds = 5f;
@@ -25,14 +27,12 @@ public sealed partial class GameMenusController
 
     // ---- pause, resume, store ----
 
-    /// <summary>Stops the game under the pause window; nothing once the flag is reached.</summary>
+    /// <summary>The pause window; nothing once the flag is reached. Its policy stops the clock, mutes the
+    /// music and hides the display; closing it gives them back.</summary>
     public void PauseGame(bool fromAppPause)
     {
         if (GameManager.Instance.playerController is { levelFinished: true }) return;
         lastPauseToggleFrame = Time.frameCount;
-        Music(m => m.MuteMusic(true));
-        Time.timeScale = 0f;
-        HideMainGUI();
         PauseGUI?.SetActive(true);
         if (!fromAppPause) ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialPauseGame);
     }
@@ -40,18 +40,12 @@ public sealed partial class GameMenusController
     public void ResumeGame()
     {
         lastPauseToggleFrame = Time.frameCount;
-        Music(m => m.MuteMusic(false));
-        Time.timeScale = 1f;
-        ShowControlsGUI();
-        PauseGUI?.SetActive(false);
         StoreGUI?.SetActive(false);
+        PauseGUI?.SetActive(false);
     }
 
     public void ShowStoreGUI()
     {
-        Music(m => m.MuteMusic(true));
-        HideMainGUI();
-        Time.timeScale = 0f;
         StoreGUI?.SetActive(true);
         updateCoinsTextStore();
     }
@@ -61,12 +55,9 @@ public sealed partial class GameMenusController
     public void TimeoutShow()
     {
         SetLabel(GameOverRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnGameOver));
-        Music(m => m.MuteMusic(true));
-        Time.timeScale = 0f;
         SetLabel(TimeoutText, StaticStrings.timeoutText);
-        HideMainGUI();
         SetContinueButton();
-        TimeoutGUI?.SetActive(true);
+        OpenWith(TimeoutGUI, WindowPolicy.StopsPlay);
         Debug.Log(TimeoutOpensLog);
         int level = GameManager.Instance.CurrentLevel;
         if (PlayerPrefs.GetInt(PlayCountKey(level), 0) == 1)
@@ -79,11 +70,9 @@ public sealed partial class GameMenusController
     public void GameOverShow()
     {
         SetLabel(GameOverRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnGameOver));
-        Music(m => m.MuteMusic(true));
         SetLabel(TimeoutText, StaticStrings.gameOverText);
-        HideMainGUI();
         SetContinueButton();
-        TimeoutGUI?.SetActive(true);
+        OpenWith(TimeoutGUI, WindowPolicy.AfterDeath);
         Debug.Log(GameOverOpensLog);
         ShowInterstitialIfAllowed(StaticStrings.PlacementIDInterstitialGameOver);
     }
@@ -102,8 +91,6 @@ public sealed partial class GameMenusController
     /// <summary>After a death past a checkpoint: the revive offer, which falls to the game-over window.</summary>
     public void ReviveGUIShow()
     {
-        Music(m => m.MuteMusic(true));
-        HideMainGUI();
         reviveGUI?.SetActive(true);
         Debug.Log(ReviveOpensLog);
     }
@@ -146,7 +133,6 @@ public sealed partial class GameMenusController
         }
         SetLabel(GameFinishRewardButtonText?.gameObject, "+" + Number(StaticStrings.rewardForVideoOnLevelFinish));
         HurryUpGUI?.SetActive(false);
-        Music(m => m.MuteMusic(true));
         LevelFinishGUI?.SetActive(true);
         if (gameComplete || level >= StaticStrings.LevelsCount)
         {
@@ -195,6 +181,13 @@ public sealed partial class GameMenusController
     }
 
     public void HideHurryUp() => HurryUpGUI?.SetActive(false);
+
+    /// <summary>Shows a window that opens in more than one way with the policy of this way.</summary>
+    private static void OpenWith(GameObject? window, WindowPolicy policy)
+    {
+        if (window?.GetComponent<KitWindow>() is { } kit) kit.OpenWith(policy);
+        else window?.SetActive(true);
+    }
 
     private static void MoveX(GameObject? go, float x)
     {

@@ -5,6 +5,7 @@ using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Services;
+using KevosWorld.Game.UI.Kit;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.UI;
@@ -16,7 +17,7 @@ namespace KevosWorld.Game.UI;
 /// and the level flow ask; it decides nothing about winning or losing. Wired by <see cref="InLevelGui"/>.
 /// One class in several files: set-up and display here, windows, exits, adverts and input beside it.
 /// </summary>
-public sealed partial class GameMenusController : Behaviour
+public sealed partial class GameMenusController : Behaviour, IWindowHost
 {
     // ---- layers and windows ----
     public GameObject? GUIS;
@@ -87,8 +88,36 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>The per-level play counter's key.</summary>
     public static string PlayCountKey(int level) => string.Create(CultureInfo.InvariantCulture, $"Level_{level}_play_count");
 
-    /// <summary>Registers as the scene's interface controller.</summary>
-    protected override void Awake() => GameManager.Instance.gameMenusController = this;
+    /// <summary>Registers as the scene's interface controller and as the host of its windows' policies.</summary>
+    protected override void Awake()
+    {
+        GameManager.Instance.gameMenusController = this;
+        Windows.Host = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (ReferenceEquals(Windows.Host, this)) Windows.Host = null;
+    }
+
+    /// <summary>The open windows and the registry of every window of this game.</summary>
+    public KitWindowStack Windows => gameObject.Engine.Shared(static () => new KitWindowStack());
+
+    /// <summary>Play is on: past the curtain, the hero alive and short of the flag.</summary>
+    public bool PlayIsOn =>
+        GameManager.Instance is { gameStarted: true } gm && gm.playerController is not { isDead: true } and not { levelFinished: true };
+
+    void IWindowHost.MuteMusicForWindows(bool mute)
+    {
+        if (mute) Music(m => m.MuteMusic(true));
+        else if (PlayIsOn) Music(m => m.MuteMusic(false));
+    }
+
+    void IWindowHost.HideDisplayForWindows(bool hide)
+    {
+        if (hide) HideMainGUI();
+        else if (PlayIsOn) ShowControlsGUI();
+    }
 
     protected override void Start()
     {
@@ -214,15 +243,7 @@ public sealed partial class GameMenusController : Behaviour
     {
         MainGUI?.SetActive(false);
         SetControlsShown(false);
-        // the first-play hint belongs to play: it steps aside for a window and comes back after it
-        if (tutorialObject is { activeSelf: true })
-        {
-            tutorialObject.SetActive(false);
-            tutorialInterrupted = true;
-        }
     }
-
-    private bool tutorialInterrupted;
 
     // The control layer stays active and only stops drawing and catching pointers: its controllers keep
     // the state they started with at the level's start, whatever the windows do.
@@ -241,11 +262,6 @@ public sealed partial class GameMenusController : Behaviour
     /// <summary>The display and the on-screen controls (these only when switched on); the tutorial first.</summary>
     public void ShowControlsGUI()
     {
-        if (tutorialInterrupted)
-        {
-            tutorialInterrupted = false;
-            tutorialObject?.SetActive(true);
-        }
         initTutorial();
         MainGUI?.SetActive(true);
         SetControlsShown(StaticStrings.EnableOnScreenControls);
@@ -256,6 +272,12 @@ public sealed partial class GameMenusController : Behaviour
     {
         if (PlayerPrefs.GetInt(StaticStrings.PrefsTutorial, 0) != 0) return;
         PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        ShowTutorial();
+    }
+
+    /// <summary>The tutorial from its first page; play waits while it is up (its policy).</summary>
+    public void ShowTutorial()
+    {
         currentTutorialStep = 0;
         for (int i = 0; i < tutorialSteps.Length; i++) tutorialSteps[i].SetActive(i == 0);
         tutorialObject?.SetActive(true);

@@ -25,10 +25,12 @@ public static class InLevelGui
     public static readonly Vector2 PanelSize = new(640f, 480f);
     private static readonly Vector2 Small = new(120f, 72f);
 
+    // The buttons named as the README's controls table names them: a pad's A jumps and X fires, while on
+    // screen B jumps and A fires.
     public static readonly string[] TutorialPages =
     {
-        "Walk with the arrow keys,\nthe pad or the stick.",
-        "Jump with Space or the A button.\nHold it to jump higher,\npress again in the air to jump twice.",
+        "Walk with the arrow keys, the pad's\nleft stick or d-pad. Fire and run fast\nwith Z, the pad's X or on-screen A.",
+        "Jump with Space, the pad's A or\non-screen B. Hold it to jump higher,\npress again in the air to jump twice.",
         "Reach the flag before the clock\nruns out. Touch it high for\nmore points!",
     };
 
@@ -53,10 +55,32 @@ public static class InLevelGui
         BuildCurtain(engine, c, windows.transform);
         BuildFade(engine, c);
         BuildLoading(engine, c);
+        RegisterWindows(c);
         c.GetReadyGUI!.GetComponent<AnimateStartGame>()!.loadingCanvas = c.LoadingGUI;
         c.defaultRewardToastTemplate = engine.Templates.Find(Templates.FlowTemplates.RewardAdNotAvailable);
         c.floatingScore = engine.Templates.Find(GameMenusController.FloatingScoreTemplate);
         return c;
+    }
+
+    /// <summary>Every in-level window with the policy it opens with and the game's call that opens it
+    /// (the store and the settings are registered where they are built, the advert with the advert layer).</summary>
+    private static void RegisterWindows(GameMenusController c)
+    {
+        void Add(GameObject? go, string name, WindowPolicy policy, Action open)
+        {
+            if (go?.GetComponent<KitWindow>() is { } window) window.Register(name, policy, open);
+        }
+        Add(c.PauseGUI, "Pause", WindowPolicy.StopsPlay, () => c.PauseGame(false));
+        // one panel, two openings: the game-over one leaves the clock to the dying hero
+        Add(c.TimeoutGUI, "GameOver", WindowPolicy.AfterDeath, c.GameOverShow);
+        Add(c.TimeoutGUI, "Timeout", WindowPolicy.StopsPlay, c.TimeoutShow);
+        Add(c.reviveGUI, "Revive", WindowPolicy.AfterDeath, c.ReviveGUIShow);
+        Add(c.randomRewardGUI, "LevelReward", WindowPolicy.AfterFinish, () => c.RandomRewardShow(false));
+        Add(c.LevelFinishGUI, "LevelComplete", WindowPolicy.AfterFinish, () => c.LevelFinishShow(false));
+        Add(c.RateGUI, "Rate", WindowPolicy.Question, () => c.RateGUI!.SetActive(true));
+        // the gift's roulette runs on the game clock, so the clock runs; the hero is kept from harm meanwhile
+        Add(c.randomRewardPrincessGUI, "FairyQueenGift", WindowPolicy.AfterDeath, () => c.randomRewardPrincessGUI!.SetActive(true));
+        Add(c.tutorialObject, "Tutorial", WindowPolicy.Hint, c.ShowTutorial);
     }
 
     /// <summary>Hands the controller the control layer and its ladder buttons.</summary>
@@ -127,8 +151,10 @@ public static class InLevelGui
         c.reinstantiateButton = resume.gameObject;
         UIKit.Button(engine, "VideoButton", panel, UIKit.Center, new Vector2(-40f, -20f), new Vector2(280f, 72f), "Watch video", c.gameOverRewardButtonClick);
         c.GameOverRewardButtonText = Reward(engine, "GameOverRewardButtonText", panel, new Vector2(160f, -20f));
-        var restart = UIKit.Button(engine, "RestartButton", panel, UIKit.Center, new Vector2(-95f, -130f), new Vector2(170f, 72f), "Retry", c.RestartLevel);
-        UIKit.Button(engine, "MenuButton", panel, UIKit.Center, new Vector2(95f, -130f), new Vector2(170f, 72f), "Menu", c.GoToMenu);
+        var row = UIKit.Row(engine, "ExitRow", panel, UIKit.Center, new Vector2(0f, -130f), new Vector2(360f, 72f), spacing: 20f);
+        var restart = UIKit.Button(engine, "RestartButton", row.transform, UIKit.Center, Vector2.Zero, new Vector2(170f, 72f), "Retry", c.RestartLevel);
+        UIKit.Button(engine, "MenuButton", row.transform, UIKit.Center, Vector2.Zero, new Vector2(170f, 72f), "Menu", c.GoToMenu);
+        row.Layout();
         window.defaultButton = restart;
     }
 
@@ -140,8 +166,10 @@ public static class InLevelGui
         Title(engine, "ReviveTitle", panel, 160f).text = "CONTINUE?";
         revive.timeText = UIKit.Label(engine, "ReviveTime", panel, UIKit.Center, new Vector2(0f, 60f), new Vector2(200f, 80f), "5", KitStyle.BannerText, color: KitStyle.Gold);
         var video = UIKit.Button(engine, "ReviveVideo", panel, UIKit.Center, new Vector2(0f, -50f), new Vector2(360f, 72f), "Watch video", c.reviveButtonClick);
-        UIKit.Button(engine, "ReviveNo", panel, UIKit.Center, new Vector2(0f, -140f), new Vector2(360f, 72f), "No thanks", revive.disable);
-        window.defaultButton = video;
+        var no = UIKit.Button(engine, "ReviveNo", panel, UIKit.Center, new Vector2(0f, -140f), new Vector2(360f, 72f), "No thanks", revive.disable);
+        // a stray press never starts a video: "No thanks" only does at once what the countdown does anyway
+        window.defaultButton = no;
+        _ = video;
         window.onBack = revive.disable;
     }
 
@@ -181,13 +209,16 @@ public static class InLevelGui
         var rate = window.gameObject.AddComponent<Services.RateGUIController>();
         rate.gui = window.gameObject;
         rate.text = UIKit.Label(engine, "RateText", panel, UIKit.Center, new Vector2(0f, 70f), new Vector2(580f, 160f), StaticStrings.RateDialogText, KitStyle.BodyText, color: KitStyle.Ink, shadow: false).gameObject;
-        var ok = UIKit.Button(engine, "RateOk", panel, UIKit.Center, new Vector2(-190f, -110f), Small, StaticStrings.RateDialogOkText, rate.OpenStore, KitStyle.SmallText);
-        var later = UIKit.Button(engine, "RateLater", panel, UIKit.Center, new Vector2(0f, -110f), Small, StaticStrings.RateDialogLaterText, rate.LaterShow, KitStyle.SmallText);
-        var never = UIKit.Button(engine, "RateNever", panel, UIKit.Center, new Vector2(190f, -110f), Small, StaticStrings.RateDialogNeverText, rate.NeverShow, KitStyle.SmallText);
+        var row = UIKit.Row(engine, "RateRow", panel, UIKit.Center, new Vector2(0f, -110f), new Vector2(500f, Small.Y), spacing: 70f);
+        var ok = UIKit.Button(engine, "RateOk", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogOkText, rate.OpenStore, KitStyle.SmallText);
+        var later = UIKit.Button(engine, "RateLater", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogLaterText, rate.LaterShow, KitStyle.SmallText);
+        var never = UIKit.Button(engine, "RateNever", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogNeverText, rate.NeverShow, KitStyle.SmallText);
+        row.Layout();
         rate.okButton = ok.gameObject;
         rate.laterButton = later.gameObject;
         rate.neverButton = never.gameObject;
-        window.defaultButton = ok;
+        // "Later" answers nothing for good: a stray press neither rates nor refuses for ever
+        window.defaultButton = later;
         window.onBack = rate.LaterShow;
     }
 
@@ -210,8 +241,11 @@ public static class InLevelGui
         var next = UIKit.Button(engine, "TutorialNext", panel.transform, new Vector2(1f, 0.5f), new Vector2(-18f, 0f), new Vector2(210f, 64f), "OK (Enter / Y)", c.setNextTutorialStep, KitStyle.SmallText);
         next.navigable = false;
         var window = root.gameObject.AddComponent<KitWindow>();
-        window.takesFocus = false;
+        window.policy = WindowPolicy.Hint;
         window.onEnterKey = c.setNextTutorialStep;
+        var keys = root.gameObject.AddComponent<TutorialKeys>();
+        keys.menus = c;
+        keys.window = window;
         c.tutorialObject = root.gameObject;
         c.tutorialSteps = pages;
         root.gameObject.SetActive(false);

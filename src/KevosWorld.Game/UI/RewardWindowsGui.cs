@@ -64,10 +64,11 @@ public static class RewardWindowsGui
 
         c.buttonsRandomReward = TakeOrVideo(engine, panel, -190f, c.randomRewardButtonCancelClicked, c.randomRewardButtonClicked,
             out roulette.buttonsObject, out roulette.rewardButtonText);
-        window.defaultButton = c.buttonsRandomReward[1];
+        window.defaultButton = c.buttonsRandomReward[0]; // "Take it": a stray press never starts a video
         roulette.focusWindow = window;
 
-        roulette.tutorialHint = Hint(engine, panel, new Vector2(160f, -125f), "Watch a video for 3x the coins!");
+        // under the buttons, clear of the finish-more-levels line above them
+        roulette.tutorialHint = Hint(engine, panel, new Vector2(100f, -262f), "Watch a video for 3x the coins!");
         c.rewardToast = PayoutToast(engine, panel, out c.rewardTextObject).gameObject;
         c.rewardToast.AddComponent<RewardToastController>().ToastGUI = c.rewardToast;
         c.rewardToast.SetActive(false);
@@ -85,7 +86,7 @@ public static class RewardWindowsGui
         BuildSlots(engine, panel, finish, roulette.rewardTexts, roulette.borderImages);
         c.buttonsRandomRewardPrincess = TakeOrVideo(engine, panel, -170f, c.randomRewardPrincessCancelClicked, c.randomRewardPrincess_x3_ButtonClicked,
             out roulette.buttonsObject, out roulette.rewardButtonText);
-        window.defaultButton = c.buttonsRandomRewardPrincess[1];
+        window.defaultButton = c.buttonsRandomRewardPrincess[0];
         roulette.focusWindow = window;
         c.rewardToastPrincess = PayoutToast(engine, panel, out c.rewardTextObjectPrincess).gameObject;
         c.rewardToastPrincess.AddComponent<RewardToastPrincessController>().ToastGUI = c.rewardToastPrincess;
@@ -142,9 +143,12 @@ public static class RewardWindowsGui
     /// <summary>The row under a roulette: "Take it" and the video button with its amount; take first.</summary>
     private static Button[] TakeOrVideo(GameEngine engine, Transform panel, float y, Action take, Action video, out GameObject row, out Text? amount)
     {
-        row = UIKit.Rect(engine, "buttonsObject", panel, UIKit.Center, new Vector2(0f, y), new Vector2(700f, 80f)).gameObject;
-        var takeButton = UIKit.Button(engine, "TakeButton", row.transform, UIKit.Center, new Vector2(-190f, 0f), new Vector2(260f, 72f), "Take it", take);
-        return new Button[] { takeButton, VideoButton(engine, row.transform, new Vector2(160f, 0f), video, out amount) };
+        var line = UIKit.Row(engine, "buttonsObject", panel, UIKit.Center, new Vector2(0f, y), new Vector2(700f, 80f), spacing: 60f);
+        row = line.gameObject;
+        var takeButton = UIKit.Button(engine, "TakeButton", row.transform, UIKit.Center, Vector2.Zero, new Vector2(260f, 72f), "Take it", take);
+        var buttons = new Button[] { takeButton, VideoButton(engine, row.transform, Vector2.Zero, video, out amount) };
+        line.Layout();
+        return buttons;
     }
 
     private static KitButton VideoButton(GameEngine engine, Transform parent, Vector2 at, Action onClick, out Text? amount)

@@ -1,3 +1,4 @@
+using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Physics;
@@ -30,7 +31,8 @@ internal static class FightScene
             music.AddComponent<AudioSource>().playOnAwake = false;
             music.AddComponent<GameMusicManager>();
         });
-        // no get-ready curtain: play starts at once
+        // no get-ready curtain and no first-play hints: play starts at once
+        PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);
         var curtain = GameManager.Instance.gameMenusController!.GetReadyGUI!.GetComponent<AnimateStartGame>()!;
         curtain.CancelInvoke();
         curtain.hide();

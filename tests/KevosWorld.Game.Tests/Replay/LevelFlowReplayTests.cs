@@ -18,6 +18,7 @@ public sealed class LevelFlowReplayTests
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         var prefs = new PrefsStore();
+        prefs.SetInt(StaticStrings.PrefsTutorial, 1); // the hints stop play; this recording proves other things
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         var log = new List<string>();
@@ -48,48 +49,54 @@ public sealed class LevelFlowReplayTests
     [Fact]
     public void Level_1_played_from_the_curtain_to_the_castle_stores_its_result_the_same_way_twice()
     {
-        var run = Replay("level1-finish.input");
-        run.Engine.MakeCurrent();
-        var gm = GameManager.Instance;
-        var hero = gm.playerController!;
-        var p = run.Prefs;
+        RecordingProof.Check(LevelReplay.RecordingPath("level1-finish.input"), () =>
+        {
+            var run = Replay("level1-finish.input");
+            run.Engine.MakeCurrent();
+            var gm = GameManager.Instance;
+            var hero = gm.playerController!;
+            var p = run.Prefs;
 
-        Assert.True(hero.levelFinished);
-        Assert.True(run.SawSlide);
-        Assert.True(gm.gameMenusController!.LevelFinishGUI!.activeSelf);
-        Assert.True(gm.gameMenusController.levelCompleteNextLevelButton!.GetComponent<Selectable>()!.interactable, "the count-up never finished");
-        Assert.True(gm.score >= 500 && gm.score % 50 == 0, $"score {gm.score}");
-        Assert.Equal(gm.score, p.GetInt("POINTS1", 0));
-        Assert.Equal(PlayerController.StarsFor(gm.score, gm.maxScore), p.GetInt("STARS1", 0));
-        Assert.Equal(2, p.GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
-        Assert.Equal(1, p.GetInt("UNLOCKED_LEVELS2", 0));
-        Assert.Equal(gm.coins, p.GetInt(StaticStrings.PrefsCoins, -1));
-        Assert.Equal($"{hero.lifes};1", p.GetString(StaticStrings.PrefsPlayerState, ""));
-        Assert.Equal(gm.bulletsCount, p.GetInt(StaticStrings.PrefsBulletsCount, -1));
-        Assert.Equal($"{StaticStrings.scoreLevelCompleteText} {gm.score}", GameMenusController.LabelOf(gm.gameMenusController.ScoreLevelFinishText)!.text);
-        Assert.Equal(StaticStrings.newHighscoreText, GameMenusController.LabelOf(gm.gameMenusController.HighscoreText)!.text);
-        Assert.Equal(1, gm.levelsFinishedInSession);
+            Assert.True(hero.levelFinished);
+            Assert.True(run.SawSlide);
+            Assert.True(gm.gameMenusController!.LevelFinishGUI!.activeSelf);
+            Assert.True(gm.gameMenusController.levelCompleteNextLevelButton!.GetComponent<Selectable>()!.interactable, "the count-up never finished");
+            Assert.True(gm.score >= 500 && gm.score % 50 == 0, $"score {gm.score}");
+            Assert.Equal(gm.score, p.GetInt("POINTS1", 0));
+            Assert.Equal(PlayerController.StarsFor(gm.score, gm.maxScore), p.GetInt("STARS1", 0));
+            Assert.Equal(2, p.GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+            Assert.Equal(1, p.GetInt("UNLOCKED_LEVELS2", 0));
+            Assert.Equal(gm.coins, p.GetInt(StaticStrings.PrefsCoins, -1));
+            Assert.Equal($"{hero.lifes};1", p.GetString(StaticStrings.PrefsPlayerState, ""));
+            Assert.Equal(gm.bulletsCount, p.GetInt(StaticStrings.PrefsBulletsCount, -1));
+            Assert.Equal($"{StaticStrings.scoreLevelCompleteText} {gm.score}", GameMenusController.LabelOf(gm.gameMenusController.ScoreLevelFinishText)!.text);
+            Assert.Equal(StaticStrings.newHighscoreText, GameMenusController.LabelOf(gm.gameMenusController.HighscoreText)!.text);
+            Assert.Equal(1, gm.levelsFinishedInSession);
 
-        var again = Replay("level1-finish.input");
-        Assert.Equal(Stored(p), Stored(again.Prefs));
+            var again = Replay("level1-finish.input");
+            Assert.Equal(Stored(p), Stored(again.Prefs));
+        });
     }
 
     [Fact]
     public void Level_1_run_out_of_time_twice_and_restarted_each_time_starts_a_fresh_attempt()
     {
-        var run = Replay("level1-timeout-twice.input");
-        run.Engine.MakeCurrent();
-        var gm = GameManager.Instance;
-        Assert.Equal(2, run.TimeoutWindows);
-        Assert.Equal(2, run.Log.Count(l => l == GameMenusController.TimeoutOpensLog)); // both by the clock, not by a walker
-        Assert.Equal(3, run.SceneLoads);
-        Assert.Equal(3, run.Prefs.GetInt(GameMenusController.PlayCountKey(1), 0));
-        Assert.Equal(1, run.Log.Count(l => l.Contains("Level_1_firsttimeplay_lose")));
-        Assert.Equal("", run.Prefs.GetString(StaticStrings.PrefsPlayerState, "?"));
-        Assert.True(gm.gameStarted);
-        Assert.False(gm.playerController!.isDead);
-        Assert.Equal(0, gm.score);
-        Assert.InRange(gm.playerController.time, StaticStrings.TimeForLevel - 2, StaticStrings.TimeForLevel);
-        Assert.Equal(1f, Time.timeScale);
+        RecordingProof.Check(LevelReplay.RecordingPath("level1-timeout-twice.input"), () =>
+        {
+            var run = Replay("level1-timeout-twice.input");
+            run.Engine.MakeCurrent();
+            var gm = GameManager.Instance;
+            Assert.Equal(2, run.TimeoutWindows);
+            Assert.Equal(2, run.Log.Count(l => l == GameMenusController.TimeoutOpensLog)); // both by the clock, not by a walker
+            Assert.Equal(3, run.SceneLoads);
+            Assert.Equal(3, run.Prefs.GetInt(GameMenusController.PlayCountKey(1), 0));
+            Assert.Equal(1, run.Log.Count(l => l.Contains("Level_1_firsttimeplay_lose")));
+            Assert.Equal("", run.Prefs.GetString(StaticStrings.PrefsPlayerState, "?"));
+            Assert.True(gm.gameStarted);
+            Assert.False(gm.playerController!.isDead);
+            Assert.Equal(0, gm.score);
+            Assert.InRange(gm.playerController.time, StaticStrings.TimeForLevel - 2, StaticStrings.TimeForLevel);
+            Assert.Equal(1f, Time.timeScale);
+        });
     }
 }

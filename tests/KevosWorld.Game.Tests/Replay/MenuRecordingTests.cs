@@ -17,16 +17,19 @@ public class MenuRecordingTests
     [Fact]
     public void From_the_menu_Billy_is_bought_level_1_is_played_with_him_and_the_game_comes_back_to_the_map_the_same_twice()
     {
-        var first = Run();
-        var second = Run();
+        RecordingProof.Check(LevelReplay.RecordingPath(Recording), () =>
+        {
+            var first = Run();
+            var second = Run();
 
-        Assert.Equal(new[] { SceneNames.MenuScene, SceneNames.GameScene, SceneNames.MenuScene }, first.Scenes);
-        Assert.Equal(("0;1", 1, 0), (first.Owned, first.Used, first.Coins));
-        Assert.True(first.DressedAsBilly);
-        Assert.True(first.BackOnTheMap);
-        Assert.True(first.Hero.Max(p => p.Y) > first.Hero[0].Y + 1f, "the hero jumped");
-        Assert.Equal(first.Hero, second.Hero);
-        Assert.Equal(first with { Hero = null!, Scenes = null! }, second with { Hero = null!, Scenes = null! });
+            Assert.Equal(new[] { SceneNames.MenuScene, SceneNames.GameScene, SceneNames.MenuScene }, first.Scenes);
+            Assert.Equal(("0;1", 1, 0), (first.Owned, first.Used, first.Coins));
+            Assert.True(first.DressedAsBilly);
+            Assert.True(first.BackOnTheMap);
+            Assert.True(first.Hero.Max(p => p.Y) > first.Hero[0].Y + 1f, "the hero jumped");
+            Assert.Equal(first.Hero, second.Hero);
+            Assert.Equal(first with { Hero = null!, Scenes = null! }, second with { Hero = null!, Scenes = null! });
+        });
     }
 
     private static Outcome Run()

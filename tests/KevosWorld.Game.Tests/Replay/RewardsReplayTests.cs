@@ -17,6 +17,7 @@ public sealed class RewardsReplayTests
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
         var prefs = new PrefsStore();
+        prefs.SetInt(StaticStrings.PrefsTutorial, 1); // the hints stop play; this recording proves other things
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
         AdServiceSettings.Use(engine, new AdServiceSettings()); // as the executable: adverts always filled
@@ -59,22 +60,25 @@ public sealed class RewardsReplayTests
     [Fact]
     public void A_finished_level_paid_three_times_by_video_then_a_death_at_the_checkpoint_revived_by_video_replays_identically()
     {
-        var first = Replay();
-        var second = Replay();
-        Assert.Equal(first, second);
+        RecordingProof.Check(LevelReplay.RecordingPath("level1-rewards-revive.input"), () =>
+        {
+            var first = Replay();
+            var second = Replay();
+            Assert.Equal(first, second);
 
-        string Log() => string.Join("\n", first);
-        int Index(string what) => first.FindIndex(e => e.Contains(what, StringComparison.Ordinal));
-        int roulette = Index("reward window");
-        int triple = Index("reward " + StaticStrings.PlacementIDRewardedLevelFinishRandomRewardx3);
-        int complete = Index("level complete");
-        int death = Index("dead, checkpoint True");
-        int revive = Index("revive window");
-        int revived = Index("reward " + StaticStrings.PlacementIDRewardedRevive);
-        Assert.True(roulette >= 0 && triple > roulette && complete > triple, Log());
-        var tripled = first[Index("tripled")].Split(' ');
-        Assert.Equal(3 * int.Parse(tripled[^1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(tripled[^3], System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(death > complete && revive > death && revived > revive, Log());
-        Assert.Equal("end: alive True, at the checkpoint", first[^1]);
+            string Log() => string.Join("\n", first);
+            int Index(string what) => first.FindIndex(e => e.Contains(what, StringComparison.Ordinal));
+            int roulette = Index("reward window");
+            int triple = Index("reward " + StaticStrings.PlacementIDRewardedLevelFinishRandomRewardx3);
+            int complete = Index("level complete");
+            int death = Index("dead, checkpoint True");
+            int revive = Index("revive window");
+            int revived = Index("reward " + StaticStrings.PlacementIDRewardedRevive);
+            Assert.True(roulette >= 0 && triple > roulette && complete > triple, Log());
+            var tripled = first[Index("tripled")].Split(' ');
+            Assert.Equal(3 * int.Parse(tripled[^1], System.Globalization.CultureInfo.InvariantCulture), int.Parse(tripled[^3], System.Globalization.CultureInfo.InvariantCulture));
+            Assert.True(death > complete && revive > death && revived > revive, Log());
+            Assert.Equal("end: alive True, at the checkpoint", first[^1]);
+        });
     }
 }

@@ -262,7 +262,7 @@ public sealed class WindowTests
     }
 
     [Fact]
-    public void The_hint_opens_on_the_first_play_only_and_walks_its_pages_then_steps_aside_for_a_window()
+    public void The_hint_opens_on_the_first_play_only_and_walks_its_pages_and_a_window_over_it_takes_the_keys()
     {
         var s = FlowScene.Start(skipTutorial: false).PastCurtain();
         var hint = s.Menus.tutorialObject!;
@@ -271,9 +271,11 @@ public sealed class WindowTests
         s.Settle();
         s.Press(Keys.Enter);
         Assert.True(s.Menus.tutorialSteps[1].activeSelf && !s.Menus.tutorialSteps[0].activeSelf);
-        s.Press(Keys.Escape); // pausing over the hint hides it; resuming brings it back
-        Assert.False(hint.activeSelf);
-        s.Menus.ResumeGame();
+        s.Menus.PauseGame(false); // the pause window lies over the hint and takes Enter
+        s.Settle();
+        s.Press(Keys.Enter);
+        Assert.True(s.Menus.tutorialSteps[1].activeSelf);
+        Assert.False(s.Menus.PauseGUI!.activeSelf); // Enter pressed "Resume"
         Assert.True(hint.activeSelf);
         for (int i = 1; i < s.Menus.tutorialSteps.Length; i++) s.Menus.setNextTutorialStep();
         Assert.False(hint.activeSelf);

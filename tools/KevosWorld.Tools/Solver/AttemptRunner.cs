@@ -9,15 +9,20 @@ public sealed class AttemptRunner
     /// <summary>A hero this far below the map's bottom edge has fallen into a pit.</summary>
     public const float FallenBelow = -1f;
 
-    private readonly string contentRoot;
-    private readonly int level;
-    private readonly LevelGoal goal;
+    private readonly Func<LevelSession> start;
+    private readonly Func<LevelSession, bool> reached;
 
     public AttemptRunner(string contentRoot, int level, LevelGoal goal)
+        : this(() => new LevelSession(contentRoot, level), s => goal.IsReached(s.Hero))
     {
-        this.contentRoot = contentRoot;
-        this.level = level;
-        this.goal = goal;
+    }
+
+    /// <param name="start">A fresh session already played up to where the attempts start.</param>
+    /// <param name="reached">Whether a session has reached the goal.</param>
+    public AttemptRunner(Func<LevelSession> start, Func<LevelSession, bool> reached)
+    {
+        this.start = start;
+        this.reached = reached;
     }
 
     /// <summary>Plays <paramref name="frames"/>, then <paramref name="settleFrames"/> frames with no key held
@@ -25,11 +30,11 @@ public sealed class AttemptRunner
     /// the frame it was reached (the frames then end with that many frames of no key).</summary>
     public Attempt Run(IReadOnlyList<HeroKeys> frames, int settleFrames)
     {
-        var session = new LevelSession(contentRoot, level);
+        var session = start();
         for (int i = 0; i < frames.Count; i++)
         {
             session.Step(frames[i]);
-            if (goal.IsReached(session.Hero)) return new Attempt(true, i + 1, true, default, default, true);
+            if (reached(session)) return new Attempt(true, i + 1, true, default, default, true);
             if (i % 10 == 0 && IsLost(session.Hero)) return Lost(session.Hero);
         }
         var hero = session.Hero;
@@ -41,7 +46,7 @@ public sealed class AttemptRunner
         for (int i = 0; i < settleFrames; i++)
         {
             session.Step(HeroKeys.None);
-            if (goal.IsReached(session.Hero)) return new Attempt(true, frames.Count + i + 1, true, at, velocity, grounded);
+            if (reached(session)) return new Attempt(true, frames.Count + i + 1, true, at, velocity, grounded);
         }
         return new Attempt(false, 0, !IsLost(session.Hero), at, velocity, grounded);
     }

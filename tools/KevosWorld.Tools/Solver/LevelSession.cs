@@ -5,6 +5,7 @@ using KevosWorld.Game;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Player;
 using KevosWorld.Game.Scenes;
+using KevosWorld.Game.Services;
 
 namespace KevosWorld.Tools.Solver;
 
@@ -21,11 +22,21 @@ public sealed class LevelSession
     private HeroKeys held;
 
     public LevelSession(string contentRoot, int level, InputRecorder? recorder = null)
+        : this(contentRoot, (int?)level, recorder)
+    {
+    }
+
+    /// <param name="level">The level to start in; null starts at the title menu.</param>
+    /// <param name="prefs">The save to start from (null: a fresh one).</param>
+    public LevelSession(string contentRoot, int? level, InputRecorder? recorder, PrefsStore? prefs = null)
     {
         Engine = new GameEngine();
         Engine.MakeCurrent();
+        if (prefs is not null) Prefs = prefs;
         Engine.GetSystem<PrefsSystem>().Use(Prefs);
         GameSetup.Configure(Engine, contentRoot);
+        // as the executable: the stand-in adverts always have one to show
+        AdServiceSettings.Use(Engine, new AdServiceSettings());
         input = Engine.GetSystem<InputSystem>();
         if (recorder is not null)
         {
@@ -40,6 +51,9 @@ public sealed class LevelSession
     /// <summary>The attempt's preferences, in memory: where a finished level stores its result.</summary>
     public PrefsStore Prefs { get; } = new();
 
+    /// <summary>Screen points the next step presses, moves or lets go.</summary>
+    public List<PointerEvent> PendingPointers { get; } = new();
+
     /// <summary>Frames stepped so far.</summary>
     public int Frame { get; private set; }
 
@@ -52,6 +66,24 @@ public sealed class LevelSession
         }
     }
 
+    private bool enterDown;
+
+    /// <summary>The first-play hints stop play until closed: a player reads each and presses Enter, which the
+    /// recording keeps like any other key.</summary>
+    private void CloseHints()
+    {
+        if (enterDown)
+        {
+            input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, false);
+            enterDown = false;
+            return;
+        }
+        var hint = GameManager.Instance.gameMenusController?.tutorialObject?.GetComponent<KevosWorld.Game.UI.Kit.KitWindow>();
+        if (hint is not { IsTop: true, IsArmed: true }) return;
+        input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, true);
+        enterDown = true;
+    }
+
     /// <summary>Steps one frame with <paramref name="keys"/> held.</summary>
     public void Step(HeroKeys keys)
     {
@@ -62,6 +94,9 @@ public sealed class LevelSession
             if (want != ((held & flag) != 0)) input.QueueKey(key, want);
         }
         held = keys;
+        CloseHints();
+        foreach (var p in PendingPointers) input.Queue(p);
+        PendingPointers.Clear();
         Engine.Step(FrameSeconds);
         Frame++;
     }

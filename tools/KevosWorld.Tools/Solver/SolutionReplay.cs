@@ -16,8 +16,9 @@ public static class SolutionReplay
     public static int? FramesToGoal(string contentRoot, int level, string recording, int extraFrames = 0) =>
         Replay(contentRoot, level, recording, extraFrames).GoalFrame;
 
-    /// <summary>Replays <paramref name="recording"/>; once the goal is reached by touching the flag, plays on
-    /// with no input until the level's result is stored (its stars), for at most <see cref="ResultFrames"/>.</summary>
+    /// <summary>Replays <paramref name="recording"/>; once the goal is reached by touching the flag, plays the rest
+    /// of the recording (the reward window) and then no input, until the level's result is stored (its stars),
+    /// for at most <see cref="ResultFrames"/> frames.</summary>
     public static ReplayOutcome Replay(string contentRoot, int level, string recording, int extraFrames = 0)
     {
         var goal = LevelGoal.For(LevelFiles.Read(contentRoot, level));
@@ -35,27 +36,17 @@ public static class SolutionReplay
         return new ReplayOutcome(null, false, null);
     }
 
+    /// <summary>Plays on with no input, as the executable would after the recording ends, until the level's
+    /// result (its stars) is stored: a solution that stops at the reward window never stores it.</summary>
     private static int? FramesToResult(LevelSession session, int level)
     {
         string stars = StaticStrings.PrefsStars + level.ToString(CultureInfo.InvariantCulture);
-        bool taken = false;
         for (int frame = 1; frame <= ResultFrames; frame++)
         {
             if (session.Prefs.GetInt(stars, 0) > 0) return frame;
-            taken = taken || TakeTheReward();
             session.Engine.Step(LevelSession.FrameSeconds);
         }
         return null;
-    }
-
-    /// <summary>The level-finish reward window waits for the player: press its "Take it" button, as a player
-    /// who wants no video would, once it can be pressed.</summary>
-    private static bool TakeTheReward()
-    {
-        var take = GameManager.Instance.gameMenusController?.buttonsRandomReward is { Length: > 0 } buttons ? buttons[0] : null;
-        if (take is not { isActiveAndEnabled: true, interactable: true }) return false;
-        take.onClick.Invoke();
-        return true;
     }
 
     /// <summary>Writes <paramref name="frames"/> as a recording, made by the game's own recorder while it

@@ -30,21 +30,51 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
             return NotSolved;
         }
-        // Written beside the target and moved into place only once replayed, so a failed proof leaves the
+        // The solution plays on as a player would: through the reward window to the stored result. The finder
+        // writes it beside the target and moves it into place only once replayed, so a failed proof leaves the
         // previous solution alone.
-        string trial = outPath + ".new";
-        int? recorded = SolutionReplay.Record(content, level, result.Frames, trial);
-        int? replayed = recorded is null ? null : SolutionReplay.FramesToGoal(content, level, trial);
-        if (recorded is null || replayed is null)
+        var script = WholeLevel(level, outPath, result.Frames);
+        int frames;
+        try
         {
-            File.Delete(trial);
-            output.WriteLine($"level {level}: NOT SOLVED: the found frames did not reach the goal when {(recorded is null ? "recorded" : "replayed")}");
+            frames = new Finder.FinderRunner(content, script, output).Run();
+        }
+        catch (Finder.FinderException e)
+        {
+            output.WriteLine($"level {level}: NOT SOLVED: the found frames reached the flag, but {e.Message}");
             return NotSolved;
         }
-        File.Move(trial, outPath, overwrite: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {replayed.Value / 60.0:0.0} s of play; {outPath}"));
+            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; {outPath}"));
         return ToolProgram.Success;
+    }
+
+    /// <summary>The shared goals that take the level's reward after the flag (tools/finders).</summary>
+    public const string TakeTheReward = "tools/finders/take-the-reward.find";
+
+    /// <summary>The found frames to the flag, then the reward window played as a player plays it, until the
+    /// level's result is stored.</summary>
+    public static Finder.FinderScript WholeLevel(int level, string outPath, IReadOnlyList<HeroKeys> toTheFlag)
+    {
+        string n = level.ToString(CultureInfo.InvariantCulture);
+        var take = Finder.FinderScript.Load(TakeTheReward, ".");
+        return new Finder.FinderScript
+        {
+            Name = $"Level{n}",
+            Source = $"solve --level {n}",
+            RecordsPath = outPath,
+            Level = level,
+            PrefsPath = null,
+            HeaderLines = [$"# Level {n} as a player plays it: the world solver's way to the flag, then the slide, the castle,",
+                "# the reward window (\"Take it\", by Tab and Enter) and the count-up, until the result is stored."],
+            Steps =
+            [
+                new Finder.FinderStep.Play("solver", toTheFlag),
+                .. take.Steps,
+                new Finder.FinderStep.Expect("solver", Finder.Condition.Parse($"prefs.STARS{n} >= 1")),
+                new Finder.FinderStep.Wait("solver", 30),
+            ],
+        };
     }
 
     /// <summary>Runs the search with a line of progress now and then.</summary>

@@ -187,6 +187,25 @@ public static class UIKit
         return list;
     }
 
+    /// <summary>A row: children added under it (any widget of the kit, built at any position) are laid out left to
+    /// right, <paramref name="spacing"/> apart, centred on <paramref name="position"/>; call
+    /// <see cref="KitLine.Layout"/> once they are in.</summary>
+    public static KitLine Row(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing = 18f) =>
+        Line(engine, name, parent, anchor, position, size, Axis.Horizontal, spacing);
+
+    /// <summary>A column: as <see cref="Row"/>, top to bottom.</summary>
+    public static KitLine Column(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, float spacing = 18f) =>
+        Line(engine, name, parent, anchor, position, size, Axis.Vertical, spacing);
+
+    private static KitLine Line(GameEngine engine, string name, Transform parent, Vector2 anchor, Vector2 position, Vector2 size, Axis axis, float spacing)
+    {
+        var rect = Rect(engine, name, parent, anchor, position, size);
+        var line = rect.gameObject.AddComponent<KitLine>();
+        line.axis = axis;
+        line.spacing = spacing;
+        return line;
+    }
+
     /// <summary>A modal window: a veil over the screen and a panel in the middle; starts hidden.</summary>
     public static KitWindow Window(GameEngine engine, string name, Transform parent, Vector2 panelSize, out Transform panel)
     {

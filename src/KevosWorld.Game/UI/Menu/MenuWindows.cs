@@ -19,6 +19,8 @@ public sealed class MenuWindows : Behaviour
         var windows = parent.gameObject.AddComponent<MenuWindows>();
         windows.store = StoreWindow.Build(engine, parent, windows.CloseStore);
         windows.settings = Settings.SettingsWindow.Build(engine, parent, windows.CloseSettings);
+        windows.store.GetComponent<Kit.KitWindow>()!.Register("MenuStore", Kit.WindowPolicy.MenuWindow, windows.OpenStore);
+        windows.settings.GetComponent<Kit.KitWindow>()!.Register("MenuSettings", Kit.WindowPolicy.MenuWindow, windows.OpenSettings);
         return windows;
     }
 

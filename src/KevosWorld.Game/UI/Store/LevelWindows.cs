@@ -19,6 +19,10 @@ public static class LevelWindows
         foreach (var window in new[] { menus.StoreGUI, settings })
             foreach (var button in window.GetComponentsInChildren<Kit.KitButton>(true))
                 button.onClick.AddListener(sounds.PlayButtonClick);
-        return () => settings.SetActive(true);
+        Action openSettings = () => settings.SetActive(true);
+        // in a level both stop play: the store opens from the display, the settings over the pause window
+        menus.StoreGUI.GetComponent<Kit.KitWindow>()!.Register("Store", Kit.WindowPolicy.StopsPlay, menus.ShowStoreGUI);
+        settings.GetComponent<Kit.KitWindow>()!.Register("Settings", Kit.WindowPolicy.StopsPlay, openSettings);
+        return openSettings;
     }
 }
