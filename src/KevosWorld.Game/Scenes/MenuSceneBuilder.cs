@@ -53,6 +53,7 @@ public static partial class MenuSceneBuilder
         start.wheelController = keys.windows.wheel.GetComponent<UI.FortuneWheel.GameController>();
         start.CookiesGUI = ConsentWindow.Build(engine, canvas.transform, keys.windows);
         keys.windows.cookies = start.CookiesGUI;
+        keys.windows.RegisterOwn();
         BuildServices(engine, start);
         start.LoadingGUI = BuildLoading(engine, canvas.transform);
         start.toast = UIKit.Toast(engine, "Toast", canvas.transform, new Vector2(760f, 84f));

@@ -24,6 +24,16 @@ public sealed class MenuWindows : Behaviour
         return windows;
     }
 
+    /// <summary>The wheel, its prize popup and the consent window join the registry (built after the store and
+    /// the settings, since they need the menu's controller).</summary>
+    public void RegisterOwn()
+    {
+        if (wheel?.GetComponent<Kit.KitWindow>() is { } wheelWindow) wheelWindow.Register("MenuWheel", Kit.WindowPolicy.MenuWindow, OpenWheel);
+        if (wheel?.GetComponent<FortuneWheel.GameController>() is { popupPanel: { } popup } controller && popup.GetComponent<Kit.KitWindow>() is { } prize)
+            prize.Register("WheelPrize", Kit.WindowPolicy.Question, controller.TurnWheel);
+        if (cookies?.GetComponent<Kit.KitWindow>() is { } consent) consent.Register("MenuConsent", Kit.WindowPolicy.MenuWindow, OpenCookies);
+    }
+
     public void OpenStore() => Open(store);
 
     public void OpenSettings() => Open(settings);
