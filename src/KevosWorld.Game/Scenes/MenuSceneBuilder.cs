@@ -50,7 +50,7 @@ public static partial class MenuSceneBuilder
         start.DialogGUI = dialogs;
         keys.windows = MenuWindows.Build(engine, dialogs.transform);
         keys.windows.wheel = UI.FortuneWheel.WheelWindow.Build(engine, dialogs.transform, start, keys.windows.CloseWheel);
-        start.wheelController = keys.windows.wheel.GetComponent<UI.FortuneWheel.GameController>();
+        start.wheelController = keys.windows.wheel.GetComponent<UI.FortuneWheel.LuckyWheelController>()!.fortuneController;
         start.CookiesGUI = ConsentWindow.Build(engine, canvas.transform, keys.windows);
         keys.windows.cookies = start.CookiesGUI;
         keys.windows.RegisterOwn();

@@ -48,13 +48,15 @@ public static class WheelWindow
     public static GameObject Build(GameEngine engine, Transform parent, StartGame menu, Action onClose)
     {
         var window = UIKit.Window(engine, "WheelWindow", parent, PanelSize, out var panel);
-        var wheel = window.gameObject.AddComponent<GameController>();
+        // the wheel itself lives with the menu, shown or not: its counters are read and saved from the start
+        var holder = new GameObject(engine, "FortuneWheel");
+        var wheel = holder.AddComponent<GameController>();
         var lucky = window.gameObject.AddComponent<LuckyWheelController>();
         lucky.fortuneController = wheel;
         wheel.mainCoinsText = menu.coinsText;
         lucky.mainCoinsText = menu.coinsText;
-        var tick = Source(window.gameObject, engine, WheelArt.TickClip);
-        var win = Source(window.gameObject, engine, WheelArt.WinClip);
+        var tick = Source(holder, engine, WheelArt.TickClip);
+        var win = Source(holder, engine, WheelArt.WinClip);
         wheel.onPrize = () => Play(engine, win);
 
         wheel.PiecesOfWheel = Pieces.Select(p => new PieceFeatures

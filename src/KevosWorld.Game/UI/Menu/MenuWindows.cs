@@ -29,7 +29,7 @@ public sealed class MenuWindows : Behaviour
     public void RegisterOwn()
     {
         if (wheel?.GetComponent<Kit.KitWindow>() is { } wheelWindow) wheelWindow.Register("MenuWheel", Kit.WindowPolicy.MenuWindow, OpenWheel);
-        if (wheel?.GetComponent<FortuneWheel.GameController>() is { popupPanel: { } popup } controller && popup.GetComponent<Kit.KitWindow>() is { } prize)
+        if (wheel?.GetComponent<FortuneWheel.LuckyWheelController>()?.fortuneController is { popupPanel: { } popup } controller && popup.GetComponent<Kit.KitWindow>() is { } prize)
             prize.Register("WheelPrize", Kit.WindowPolicy.Question, controller.TurnWheel);
         if (cookies?.GetComponent<Kit.KitWindow>() is { } consent) consent.Register("MenuConsent", Kit.WindowPolicy.MenuWindow, OpenCookies);
     }
