@@ -58,6 +58,7 @@ public static partial class MenuSceneBuilder
         start.LoadingGUI = BuildLoading(engine, canvas.transform);
         start.toast = UIKit.Toast(engine, "Toast", canvas.transform, new Vector2(760f, 84f));
         start.InitWorldsGUI();
+        UI.Dev.DevReadoutToggle.Build<UI.Dev.HUDFPS>(engine, canvas.transform);
 
         foreach (var button in canvas.GetComponentsInChildren<KitButton>(true))
             button.onClick.AddListener(sounds.PlayButtonClick);

@@ -42,6 +42,7 @@ public static class InLevelGui
         BuildDisplay(engine, c);
         var windows = UIKit.Canvas(engine, "GUIS", WindowsOrder);
         c.GUIS = windows;
+        Dev.DevReadoutToggle.Build<Dev.FPSScript>(engine, windows.transform);
         BuildTutorial(engine, c, windows.transform);
         BuildHurryUp(engine, c, windows.transform);
         Action openSettings = () => { };
