@@ -32,7 +32,17 @@ public sealed partial class GameController : Behaviour
     public const string NoRewardForAngle = "There is no reward for this angle, please check angles";
     public const string NotEnoughWheelGold = "Not enough wheel gold for a turn";
 
-    public static GameController? _ins;
+    /// <summary>The first wheel made in the running game (each game keeps its own: tests run several).</summary>
+    public static GameController? _ins
+    {
+        get => GameEngine.Current.Shared(static () => new Holder()).wheel;
+        set => GameEngine.Current.Shared(static () => new Holder()).wheel = value;
+    }
+
+    private sealed class Holder
+    {
+        public GameController? wheel;
+    }
 
     public PieceFeatures[] PiecesOfWheel = Array.Empty<PieceFeatures>();
     public GameObject? wheelParent;
@@ -84,7 +94,7 @@ public sealed partial class GameController : Behaviour
 
     protected override void Awake()
     {
-        if (_ins is null || _ins.IsDestroyed || !ReferenceEquals(_ins.gameObject.Engine, gameObject.Engine)) _ins = this;
+        if (_ins is null || _ins.IsDestroyed) _ins = this;
     }
 
     protected override void Start()

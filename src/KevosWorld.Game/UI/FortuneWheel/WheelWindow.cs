@@ -98,7 +98,7 @@ public static class WheelWindow
 
     private static void BuildWheel(GameEngine engine, Transform panel, GameController wheel, Action tick)
     {
-        var holder = UIKit.Rect(engine, "Wheel", panel, UIKit.Center, WheelCentre, Vector2.Zero);
+        var holder = UIKit.Rect(engine, "WheelFace", panel, UIKit.Center, WheelCentre, Vector2.Zero);
         var disc = UIKit.Rect(engine, "Disc", holder.transform, UIKit.Center, Vector2.Zero, Vector2.Zero);
         wheel.wheelParent = disc.gameObject;
         wheel.pieceTemplate = parent => Piece(engine, parent);
