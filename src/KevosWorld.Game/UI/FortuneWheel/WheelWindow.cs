@@ -37,7 +37,7 @@ public static class WheelWindow
     {
         (Reward.Gold, 50, 20, new Color(255, 216, 74)),
         (Reward.Gem1, 5, 35, new Color(74, 168, 232)),
-        (Reward.Life, 1, 45, new Color(250, 236, 196)),
+        (Reward.Life, 1, 45, new Color(96, 120, 170)),
         (Reward.Gold, 100, 55, new Color(124, 196, 92)),
         (Reward.Gem2, 1, 70, new Color(192, 112, 224)),
         (Reward.Energy, 3, 80, new Color(255, 150, 60)),
