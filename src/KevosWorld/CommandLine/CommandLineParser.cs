@@ -33,7 +33,7 @@ public static class CommandLineParser
         Valued("--record", "FILE", "record the input of this run to FILE", (o, v) => o with { RecordPath = NonEmpty("--record", v) }),
         Valued("--replay", "FILE", "play the input recorded in FILE; the run ends with it unless --frames is given",
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
-        Valued("--push", "SENDER", "deliver a push message from SENDER (a free spin of the wheel) once the menu is up",
+        Valued(PushOption, "SENDER", "deliver a push message from SENDER (a free spin of the wheel) once the menu is up",
             (o, v) => o with { PushSenders = o.PushSenders.Append(Sender("--push", v)).ToArray() }),
         Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
             (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
@@ -51,7 +51,7 @@ public static class CommandLineParser
                 var definition = Find(name) ?? throw new UsageException(args[i].StartsWith('-')
                     ? $"unknown option {name}"
                     : $"unexpected argument '{args[i]}'");
-                if (!seen.Add(definition.Name)) throw new UsageException($"{definition.Name} is given twice");
+                if (!seen.Add(definition.Name) && definition.Name != PushOption) throw new UsageException($"{definition.Name} is given twice");
                 string value = TakeValue(definition, inlineValue, args, ref i);
                 options = definition.Apply(options, value);
             }
@@ -138,6 +138,9 @@ public static class CommandLineParser
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    /// <summary>The one option that may be given more than once: each is a message.</summary>
+    private const string PushOption = "--push";
 
     private static string Sender(string option, string value) =>
         string.IsNullOrWhiteSpace(value) || value.Length > Game.Services.LocalPush.MaxSenderLength || value.Any(char.IsControl)
