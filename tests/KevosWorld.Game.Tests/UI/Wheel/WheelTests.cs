@@ -45,6 +45,8 @@ public sealed class WheelTests
         int ease = draws.Next(0, 3), turns = draws.Next(5, 8), piece = draws.Next(0, 8);
         m.Engine.Random = new Random(seed);
 
+        var audio = m.Engine.GetSystem<Engine.Audio.AudioSystem>().Recording!;
+        int ticksBefore = audio.Played.Count(p => p.ClipName == WheelArt.TickClip);
         Spin(m).normalSpinButtonClick();
         Assert.True(wheel.isStarted);
         Assert.Equal(ease, wheel.randomChange);
@@ -61,6 +63,45 @@ public sealed class WheelTests
         Assert.Equal(amount, wheel.rewardTextPopup!.text);
         Assert.Equal(amount, wheel.rewardTextHeader!.text); // the pointer rests on the piece it names
         Assert.Same(wheel.PiecesOfWheel[piece].rewardIcon, wheel.rewardImageHeader!.sprite);
+        // the pointer flicks over every pin it passes: eight a turn
+        Assert.True(audio.Played.Count(p => p.ClipName == WheelArt.TickClip) - ticksBefore >= 8 * turns);
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(11)]
+    [InlineData(500)]
+    public void By_chance_the_first_piece_whose_chance_reaches_the_draw_wins_and_else_the_last_pick(int seed)
+    {
+        var m = Menu();
+        var wheel = Wheel(m);
+        int[] chances = { 10, 0, 30, 0, 50, 0, 0, 0 };
+        for (int i = 0; i < 8; i++) wheel.PiecesOfWheel[i].rewardChance = chances[i];
+        var draws = new Random(seed);
+        m.Engine.Random = new Random(seed);
+        int last = 0;
+        for (int pick = 0; pick < 20; pick++)
+        {
+            int r = draws.Next(0, 100);
+            int want = Array.FindIndex(chances, c => c >= r);
+            if (want < 0) want = last;
+            Assert.Equal(want, wheel.GetRewardIndex());
+            last = want;
+        }
+    }
+
+    [Fact]
+    public void A_watched_wheel_video_turns_the_wheel_and_opens_its_window()
+    {
+        var m = Menu();
+        var wheel = Wheel(m);
+        Assert.Same(wheel, GameManager.Of(m.Engine).wheelController);
+        Assert.False(Spin(m).gameObject.activeSelf);
+        // what the advert layer does when the wheel's video pays
+        wheel.gameObject.SendMessage("TurnWheel", requireReceiver: true);
+        Assert.True(Spin(m).gameObject.activeSelf);
+        Assert.True(wheel.isStarted);
+        Assert.Equal(0, m.Prefs.GetInt("COINS"));
     }
 
     [Theory]
