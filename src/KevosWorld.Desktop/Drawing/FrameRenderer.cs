@@ -59,8 +59,13 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>How many renderers the last frame drew.</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>The colour round the banner's strip and the world (with a bottom inset), else the camera's.</summary>
+    public static readonly Color StripColor = new(20, 22, 34);
+
     public static Color BackgroundColor(GameEngine engine) =>
-        engine.TryGetSystem<RenderingSystem>()?.MainCamera?.backgroundColor ?? Color.Black;
+        engine.TryGetSystem<RenderingSystem>()?.MainCamera is { } camera
+            ? camera.bottomInset > 0f ? StripColor : camera.backgroundColor
+            : Color.Black;
 
     /// <summary>Collects what the world draws this frame. Returns true when its first layer is opaque and
     /// covers the whole picture, so the background need not be cleared.</summary>
@@ -74,7 +79,9 @@ public sealed class FrameRenderer : IDisposable
         rendering.CollectDrawList(preparedCamera, drawList);
         var view = ViewOf(preparedCamera);
         while (opaqueLead < drawList.Count && drawList[opaqueLead] is SpriteRenderer s && sprites.IsOpaqueQuad(s, opaque)) opaqueLead++;
-        return opaqueLead > 0 && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
+        // with a bottom inset the strip under the world is cleared, so the background is always cleared then
+        return opaqueLead > 0 && preparedCamera.bottomInset <= 0f
+            && sprites.Covers((SpriteRenderer)drawList[0], view, new Rectangle(0, 0, VirtualScreen.Width, VirtualScreen.Height));
     }
 
     /// <summary>Draws what <see cref="Prepare"/> collected, then the UI.</summary>
@@ -105,10 +112,36 @@ public sealed class FrameRenderer : IDisposable
     private static WorldView ViewOf(Camera camera)
     {
         var p = camera.transform.position;
-        return new WorldView(new Vector2(p.X, p.Y), camera.orthographicSize);
+        var area = WorldArea(camera);
+        return new WorldView(new Vector2(p.X, p.Y), area.Height / (2f * camera.orthographicSize), new Vector2(area.Width, area.Height));
+    }
+
+    /// <summary>Where in the picture the world is drawn: all of it, or with a bottom inset the whole view
+    /// shrunk by the inset's share, above the strip and centred across (the sides stay background).</summary>
+    private static Rectangle WorldArea(Camera camera)
+    {
+        float keep = 1f - camera.bottomInset;
+        int width = (int)MathF.Round(VirtualScreen.Width * keep), height = (int)MathF.Round(VirtualScreen.Height * keep);
+        return new Rectangle((VirtualScreen.Width - width) / 2, 0, width, height);
     }
 
     private void DrawWorld(Camera camera)
+    {
+        var full = device.Viewport;
+        var area = WorldArea(camera);
+        if (area.Height < full.Height)
+        {
+            device.Viewport = new Viewport(full.X + area.X, full.Y + area.Y, area.Width, area.Height);
+            // the picture was cleared in the strip's colour: the world's own background goes under the world
+            Begin();
+            batch.Draw(textures.White, new Rectangle(0, 0, area.Width, area.Height), camera.backgroundColor);
+            batch.End();
+        }
+        try { DrawWorldInView(camera); }
+        finally { device.Viewport = full; }
+    }
+
+    private void DrawWorldInView(Camera camera)
     {
         var view = ViewOf(camera);
         var viewBounds = camera.ViewBounds;

@@ -35,7 +35,7 @@ public sealed class UiDrawer
     public int Draw(SpriteBatch batch, UISystem ui)
     {
         graphics.Clear();
-        ui.CollectGraphics(graphics);
+        ui.CollectDrawnGraphics(graphics);
         int drawn = 0;
         foreach (var g in graphics)
         {

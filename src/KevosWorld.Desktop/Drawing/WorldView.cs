@@ -10,10 +10,17 @@ namespace KevosWorld.Desktop.Drawing;
 public readonly struct WorldView
 {
     public WorldView(Vector2 cameraPosition, float orthographicSize, int pictureWidth = VirtualScreen.Width, int pictureHeight = VirtualScreen.Height)
+        : this(cameraPosition, pictureHeight / (2f * orthographicSize), new Vector2(pictureWidth, pictureHeight))
+    {
+    }
+
+    /// <summary>A view of <paramref name="pictureSize"/> pixels at <paramref name="pixelsPerUnit"/> (a camera
+    /// drawing into part of the picture keeps the scale of the whole).</summary>
+    public WorldView(Vector2 cameraPosition, float pixelsPerUnit, Vector2 pictureSize)
     {
         Center = cameraPosition;
-        PixelsPerUnit = pictureHeight / (2f * orthographicSize);
-        PictureSize = new Vector2(pictureWidth, pictureHeight);
+        PixelsPerUnit = pixelsPerUnit;
+        PictureSize = pictureSize;
     }
 
     public Vector2 Center { get; }

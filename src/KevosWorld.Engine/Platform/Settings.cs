@@ -27,6 +27,13 @@ public sealed record Settings
     public string AdFill { get; init; } = DefaultAdFill;
 
     public const string DefaultAdFill = "always";
+
+    /// <summary>The on-screen pad and buttons in a level: "auto" (shown while the mouse or a finger uses them,
+    /// hidden once keys or a pad are used), "on" or "off".</summary>
+    public string OnScreenControls { get; init; } = DefaultOnScreenControls;
+
+    public const string DefaultOnScreenControls = "auto";
+    public static readonly string[] OnScreenControlsChoices = { "auto", "on", "off" };
     public static readonly string[] AdFillChoices = { "always", "never", "random" };
 
     /// <summary>Real seconds a stand-in advert takes to load (0 to 60).</summary>
@@ -55,6 +62,7 @@ public sealed record Settings
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),
         AdFill = AdFillChoices.Contains(AdFill) ? AdFill : DefaultAdFill,
+        OnScreenControls = OnScreenControlsChoices.Contains(OnScreenControls) ? OnScreenControls : DefaultOnScreenControls,
         AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
         PrivacyPolicyUrl = PrivacyPolicyUrl ?? "",
         AdKeys = (AdKeys ?? new Dictionary<string, string>())

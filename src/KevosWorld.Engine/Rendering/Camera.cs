@@ -55,6 +55,12 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth.</summary>
     public float depth { get; set; }
 
+    /// <summary>The share of the picture's height, at its bottom, the camera leaves to something else (the
+    /// advert banner's strip): the host draws the camera's whole view, shrunk by that share, above the strip
+    /// and centred across, so what the camera sees, and so what plays, never depends on the strip. It follows
+    /// the screen's bottom strip (<see cref="UI.UISystem.bottomInset"/>).</summary>
+    public float bottomInset => gameObject.Engine.TryGetSystem<UI.UISystem>()?.bottomInset ?? 0f;
+
     /// <summary>Half the visible width and height in world units.</summary>
     public Vector2 HalfExtents => new(halfHeight * aspect, halfHeight);
 

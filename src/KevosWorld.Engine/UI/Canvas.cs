@@ -31,6 +31,16 @@ public sealed class Canvas : Behaviour
 
     public int sortingOrder { get; set; }
 
+    /// <summary>False: not drawn, though its widgets still answer the pointer (controls that show themselves
+    /// when touched).</summary>
+    public bool drawn { get; set; } = true;
+
+    /// <summary>Lays out over the whole screen, the bottom strip too (the banner itself, a full-screen advert);
+    /// other root canvases lay out above the strip, scaled to fit its height.</summary>
+    public bool fillsWholeScreen { get => fillsWhole; set { fillsWhole = value; ApplyScreen(); } }
+
+    private bool fillsWhole;
+
     /// <summary>Screen pixels per reference unit.</summary>
     public float scaleFactor { get; private set; } = 1f;
 
@@ -72,13 +82,16 @@ public sealed class Canvas : Behaviour
     {
         if (system is null || !isRootCanvas) return;
         Vector2 screen = system.screenSize;
-        scaleFactor = mode == CanvasScaleMode.ConstantPixelSize ? constantScale : ComputeScaleFactor(screen, reference, match);
+        float inset = fillsWhole ? 0f : system.bottomInset * screen.Y;
+        var usable = new Vector2(screen.X, screen.Y - inset);
+        // above a strip the height decides, so a layout made for the full height still fits in the rest
+        scaleFactor = mode == CanvasScaleMode.ConstantPixelSize ? constantScale : ComputeScaleFactor(usable, reference, inset > 0f ? 1f : match);
         var rt = rectTransform;
         rt.anchorMin = Vector2.Zero;
         rt.anchorMax = Vector2.Zero;
         rt.pivot = new Vector2(0.5f, 0.5f);
-        rt.sizeDelta = screen / scaleFactor;
+        rt.sizeDelta = usable / scaleFactor;
         transform.localScale = new Vector3(scaleFactor, scaleFactor, 1f);
-        transform.position = new Vector3(screen * 0.5f, 0f);
+        transform.position = new Vector3(screen.X * 0.5f, inset + usable.Y * 0.5f, 0f);
     }
 }

@@ -20,6 +20,18 @@ public sealed partial class UISystem : EngineSystem
 
     protected internal override void Initialize() => input = Engine.GetSystem<InputSystem>();
 
+    /// <summary>The share of the screen's height, at its bottom, taken by a strip of its own (the advert
+    /// banner): canvases lay out above it unless they fill the whole screen.</summary>
+    public float bottomInset { get; private set; }
+
+    public void SetBottomInset(float share)
+    {
+        share = Math.Clamp(share, 0f, 0.5f);
+        if (share == bottomInset) return;
+        bottomInset = share;
+        foreach (var c in canvases) c.ApplyScreen();
+    }
+
     public void SetScreenSize(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"screen size {width}×{height} must be positive");
@@ -72,6 +84,13 @@ public sealed partial class UISystem : EngineSystem
     public void CollectGraphics(List<Graphic> into)
     {
         foreach (var canvas in CanvasesInDrawOrder()) Collect(canvas.transform, into);
+    }
+
+    /// <summary>As <see cref="CollectGraphics"/>, leaving out canvases that are not drawn.</summary>
+    public void CollectDrawnGraphics(List<Graphic> into)
+    {
+        foreach (var canvas in CanvasesInDrawOrder())
+            if (canvas.drawn) Collect(canvas.transform, into);
     }
 
     private static void Collect(Transform t, List<Graphic> into)

@@ -66,6 +66,22 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         });
     }
 
+    /// <summary>The player changed the fill: "never" takes back the adverts already loaded and the banner at
+    /// once, so no interstitial or banner shows after it; another fill shows the banner again if it was asked
+    /// for (later loads fill as the new setting says).</summary>
+    public void ChangeFill(AdFill fill)
+    {
+        settings = settings with { Fill = fill };
+        random = null;
+        if (fill == AdFill.Never)
+        {
+            rewarded.ReadyUnit = null;
+            interstitial.ReadyUnit = null;
+            banner?.gameObject.SetActive(false);
+        }
+        else if (banner is not null && bannerAskedFor is not null && bannerAskedFor == banner.adUnitId) banner.gameObject.SetActive(true);
+    }
+
     public void LoadRewardedAd(string adUnitId) => Load(rewarded, Rewarded, adUnitId);
 
     public bool IsRewardedAdReady(string adUnitId) => IsInitialized && rewarded.ReadyUnit == adUnitId && !IsShowing;
@@ -84,7 +100,7 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
         banner.adUnitId = adUnitId;
         banner.onClick = () => OnBannerClickedEvent?.Invoke(adUnitId);
         // a show asked for before the banner existed is kept, so the order of the two calls does not matter
-        if (bannerAskedFor == adUnitId) banner.gameObject.SetActive(true);
+        if (bannerAskedFor == adUnitId && settings.Fill != AdFill.Never) banner.gameObject.SetActive(true);
     }
 
     public void SetBannerWidth(string adUnitId, float width)
@@ -95,6 +111,7 @@ public sealed class LocalAdService : Behaviour, IAdMediationService
     public void ShowBanner(string adUnitId)
     {
         bannerAskedFor = adUnitId;
+        if (settings.Fill == AdFill.Never) return; // no adverts: no banner either
         if (banner is not null && banner.adUnitId == adUnitId) banner.gameObject.SetActive(true);
     }
 

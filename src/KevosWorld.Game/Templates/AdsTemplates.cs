@@ -69,6 +69,7 @@ public static class AdsTemplates
     {
         var canvas = UIKit.Canvas(engine, "AdvertPanel", PanelOrder);
         canvas.transform.SetParent(parent, false);
+        canvas.GetComponent<Canvas>()!.fillsWholeScreen = true; // an advert covers everything, the banner too
         var t = canvas.transform;
         var veil = UIKit.Veil(engine, "Backdrop", t, Backdrop);
         _ = veil;
@@ -87,11 +88,14 @@ public static class AdsTemplates
         var close = UIKit.Button(engine, "Close", t, UIKit.TopRight, new Vector2(-30f, -30f), new Vector2(180f, 72f), "Close", panel.Close);
         panel.closeButton = close;
         var window = canvas.AddComponent<KitWindow>();
-        // an advert covers everything: play stands until it closes, whatever opened it
-        window.Register("Advert", WindowPolicy.StopsPlay with { HidesDisplay = false },
+        // an advert covers everything: play stands until it closes, whatever opened it. It takes no focus, so
+        // the jump key (also a confirm key) never closes it by accident: Escape, Enter or a click do.
+        window.Register("Advert", WindowPolicy.StopsPlay with { HidesDisplay = false, TakesFocus = false },
             () => panel.Open(rewarded: false, onReward: () => { }, onClick: () => { }, onClose: () => { }));
         window.defaultButton = close;
+        close.navigable = false;
         window.onBack = panel.Close;
+        window.onEnterKey = panel.Close;
         panel.window = window;
         canvas.SetActive(false);
         return panel;
@@ -130,6 +134,14 @@ public static class AdsTemplates
     {
         var canvas = UIKit.Canvas(engine, "Banner", BannerOrder);
         canvas.transform.SetParent(parent, false);
+        canvas.GetComponent<Canvas>()!.fillsWholeScreen = true;
+        // the strip of its own: dark under the banner, the width of the screen
+        var bay = UIKit.Rect(engine, "Bay", canvas.transform, Vector2.Zero, Vector2.Zero, new Vector2(0f, 84f));
+        bay.anchorMax = new Vector2(1f, 0f);
+        bay.pivot = new Vector2(0.5f, 0f);
+        bay.anchoredPosition = Vector2.Zero;
+        bay.sizeDelta = new Vector2(0f, 84f);
+        bay.gameObject.AddComponent<Image>().color = new Color(20, 22, 34);
         var strip = UIKit.Panel(engine, "Strip", canvas.transform, new Vector2(0.5f, 0f), new Vector2(0f, 4f), new Vector2(480f, 75f));
         var banner = canvas.AddComponent<BannerStrip>();
         banner.strip = strip.GetComponent<RectTransform>();

@@ -16,6 +16,7 @@ public sealed partial class GameMenusController
     {
         var input = gameObject.Engine.TryGetSystem<InputSystem>();
         if (input is null) return;
+        FollowControlsDevice(input);
         bool focusLost = FocusLostThisFrame(input) && !(wasReplaying && !input.IsReplaying);
         wasReplaying = input.IsReplaying;
         if (focusLost && CanPause()) PauseGame(true);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using KevosWorld.Engine;
+using KevosWorld.Engine.Input;
 using KevosWorld.Engine.Prefs;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.UI;
@@ -246,14 +247,52 @@ public sealed partial class GameMenusController : Behaviour, IWindowHost
     }
 
     // The control layer stays active and only stops drawing and catching pointers: its controllers keep
-    // the state they started with at the level's start, whatever the windows do.
+    // the state they started with at the level's start, whatever the windows do. With the play display up
+    // they answer the pointer unless switched off, and are drawn as the setting says (auto: while the mouse
+    // or a finger is what the player uses).
     private void SetControlsShown(bool shown)
     {
-        if (ControlsGUI?.GetComponent<Canvas>() is { } canvas) canvas.enabled = shown;
+        controlsUp = shown;
+        ApplyControlsLook();
+    }
+
+    private bool controlsUp;
+
+    /// <summary>The last thing the player used was the mouse or a finger (not a key or a pad).</summary>
+    public bool pointerInUse;
+
+    private void ApplyControlsLook()
+    {
+        if (ControlsGUI?.GetComponent<Canvas>() is not { } canvas) return;
+        string mode = UI.Settings.GameSettings.Of(gameObject.Engine).Current.OnScreenControls;
+        canvas.enabled = controlsUp && StaticStrings.EnableOnScreenControls && mode != "off";
+        canvas.drawn = mode == "on" || pointerInUse;
     }
 
     /// <summary>The on-screen controls are drawn and answer pointers.</summary>
-    public bool ControlsShown => ControlsGUI?.GetComponent<Canvas>() is { enabled: true };
+    public bool ControlsShown => ControlsGUI?.GetComponent<Canvas>() is { enabled: true, drawn: true };
+
+    /// <summary>A pointer press shows the on-screen controls (the press itself already reached them); a key or
+    /// a pad button hides them, so they never cover the ground for a keyboard or pad player.</summary>
+    private void FollowControlsDevice(InputSystem input)
+    {
+        foreach (var e in input.PointerEvents)
+            if (e.Phase == PointerPhase.Down) pointerInUse = true;
+        if (input.anyKeyDown || AnyPadButtonDown(input)) pointerInUse = false;
+        ApplyControlsLook();
+    }
+
+    private static bool AnyPadButtonDown(InputSystem input)
+    {
+        foreach (var e in input.FrameEvents)
+            if (e is GamepadEvent) return AnyPlayActionDown(input);
+        return false;
+    }
+
+    private static bool AnyPlayActionDown(InputSystem input) =>
+        input.GetActionDown(GameAction.Left) || input.GetActionDown(GameAction.Right) || input.GetActionDown(GameAction.Up)
+        || input.GetActionDown(GameAction.Down) || input.GetActionDown(GameAction.Jump) || input.GetActionDown(GameAction.Fire)
+        || input.GetActionDown(GameAction.Pause);
 
     public void HideGUIS() => GUIS?.SetActive(false);
 

@@ -255,8 +255,8 @@ public static class InLevelGui
     private static void BuildCurtain(GameEngine engine, GameMenusController c, Transform parent)
     {
         var root = UIKit.Fill(engine, "GetReadyGUI", parent);
-        var top = UIKit.Rect(engine, "Top", root.transform, UIKit.TopCenter, Vector2.Zero, new Vector2(1400f, 400f));
-        var bottom = UIKit.Rect(engine, "Bottom", root.transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(1400f, 400f));
+        var top = UIKit.Rect(engine, "Top", root.transform, UIKit.TopCenter, Vector2.Zero, new Vector2(2400f, 400f));
+        var bottom = UIKit.Rect(engine, "Bottom", root.transform, new Vector2(0.5f, 0f), Vector2.Zero, new Vector2(2400f, 400f));
         CurtainHalf(engine, top.transform, stripeAtBottom: true);
         CurtainHalf(engine, bottom.transform, stripeAtBottom: false);
         c.GetReadyText = UIKit.Label(engine, "GetReadyText", top.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(800f, 60f), "", KitStyle.TitleText).gameObject;
@@ -272,9 +272,9 @@ public static class InLevelGui
     {
         var fill = UIKit.Fill(engine, "Cloth", half).gameObject.AddComponent<Image>();
         fill.color = new Color(42, 51, 80);
-        var stripe = UIKit.Rect(engine, "Stripe", half, new Vector2(0.5f, stripeAtBottom ? 0f : 1f), new Vector2(0f, stripeAtBottom ? 12f : -12f), new Vector2(1400f, 9f));
+        var stripe = UIKit.Rect(engine, "Stripe", half, new Vector2(0.5f, stripeAtBottom ? 0f : 1f), new Vector2(0f, stripeAtBottom ? 12f : -12f), new Vector2(2400f, 9f));
         stripe.gameObject.AddComponent<Image>().color = KitStyle.Gold;
-        var edge = UIKit.Rect(engine, "Edge", half, new Vector2(0.5f, stripeAtBottom ? 0f : 1f), Vector2.Zero, new Vector2(1400f, 6f));
+        var edge = UIKit.Rect(engine, "Edge", half, new Vector2(0.5f, stripeAtBottom ? 0f : 1f), Vector2.Zero, new Vector2(2400f, 6f));
         edge.gameObject.AddComponent<Image>().color = KitStyle.Ink;
     }
 

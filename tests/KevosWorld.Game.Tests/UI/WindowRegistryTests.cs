@@ -28,7 +28,7 @@ public sealed class WindowRegistryTests
         ["Rate"] = (1f, false, false, "Later"),
         ["FairyQueenGift"] = (1f, true, true, "Take it"),
         ["Tutorial"] = (0f, false, false, null),
-        ["Advert"] = (0f, true, false, "Close"),
+        ["Advert"] = (0f, true, false, null),
     };
 
     public static TheoryData<string> Names() => new(Expected.Keys);
@@ -99,6 +99,19 @@ public sealed class WindowRegistryTests
         if (Expected[name].Focus is null) return;
         s.Press(Keys.Space);
         Assert.Single(presses);
+    }
+
+    [Fact]
+    public void The_jump_key_never_closes_an_advert_and_enter_does()
+    {
+        var s = FlowScene.Start().PastCurtain();
+        var advert = Open(s, "Advert"); // past the interstitial's wait: its close button shows
+        s.Press(Keys.Space);
+        s.Run(2);
+        Assert.True(advert.Window.gameObject.activeSelf);
+        s.Press(Keys.Enter);
+        Assert.False(advert.Window.gameObject.activeSelf);
+        Assert.Equal(1f, Time.timeScale);
     }
 
     private static WindowEntry Open(FlowScene s, string name, bool settle = true)

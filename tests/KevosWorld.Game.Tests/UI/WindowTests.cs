@@ -76,7 +76,7 @@ public sealed class WindowTests
         Assert.False(s.Menus.PauseGUI.activeSelf);
         Assert.Equal(1f, Time.timeScale);
         Assert.True(s.Menus.MainGUI!.activeSelf);
-        Assert.True(s.Menus.ControlsShown);
+        Assert.False(s.Menus.ControlsShown); // a keyboard player: the on-screen controls stay out of sight
     }
 
     [Fact]

@@ -91,7 +91,8 @@ public sealed class Condition
             case "x": return s => Hero(s)?.transform.position.X;
             case "y": return s => Hero(s)?.transform.position.Y;
             case "grounded": return s => Hero(s) is { } h && h.feetContact > 0;
-            case "started": return _ => GameManager.Instance.gameStarted;
+            // play is on: the curtain has lifted and nothing (the first-play hints) holds the clock
+            case "started": return _ => GameManager.Instance.gameStarted && KevosWorld.Engine.Time.timeScale > 0f;
             case "frame": return s => s.Frame;
         }
         if (path.StartsWith("prefs.", StringComparison.Ordinal))

@@ -30,6 +30,10 @@ public sealed class FinderScript
     public int? Level { get; init; }
     /// <summary>The stand-in adverts' fill for the run (<c>--ad-fill</c> on the screenshot line); always if not given.</summary>
     public KevosWorld.Game.Services.AdFill AdFill { get; init; } = KevosWorld.Game.Services.AdFill.Always;
+
+    /// <summary>"hints stay": the first-play hints are left up (a picture of them); otherwise they are closed
+    /// with Enter as a player who has read them would.</summary>
+    public bool HintsStay { get; init; }
     public string? PrefsPath { get; init; }
     public required IReadOnlyList<string> HeaderLines { get; init; }
     public required IReadOnlyList<FinderStep> Steps { get; init; }
@@ -48,6 +52,7 @@ public sealed class FinderScript
         string? records = null, prefs = null;
         int? level = null;
         var adFill = KevosWorld.Game.Services.AdFill.Always;
+        bool hintsStay = false;
         var header = new List<string>();
         var steps = new List<FinderStep>();
         var lines = File.ReadAllLines(path);
@@ -67,6 +72,7 @@ public sealed class FinderScript
                 {
                     case "records": records = rest; break;
                     case "level": level = Count(rest); break;
+                    case "hints": hintsStay = rest == "stay" ? true : throw new FormatException("hints takes 'stay'"); break;
                     case "prefs": prefs = Path.Combine(repository, rest); break;
                     case "screenshot":
                         header.Insert(0, "# screenshot: " + rest);
@@ -105,6 +111,7 @@ public sealed class FinderScript
             RecordsPath = records is null ? "" : Path.Combine(repository, records),
             Level = level,
             AdFill = adFill,
+            HintsStay = hintsStay,
             PrefsPath = prefs,
             HeaderLines = header,
             Steps = steps,

@@ -68,6 +68,9 @@ public sealed class LevelSession
 
     private bool enterDown;
 
+    /// <summary>Close the first-play hints with Enter as they come (true unless a finder keeps them up).</summary>
+    public bool ClosesHints { get; init; } = true;
+
     /// <summary>The first-play hints stop play until closed: a player reads each and presses Enter, which the
     /// recording keeps like any other key.</summary>
     private void CloseHints()
@@ -79,7 +82,7 @@ public sealed class LevelSession
             return;
         }
         var hint = GameManager.Instance.gameMenusController?.tutorialObject?.GetComponent<KevosWorld.Game.UI.Kit.KitWindow>();
-        if (hint is not { IsTop: true, IsArmed: true }) return;
+        if (!ClosesHints || hint is not { IsTop: true, IsArmed: true }) return;
         input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, true);
         enterDown = true;
     }

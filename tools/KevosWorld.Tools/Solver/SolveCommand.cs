@@ -66,7 +66,7 @@ public static class SolveCommand
             Level = level,
             PrefsPath = null,
             HeaderLines = [$"# Level {n} as a player plays it: the world solver's way to the flag, then the slide, the castle,",
-                "# the reward window (\"Take it\", by Tab and Enter) and the count-up, until the result is stored."],
+                "# the reward window (\"Take it\", focused first, by Enter) and the count-up, until the result is stored."],
             Steps =
             [
                 new Finder.FinderStep.Play("solver", toTheFlag),

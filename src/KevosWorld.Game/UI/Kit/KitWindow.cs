@@ -109,6 +109,7 @@ public sealed class KitWindow : Behaviour
 
     public void FocusDefault()
     {
+        if (!policy.TakesFocus) return; // it answers its own keys and the pointer only
         if (defaultButton is { } d && d.isActiveAndEnabled && d.IsInteractable()) d.Select();
         else if (Buttons() is { Count: > 0 } buttons) buttons[0].Select();
     }

@@ -46,8 +46,11 @@ public sealed class GameSettings
     /// <summary>Changes, applies and saves the settings.</summary>
     public void Change(Func<Engine.Platform.Settings, Engine.Platform.Settings> edit)
     {
+        string fillBefore = Current.AdFill;
         Current = edit(Current).Normalized();
         ApplyToGame();
+        // the advert fill chosen in the window applies at once (at start the command line may override it)
+        if (Current.AdFill != fillBefore) ApplyAdFill();
         save?.Invoke(Current);
         Applied?.Invoke(Current);
     }
@@ -96,6 +99,14 @@ public sealed class GameSettings
             if (NavigationOf(action) is { } navigate) bindings.SetKeys(navigate, keys.ToArray());
         }
         input.Bindings = bindings;
+    }
+
+    private void ApplyAdFill()
+    {
+        if (engine is null || !Services.AdServiceSettings.TryParseFill(Current.AdFill, out var fill)) return;
+        Services.AdServiceSettings.Use(engine, Services.AdServiceSettings.Of(engine) with { Fill = fill });
+        engine.MakeCurrent();
+        foreach (var service in GameObject.FindObjectsOfType<Services.LocalAdService>(includeInactive: true)) service.ChangeFill(fill);
     }
 
     private static GameAction? NavigationOf(GameAction action) => action switch

@@ -18,7 +18,7 @@ public static class SettingsWindow
     public const string ResetKeysCaption = "Reset keys";
     public const string PadLayout = "Pad: stick or d-pad move, A jump, X fire,\nStart pause, A choose, B back";
     private static readonly Vector2 PanelSize = new(1200f, 680f);
-    private static readonly Vector2 ToggleSize = new(480f, 64f);
+    private static readonly Vector2 ToggleSize = new(480f, 54f);
 
     public static GameObject Build(GameEngine engine, Transform parent, Action onClose)
     {
@@ -53,11 +53,17 @@ public static class SettingsWindow
         for (int i = 0; i < toggles.Length; i++)
         {
             var t = toggles[i];
-            UIKit.Toggle(engine, t.Name, panel, UIKit.Center, new Vector2(-300f, -10f - 70f * i), ToggleSize, t.Caption, t.On,
+            UIKit.Toggle(engine, t.Name, panel, UIKit.Center, new Vector2(-300f, -10f - 58f * i), ToggleSize, t.Caption, t.On,
                 on => settings.Change(s => t.Set(s, on)));
         }
+        KitButton? controls = null;
+        controls = UIKit.Button(engine, "OnScreenControls", panel, UIKit.Center, new Vector2(-300f, -242f), ToggleSize, ControlsCaption(current.OnScreenControls), () =>
+        {
+            settings.Change(s => s with { OnScreenControls = Next(Engine.Platform.Settings.OnScreenControlsChoices, s.OnScreenControls) });
+            if (controls?.caption is { } caption) caption.text = ControlsCaption(settings.Current.OnScreenControls);
+        });
         KitButton? adverts = null;
-        adverts = UIKit.Button(engine, "AdFill", panel, UIKit.Center, new Vector2(-300f, -290f), ToggleSize, AdFillCaption(current.AdFill), () =>
+        adverts = UIKit.Button(engine, "AdFill", panel, UIKit.Center, new Vector2(-300f, -300f), ToggleSize, AdFillCaption(current.AdFill), () =>
         {
             settings.Change(s => s with { AdFill = NextAdFill(s.AdFill) });
             if (adverts?.caption is { } caption) caption.text = AdFillCaption(settings.Current.AdFill);
@@ -90,6 +96,10 @@ public static class SettingsWindow
     }
 
     public static string AdFillCaption(string fill) => "Adverts: " + fill;
+
+    public static string ControlsCaption(string mode) => "On-screen controls: " + mode;
+
+    private static string Next(string[] choices, string current) => choices[(Array.IndexOf(choices, current) + 1) % choices.Length];
 
     public static string NextAdFill(string fill)
     {
