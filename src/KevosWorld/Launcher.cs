@@ -87,6 +87,7 @@ public static class Launcher
         gameSettings.save = settingsStore.Save;
         Game.Services.LinkOpener.Of(engine).open = DesktopLinks.Open;
         AdsStartup.Apply(engine, settings, options, paths);
+        ServicesStartup.Apply(engine, settings, options, paths);
 
         if (!TrySetUp(engine, new StartupContext(engine, art, paths, options), out var startScene)) return ExitFailure;
         engine.LoadSceneNow(startScene);

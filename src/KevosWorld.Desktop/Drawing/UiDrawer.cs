@@ -58,9 +58,29 @@ public sealed class UiDrawer
         Rectangle source = sprite is not null && texture != textures.White ? sprite.rect : new Rectangle(0, 0, 1, 1);
         Rect local = image.GetDrawRect(sprite is null ? Vector2.Zero : new Vector2(source.Width, source.Height));
         if (image.type == ImageType.Filled && !Fill(image, ref local, ref source)) return false;
+        float angle = image.transform.angleZ % 360f;
+        if (MathF.Abs(angle) > 0.01f) return DrawTurned(batch, image, texture, source, local, angle);
         var box = PictureBox(image.transform, local);
         if (box.Width <= 0 || box.Height <= 0) return false;
         batch.Draw(texture, box, source, TextDrawer.Premultiply(image.drawColor));
+        return true;
+    }
+
+    // A turned picture (the fortune wheel's disc and pieces) is drawn about its centre with the
+    // transform's angle; upright ones keep the exact pixel boxes above.
+    private bool DrawTurned(SpriteBatch batch, Image image, Texture2D texture, Rectangle source, Rect local, float angle)
+    {
+        var t = image.transform;
+        var a = t.TransformPoint(new Vector3(local.xMin, local.yMin, 0f));
+        var b = t.TransformPoint(new Vector3(local.xMax, local.yMin, 0f));
+        var c = t.TransformPoint(new Vector3(local.xMin, local.yMax, 0f));
+        var centre = t.TransformPoint(new Vector3(local.center.X, local.center.Y, 0f));
+        float width = Vector3.Distance(a, b), height = Vector3.Distance(a, c);
+        if (width <= 0f || height <= 0f) return false;
+        var at = new Vector2(centre.X, VirtualScreen.Height - centre.Y);
+        var scale = new Vector2(width / source.Width, height / source.Height);
+        batch.Draw(texture, at, source, TextDrawer.Premultiply(image.drawColor), -MathHelper.ToRadians(angle),
+            new Vector2(source.Width / 2f, source.Height / 2f), scale, SpriteEffects.None, 0f);
         return true;
     }
 

@@ -14,6 +14,7 @@ public sealed class DataPaths
     public const string PrefsFileName = "prefs.json";
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string SettingsFileName = "settings.json";
+    public const string PushInboxFolderName = "inbox";
     public const string LogFileName = "kevos-world.log";
 
     private DataPaths(string dataDir, string configDir, string stateDir)
@@ -29,6 +30,8 @@ public sealed class DataPaths
 
     public string PrefsFile => Path.Combine(DataDir, PrefsFileName);
     public string AnalyticsFile => Path.Combine(DataDir, AnalyticsFileName);
+    /// <summary>Where the stand-in push service finds its messages.</summary>
+    public string PushInbox => Path.Combine(DataDir, PushInboxFolderName);
     public string SettingsFile => Path.Combine(ConfigDir, SettingsFileName);
     public string LogFile => Path.Combine(StateDir, LogFileName);
 
@@ -94,6 +97,7 @@ public sealed class DataPaths
         text.AppendLine($"data:   {DataDir}");
         text.AppendLine($"        progress   {PrefsFile}");
         text.AppendLine($"        analytics  {AnalyticsFile}");
+        text.AppendLine($"        push inbox {PushInbox}");
         text.AppendLine($"config: {ConfigDir}");
         text.AppendLine($"        settings   {SettingsFile}");
         text.AppendLine($"state:  {StateDir}");

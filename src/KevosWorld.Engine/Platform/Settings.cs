@@ -45,6 +45,9 @@ public sealed record Settings
     /// <summary>Advert unit identifiers and SDK keys by name, replacing the shipped ones.</summary>
     public IReadOnlyDictionary<string, string> AdKeys { get; init; } = new Dictionary<string, string>();
 
+    /// <summary>The privacy policy's web address opened by the consent window; empty means the shipped one.</summary>
+    public string PrivacyPolicyUrl { get; init; } = "";
+
     public const int DefaultAdRandomSeed = 1224;
     public const float MaxAdLoadDelaySeconds = 60f;
 
@@ -61,6 +64,7 @@ public sealed record Settings
         AdFill = AdFillChoices.Contains(AdFill) ? AdFill : DefaultAdFill,
         OnScreenControls = OnScreenControlsChoices.Contains(OnScreenControls) ? OnScreenControls : DefaultOnScreenControls,
         AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
+        PrivacyPolicyUrl = PrivacyPolicyUrl ?? "",
         AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),

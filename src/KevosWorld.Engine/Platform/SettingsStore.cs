@@ -77,6 +77,7 @@ public sealed class SettingsStore(string path, Action<string> log)
             AdLoadDelaySeconds = fields.Float(nameof(Settings.AdLoadDelaySeconds), defaults.AdLoadDelaySeconds),
             AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
             AdKeys = fields.StringMap(nameof(Settings.AdKeys)),
+            PrivacyPolicyUrl = fields.Text(nameof(Settings.PrivacyPolicyUrl), defaults.PrivacyPolicyUrl),
         };
     }
 

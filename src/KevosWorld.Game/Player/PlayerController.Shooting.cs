@@ -39,7 +39,7 @@ public sealed partial class PlayerController
         CancelWalkAnimation();
         setRendererSprite(shotFrames, 0);
         Invoke(nameof(resumeAfterShot), ShotPoseSeconds);
-        if (GameManager.Instance.CurrentLevel == 1) Debug.Log("analytics event " + Level1FireUsedEvent);
+        if (GameManager.Instance.CurrentLevel == 1) Services.Analytics.LogEvent(Level1FireUsedEvent);
     }
 
     /// <summary>Free at the fire stage; else one bullet from the stock; else the shot price in coins.</summary>

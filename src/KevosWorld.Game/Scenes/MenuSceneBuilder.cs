@@ -22,6 +22,7 @@ public static partial class MenuSceneBuilder
     public const string StoreCaption = "Store";
     public const string SettingsCaption = "Settings";
     public const string FreeSpinHint = "Free spin!";
+    public const string PrivacyCaption = "Privacy";
     public const string PressToPlay = "Press Enter or A to play";
     public static readonly Color MenuSky = new(120, 196, 240);
 
@@ -48,10 +49,16 @@ public static partial class MenuSceneBuilder
         var dialogs = UIKit.Fill(engine, "Dialogs", canvas.transform).gameObject;
         start.DialogGUI = dialogs;
         keys.windows = MenuWindows.Build(engine, dialogs.transform);
-        start.CookiesGUI = UIKit.Fill(engine, "Cookies", canvas.transform).gameObject;
+        keys.windows.wheel = UI.FortuneWheel.WheelWindow.Build(engine, dialogs.transform, start, keys.windows.CloseWheel);
+        start.wheelController = keys.windows.wheel.GetComponent<UI.FortuneWheel.LuckyWheelController>()!.fortuneController;
+        start.CookiesGUI = ConsentWindow.Build(engine, canvas.transform, keys.windows);
+        keys.windows.cookies = start.CookiesGUI;
+        keys.windows.RegisterOwn();
+        BuildServices(engine, start);
         start.LoadingGUI = BuildLoading(engine, canvas.transform);
         start.toast = UIKit.Toast(engine, "Toast", canvas.transform, new Vector2(760f, 84f));
         start.InitWorldsGUI();
+        UI.Dev.DevReadoutToggle.Build<UI.Dev.HUDFPS>(engine, canvas.transform);
 
         foreach (var button in canvas.GetComponentsInChildren<KitButton>(true))
             button.onClick.AddListener(sounds.PlayButtonClick);
@@ -90,7 +97,10 @@ public static partial class MenuSceneBuilder
         start.soundSprites = new[] { UIKit.Picture(engine, MenuArt.SoundOn), UIKit.Picture(engine, MenuArt.SoundOff) };
         UIKit.IconButton(engine, "Rate", layer.transform, UIKit.BottomLeft, new Vector2(220f, 70f), KitStyle.SmallButtonSize * 1.2f, MenuArt.Rate, start.RateButton);
 
-        BuildWheelPlace(engine, layer.transform, start);
+        UIKit.Button(engine, "Privacy", layer.transform, UIKit.TopRight, new Vector2(-30f, -30f), new Vector2(200f, 64f), PrivacyCaption,
+            () => keys.windows?.OpenCookies(), KitStyle.SmallText * 3 / 2);
+
+        BuildWheelPlace(engine, layer.transform, start, keys);
         BuildCoins(engine, layer.transform, start, "TitleCoins");
 
         var hint = UIKit.Label(engine, "PressToPlay", layer.transform, new Vector2(0.5f, 0f), new Vector2(0f, 60f), new Vector2(900f, 40f), PressToPlay, KitStyle.SmallText);
@@ -100,16 +110,24 @@ public static partial class MenuSceneBuilder
 
     // The fortune wheel's corner: the wheel itself comes with its own window; here is its picture, the
     // button that offers a spin for a video, and the pulsing free-spin hint.
-    private static void BuildWheelPlace(GameEngine engine, Transform parent, StartGame start)
+    private static void BuildWheelPlace(GameEngine engine, Transform parent, StartGame start, MenuKeys keys)
     {
         var place = UIKit.Rect(engine, "WheelPlace", parent, UIKit.BottomRight, new Vector2(-40f, 40f), new Vector2(240f, 300f));
-        UIKit.ImageAt(engine, "Wheel", place.transform, UIKit.TopCenter, new Vector2(0f, -80f), new Vector2(23f, 24f) * Art, UIKit.Picture(engine, MenuArt.Wheel))
-            .raycastTarget = false;
-        UIKit.IconButton(engine, "Spin", place.transform, new Vector2(0.5f, 0f), new Vector2(0f, 50f), new Vector2(120f, 72f), MenuArt.Video, start.showSpinRewardedAd);
+        UIKit.IconButton(engine, "Wheel", place.transform, UIKit.TopCenter, new Vector2(0f, -30f), new Vector2(170f, 170f), MenuArt.Wheel,
+            () => { start.hideFreeSpinTutorial(); keys.windows?.OpenWheel(); });
+        UIKit.IconButton(engine, "Spin", place.transform, new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(120f, 72f), MenuArt.Video, start.showSpinRewardedAd);
         var hint = UIKit.Label(engine, "FreeSpin", place.transform, UIKit.TopCenter, new Vector2(0f, 10f), new Vector2(240f, 40f), FreeSpinHint, KitStyle.BodyText, color: KitStyle.Gold);
         hint.gameObject.AddComponent<TutorialScaleAnimation>();
         start.freeSpinTutorial = hint.gameObject;
         hint.gameObject.SetActive(false);
+    }
+
+    // The analytics and push controller and the reminder live on one object that outlives the menu.
+    private static void BuildServices(GameEngine engine, StartGame start)
+    {
+        var services = new GameObject(engine, "AnalyticsController");
+        services.AddComponent<Services.AnalyticsController>().menuController = start;
+        services.AddComponent<Services.LocalNotification>();
     }
 
     private static void BuildCoins(GameEngine engine, Transform parent, StartGame start, string name)

@@ -3,12 +3,35 @@ using KevosWorld.Engine;
 namespace KevosWorld.Game.Services;
 
 /// <summary>
-/// Analytics events by name. Until the analytics service is wired in, each event is one line in the log
-/// ("Analytics event: " and the name), so the flow that sends them can be followed and tested.
+/// The one way an event leaves the game: every event name goes through the running game's analytics
+/// service. Each is also one line in the log ("Analytics event: " and the name), so a run can be followed.
+/// Without a service of its own (tests, benchmarks) a game keeps its events in memory only.
 /// </summary>
-public static class Analytics
+public sealed class Analytics
 {
     public const string LogPrefix = "Analytics event: ";
 
-    public static void LogEvent(string name) => Debug.Log(LogPrefix + name);
+    /// <summary>Events kept in memory for a look back (tests, the log); the oldest go first.</summary>
+    public const int RecentLimit = 256;
+
+    private readonly Queue<string> recent = new();
+
+    /// <summary>Where events are sent; null keeps them in memory only.</summary>
+    public IAnalyticsService? service;
+
+    /// <summary>The last events sent, oldest first.</summary>
+    public IReadOnlyCollection<string> Recent => recent;
+
+    public static Analytics Of(GameEngine engine) => engine.Shared(static () => new Analytics());
+
+    /// <summary>Sends <paramref name="name"/> through the running game's service.</summary>
+    public static void LogEvent(string name) => Of(GameEngine.Current).Send(name);
+
+    public void Send(string name)
+    {
+        Debug.Log(LogPrefix + name);
+        if (recent.Count == RecentLimit) recent.Dequeue();
+        recent.Enqueue(name);
+        service?.LogEvent(name);
+    }
 }

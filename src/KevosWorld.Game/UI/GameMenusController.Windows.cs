@@ -180,13 +180,6 @@ public sealed partial class GameMenusController
         PlayerPrefs.SetInt(StaticStrings.PrefsRateDialog, (count + 1) % StaticStrings.ShowRateDialogEvery);
     }
 
-    /// <summary>The rate dialog's answers: rated or refused, it never asks again; later, it asks again in six levels.</summary>
-    public void RateDialogAnswer(bool never)
-    {
-        if (never) PlayerPrefs.SetInt(StaticStrings.PrefsRateWasDone, 1);
-        RateGUI?.SetActive(false);
-    }
-
     // ---- hurry up ----
 
     public void ShowHurryUpText()

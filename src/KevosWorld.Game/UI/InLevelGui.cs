@@ -42,6 +42,7 @@ public static class InLevelGui
         BuildDisplay(engine, c);
         var windows = UIKit.Canvas(engine, "GUIS", WindowsOrder);
         c.GUIS = windows;
+        Dev.DevReadoutToggle.Build<Dev.FPSScript>(engine, windows.transform);
         BuildTutorial(engine, c, windows.transform);
         BuildHurryUp(engine, c, windows.transform);
         Action openSettings = () => { };
@@ -220,16 +221,20 @@ public static class InLevelGui
     {
         var window = UIKit.Window(engine, "RateGUI", parent, new Vector2(640f, 420f), out var panel);
         c.RateGUI = window.gameObject;
-        UIKit.Label(engine, "RateText", panel, UIKit.Center, new Vector2(0f, 70f), new Vector2(580f, 160f), StaticStrings.RateDialogText, KitStyle.BodyText, color: KitStyle.Ink, shadow: false);
+        var rate = window.gameObject.AddComponent<Services.RateGUIController>();
+        rate.gui = window.gameObject;
+        rate.text = UIKit.Label(engine, "RateText", panel, UIKit.Center, new Vector2(0f, 70f), new Vector2(580f, 160f), StaticStrings.RateDialogText, KitStyle.BodyText, color: KitStyle.Ink, shadow: false).gameObject;
         var row = UIKit.Row(engine, "RateRow", panel, UIKit.Center, new Vector2(0f, -110f), new Vector2(500f, Small.Y), spacing: 70f);
-        var ok = UIKit.Button(engine, "RateOk", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogOkText, () => c.RateDialogAnswer(true), KitStyle.SmallText);
-        var later = UIKit.Button(engine, "RateLater", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogLaterText, () => c.RateDialogAnswer(false), KitStyle.SmallText);
-        UIKit.Button(engine, "RateNever", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogNeverText, () => c.RateDialogAnswer(true), KitStyle.SmallText);
+        var ok = UIKit.Button(engine, "RateOk", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogOkText, rate.OpenStore, KitStyle.SmallText);
+        var later = UIKit.Button(engine, "RateLater", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogLaterText, rate.LaterShow, KitStyle.SmallText);
+        var never = UIKit.Button(engine, "RateNever", row.transform, UIKit.Center, Vector2.Zero, Small, StaticStrings.RateDialogNeverText, rate.NeverShow, KitStyle.SmallText);
         row.Layout();
+        rate.okButton = ok.gameObject;
+        rate.laterButton = later.gameObject;
+        rate.neverButton = never.gameObject;
         // "Later" answers nothing for good: a stray press neither rates nor refuses for ever
         window.defaultButton = later;
-        window.onBack = () => c.RateDialogAnswer(false);
-        _ = ok;
+        window.onBack = rate.LaterShow;
     }
 
     private static void BuildHurryUp(GameEngine engine, GameMenusController c, Transform parent)

@@ -41,6 +41,8 @@ public sealed record CommandLineOptions
     /// <summary>Write each stepped frame's hero position and scene digest to this file, so two runs of
     /// one replay can be compared frame by frame.</summary>
     public string? TracePath { get; init; }
+    /// <summary>Push messages to deliver at start, by sender (the stand-in push service; tests).</summary>
+    public IReadOnlyList<string> PushSenders { get; init; } = Array.Empty<string>();
 
     /// <summary>The stand-in adverts' fill for this run (null: the settings file's).</summary>
     public Game.Services.AdFill? AdFill { get; init; }

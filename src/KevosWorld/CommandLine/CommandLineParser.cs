@@ -35,6 +35,8 @@ public static class CommandLineParser
             (o, v) => o with { ReplayPath = NonEmpty("--replay", v) }),
         Valued("--trace", "FILE", "write each frame's hero position and a digest of the scene to FILE",
             (o, v) => o with { TracePath = NonEmpty("--trace", v) }),
+        Valued(PushOption, "SENDER", "deliver a push message from SENDER (a free spin of the wheel) once the menu is up",
+            (o, v) => o with { PushSenders = o.PushSenders.Append(Sender("--push", v)).ToArray() }),
         Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
             (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
     ];
@@ -51,7 +53,7 @@ public static class CommandLineParser
                 var definition = Find(name) ?? throw new UsageException(args[i].StartsWith('-')
                     ? $"unknown option {name}"
                     : $"unexpected argument '{args[i]}'");
-                if (!seen.Add(definition.Name)) throw new UsageException($"{definition.Name} is given twice");
+                if (!seen.Add(definition.Name) && definition.Name != PushOption) throw new UsageException($"{definition.Name} is given twice");
                 string value = TakeValue(definition, inlineValue, args, ref i);
                 options = definition.Apply(options, value);
             }
@@ -138,6 +140,14 @@ public static class CommandLineParser
 
     private static string NonEmpty(string option, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageException($"{option} needs a non-empty value") : value;
+
+    /// <summary>The one option that may be given more than once: each is a message.</summary>
+    private const string PushOption = "--push";
+
+    private static string Sender(string option, string value) =>
+        string.IsNullOrWhiteSpace(value) || value.Length > Game.Services.LocalPush.MaxSenderLength || value.Any(char.IsControl)
+            ? throw new UsageException($"{option} needs a sender of 1 to {Game.Services.LocalPush.MaxSenderLength} printable characters")
+            : value;
 
     private static OptionDefinition Flag(string name, string help, Func<CommandLineOptions, CommandLineOptions> apply) =>
         new(name, null, help, (o, _) => apply(o));

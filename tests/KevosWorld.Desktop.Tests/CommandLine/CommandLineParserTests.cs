@@ -64,6 +64,8 @@ public class CommandLineParserTests
     [InlineData(new[] { "--record=" }, "--record needs a non-empty value")]
     [InlineData(new[] { "--record", "a.input", "--replay", "b.input" }, "--record and --replay cannot be used together")]
     [InlineData(new[] { "--ad-fill", "sometimes" }, "--ad-fill needs always, never or random, not 'sometimes'")]
+    [InlineData(new[] { "--push", " " }, "--push needs a sender of 1 to 200 printable characters")]
+    [InlineData(new[] { "--push", "a\nb" }, "--push needs a sender of 1 to 200 printable characters")]
     public void Refuses_bad_command_lines_with_one_line_naming_the_option(string[] args, string problem)
     {
         var result = CommandLineParser.Parse(args);
@@ -73,12 +75,21 @@ public class CommandLineParserTests
     }
 
     [Fact]
+    public void Push_may_be_given_more_than_once_and_keeps_its_senders_in_order()
+    {
+        var result = CommandLineParser.Parse(["--push", "kevo-team", "--push=friends", "--headless"]);
+
+        Assert.True(result.IsValid, result.Error);
+        Assert.Equal(new[] { "kevo-team", "friends" }, result.Options!.PushSenders);
+    }
+
+    [Fact]
     public void Help_lists_every_option()
     {
         string help = CommandLineParser.HelpText();
 
         foreach (var option in new[] { "--help", "--headless", "--frames N", "--screenshot FILE", "--data-dir DIR", "--print-paths",
-                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N", "--record FILE", "--replay FILE", "--trace FILE" })
+                     "--show-fps", "--windowed", "--fullscreen", "--mute", "--level N", "--bench-render N", "--record FILE", "--replay FILE", "--trace FILE", "--push SENDER" })
             Assert.Contains(option, help);
     }
 }

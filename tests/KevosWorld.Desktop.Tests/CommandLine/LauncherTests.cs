@@ -34,6 +34,8 @@ public class LauncherTests
         Assert.Contains(Path.Combine(dir, "data", "prefs.json"), text);
         Assert.Contains(Path.Combine(dir, "config", "settings.json"), text);
         Assert.Contains(Path.Combine(dir, "state", "kevos-world.log"), text);
+        Assert.Contains(Path.Combine(dir, "data", "analytics.jsonl"), text);
+        Assert.Contains(Path.Combine(dir, "data", "inbox"), text);
         Assert.False(Directory.Exists(dir), "printing the paths must not create anything");
     }
 

@@ -15,7 +15,7 @@ namespace KevosWorld.Tools.Finder;
 /// <c>menus.randomRewardGUI</c>, <c>menus.buttonsRandomReward[0]</c>, <c>prefs.STARS1 &gt;= 1</c>,
 /// <c>not hero.isDead</c>, <c>shown Billy/Button</c> (an interface object by name or path) or
 /// <c>scene == MenuScene</c>. A path names fields of the hero (<c>hero.</c>), the
-/// game manager (<c>gm.</c>) or the level's windows (<c>menus.</c>); it is checked against those types when
+/// game manager (<c>gm.</c>), the level's windows (<c>menus.</c>) or the menu's fortune wheel (<c>wheel.</c>); it is checked against those types when
 /// the script is read, so a misspelt name stops the finder there and never reads as "not yet".
 /// An object is true when it is shown (a window), can be pressed (a button) or is non-zero (a number).
 /// </summary>
@@ -107,7 +107,8 @@ public sealed class Condition
             "hero" => (typeof(PlayerController), (Func<LevelSession, object?>)Hero),
             "gm" => (typeof(GameManager), _ => GameManager.Instance),
             "menus" => (typeof(GameMenusController), _ => GameManager.Instance.gameMenusController),
-            var other => throw new FormatException($"unknown object '{other}' (hero, gm, menus)"),
+            "wheel" => (typeof(KevosWorld.Game.UI.FortuneWheel.GameController), _ => KevosWorld.Game.UI.FortuneWheel.GameController._ins),
+            var other => throw new FormatException($"unknown object '{other}' (hero, gm, menus, wheel)"),
         };
         var steps = new List<Func<object, object?>>();
         foreach (string segment in path[(dot + 1)..].Split('.'))

@@ -47,7 +47,7 @@ public sealed class TreasureBox : Behaviour
         Invoke(nameof(openBox), openDelay);
         disableCollider();
         StartCoroutine(instantiateCoins());
-        if (game.CurrentLevel == 1) Debug.Log("analytics event " + Level1GoldEvent);
+        if (game.CurrentLevel == 1) Services.Analytics.LogEvent(Level1GoldEvent);
     }
 
     public void openBox()

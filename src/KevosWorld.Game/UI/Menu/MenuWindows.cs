@@ -10,6 +10,8 @@ public sealed class MenuWindows : Behaviour
 {
     public GameObject? store;
     public GameObject? settings;
+    public GameObject? wheel;
+    public GameObject? cookies;
     private GameObject? openedFrom;
 
     public static MenuWindows Build(GameEngine engine, Transform parent)
@@ -22,9 +24,27 @@ public sealed class MenuWindows : Behaviour
         return windows;
     }
 
+    /// <summary>The wheel, its prize popup and the consent window join the registry (built after the store and
+    /// the settings, since they need the menu's controller).</summary>
+    public void RegisterOwn()
+    {
+        if (wheel?.GetComponent<Kit.KitWindow>() is { } wheelWindow) wheelWindow.Register("MenuWheel", Kit.WindowPolicy.MenuWindow, OpenWheel);
+        if (wheel?.GetComponent<FortuneWheel.LuckyWheelController>()?.fortuneController is { popupPanel: { } popup } controller && popup.GetComponent<Kit.KitWindow>() is { } prize)
+            prize.Register("WheelPrize", Kit.WindowPolicy.Question, controller.TurnWheel);
+        if (cookies?.GetComponent<Kit.KitWindow>() is { } consent) consent.Register("MenuConsent", Kit.WindowPolicy.MenuWindow, OpenCookies);
+    }
+
     public void OpenStore() => Open(store);
 
     public void OpenSettings() => Open(settings);
+
+    public void OpenWheel() => Open(wheel);
+
+    public void CloseWheel() => Close(wheel);
+
+    public void OpenCookies() => Open(cookies);
+
+    public void CloseCookies() => Close(cookies);
 
     public void CloseStore() => Close(store);
 

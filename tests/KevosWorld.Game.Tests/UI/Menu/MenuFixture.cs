@@ -32,6 +32,9 @@ internal sealed class MenuFixture
         return new MenuFixture(engine);
     }
 
+    /// <summary>A menu already loaded in <paramref name="engine"/>.</summary>
+    public static MenuFixture Attach(GameEngine engine) => new(engine);
+
     public PrefsStore Prefs => Engine.GetSystem<PrefsSystem>().Store;
 
     public GameObject? Focused => Engine.GetSystem<UISystem>().currentSelectedGameObject;

@@ -1,0 +1,8 @@
+namespace KevosWorld.Game.Services;
+
+public enum NotificationStatus
+{
+    Unknown,
+    Scheduled,
+    Delivered,
+}
