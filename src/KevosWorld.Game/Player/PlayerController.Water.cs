@@ -48,11 +48,16 @@ public sealed partial class PlayerController
         gameObject.Engine.Instantiate(bubble, new Vector3(x, y, 0f));
     }
 
-    public void increaseWaterColliders() => waterCollidersContacts++;
+    public void increaseWaterColliders()
+    {
+        waterCollidersContacts++;
+        SpriteWaterSorting?.EnterWater();
+    }
 
     public void decreaseWaterColliders()
     {
         waterCollidersContacts--;
+        SpriteWaterSorting?.LeaveWater();
         if (waterCollidersContacts <= 0) setSwimming(false);
     }
 

@@ -53,7 +53,7 @@ public static class PlayerTemplate
         hero.DiamondClip = engine.Assets.Require<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
         hero.ropeJointObjectTemplate = engine.Templates.Find(RopesLaddersTemplates.RopeJoint);
-        sprite.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>();
+        sprite.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>().ownTrigger = false;
         hero.bubble = engine.Templates.Require(WaterTemplates.HeroBubble);
         hero.waterSplashTemplate = engine.Templates.Require(WaterTemplates.HeroSplash);
         hero.BulletTemplate = engine.Templates.Require(ShootingTemplates.Bullet);

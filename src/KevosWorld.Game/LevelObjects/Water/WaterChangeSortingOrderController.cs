@@ -24,6 +24,10 @@ public sealed class WaterChangeSortingOrderController : Behaviour
     public bool IgnoreTriggerExit;
     public bool reduceVelocityInWater = true;
     public int sortingOrderOffset;
+    /// <summary>Whether the object senses water through a trigger of its own. The hero's picture does not: a
+    /// trigger on his body would touch the ground his walking reads, so his own water count calls
+    /// <see cref="EnterWater"/> and <see cref="LeaveWater"/> instead.</summary>
+    public bool ownTrigger = true;
 
     private SpriteRenderer? spriteRenderer;
 
@@ -31,7 +35,7 @@ public sealed class WaterChangeSortingOrderController : Behaviour
     {
         spriteRenderer = GetComponent<SpriteRenderer>();
         initOrder = spriteRenderer?.sortingOrder ?? 0;
-        if (GetComponent<BoxCollider2D>() is null)
+        if (ownTrigger && GetComponent<BoxCollider2D>() is null)
         {
             var box = gameObject.AddComponent<BoxCollider2D>();
             box.isTrigger = true;
@@ -42,7 +46,13 @@ public sealed class WaterChangeSortingOrderController : Behaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (!enabledScript || !other.CompareTag(Tags.Water)) return;
+        if (ownTrigger && other.CompareTag(Tags.Water)) EnterWater();
+    }
+
+    /// <summary>One more water contact: the first puts the picture behind the water and slows the body.</summary>
+    public void EnterWater()
+    {
+        if (!enabledScript) return;
         waterTouchCount++;
         if (waterTouchCount != 1) return;
         if (spriteRenderer is not null) spriteRenderer.sortingOrder = sortingOrderOffset + InWaterOrder + (initOrder < 0 ? initOrder : 0);
@@ -56,7 +66,13 @@ public sealed class WaterChangeSortingOrderController : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (!enabledScript || IgnoreTriggerExit || !other.CompareTag(Tags.Water)) return;
+        if (ownTrigger && other.CompareTag(Tags.Water)) LeaveWater();
+    }
+
+    /// <summary>One water contact fewer: the last puts everything back.</summary>
+    public void LeaveWater()
+    {
+        if (!enabledScript || IgnoreTriggerExit) return;
         waterTouchCount--;
         if (waterTouchCount != 0) return;
         if (spriteRenderer is not null) spriteRenderer.sortingOrder = initOrder;
