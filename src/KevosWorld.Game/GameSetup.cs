@@ -33,6 +33,7 @@ public static class GameSetup
         EnemyTemplates.Register(engine.Templates);
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);
+        RopesLaddersTemplates.Register(engine.Templates);
         ShootingTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);

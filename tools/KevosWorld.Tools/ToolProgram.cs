@@ -34,6 +34,7 @@ public static class ToolProgram
                 case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);
                 case Finder.FindCommand.Name: return Finder.FindCommand.Run(parsed, output);
+                case Finder.TraceCommand.Name: return Finder.TraceCommand.Run(parsed, output);
                 case Finder.StaleCommand.Name: return Finder.StaleCommand.Run(parsed, output);
                 default: throw new UsageException($"unknown command '{parsed.Command}'");
             }
@@ -60,6 +61,7 @@ public static class ToolProgram
         writer.WriteLine($"  {SolveCommand.Usage}");
         writer.WriteLine($"  {Finder.FindCommand.Usage}");
         writer.WriteLine($"  {Finder.StaleCommand.Usage}");
+        writer.WriteLine($"  {Finder.TraceCommand.Usage}");
         writer.WriteLine($"  {AssembleCommand.Usage}");
         writer.WriteLine($"  {TiledProjectCommand.Usage}");
     }

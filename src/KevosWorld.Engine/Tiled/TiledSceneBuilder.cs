@@ -46,6 +46,7 @@ public sealed class TiledSceneBuilder
 
         var tileset = BuildTileset(map);
         var layerObjects = new Dictionary<string, GameObject>(StringComparer.Ordinal);
+        var placed = new List<PlacedObject>();
         var inactive = new List<GameObject>();
         int order = 0;
         foreach (var layer in map.Layers)
@@ -59,11 +60,16 @@ public sealed class TiledSceneBuilder
                     if (!tiles.Properties.GetBool("active", true)) inactive.Add(go);
                     break;
                 case TmxObjectLayer objects:
-                    foreach (var obj in objects.Objects) BuildObject(map, objects, obj, root);
+                    foreach (var obj in objects.Objects) BuildObject(map, objects, obj, root, placed);
                     break;
             }
         }
         Reparent(map, layerObjects);
+        // object properties last: a reference may name an object or a tile layer that comes later in the file
+        var byId = new Dictionary<int, GameObject>();
+        foreach (var p in placed) byId[p.Id] = p.Object;
+        foreach (var p in placed) ApplyObjectOverrides(p, map.FileName, byId, layerObjects);
+        foreach (var p in placed) CheckLoaded(p, map.FileName);
         foreach (var go in inactive) go.SetActive(false);
         return root;
     }
@@ -162,7 +168,9 @@ public sealed class TiledSceneBuilder
         collider.SetShapes(boxes, polygons);
     }
 
-    private void BuildObject(TmxMap map, TmxObjectLayer layer, TmxObject obj, GameObject root)
+    private sealed record PlacedObject(int Id, GameObject Object, TmxProperties Properties, string Where);
+
+    private void BuildObject(TmxMap map, TmxObjectLayer layer, TmxObject obj, GameObject root, List<PlacedObject> placed)
     {
         var where = $"layer '{layer.Name}', object {obj.Id}{(obj.Name.Length > 0 ? $" '{obj.Name}'" : "")}";
         if (obj.Class.Length > 0 && engine.Templates.Find(obj.Class) is null)
@@ -176,7 +184,38 @@ public sealed class TiledSceneBuilder
         go.transform.localPosition = new Vector3(at, go.transform.localPosition.Z);
         if (obj.Rotation != 0f) go.transform.localAngleZ = MathHelper.ToDegrees(obj.WorldRotation);
         if (!obj.Visible) go.SetActive(false);
-        ApplyOverrides(go, obj.Properties, map.FileName, where, null);
+        placed.Add(new PlacedObject(obj.Id, go, obj.Properties, where));
+    }
+
+    /// <summary>An object's custom properties. An object-typed property (Tiled's object reference) names
+    /// another object of the map by id (0: none); a text property on an object field names a tile layer.</summary>
+    private void ApplyObjectOverrides(PlacedObject placed, string file, Dictionary<int, GameObject> byId, Dictionary<string, GameObject> layers)
+    {
+        foreach (var property in placed.Properties)
+        {
+            bool reference = property.Type == TmxPropertyType.Object;
+            object? Resolve(Type type, string text)
+            {
+                if (type != typeof(GameObject) && !typeof(Component).IsAssignableFrom(type)) return ResolveAsset(type, text);
+                GameObject? target;
+                if (reference) target = int.TryParse(text, out int id) && byId.TryGetValue(id, out var o) ? o : null;
+                else target = layers.GetValueOrDefault(text);
+                if (target is null || type == typeof(GameObject)) return target;
+                return target.GetComponent(type);
+            }
+            if (reference && property.Value is "0" or "") continue;
+            var problem = FieldOverrides.Apply(placed.Object, property.Name, property.Value, Resolve);
+            if (problem is not null && reference) problem += " (an object reference names an object of this map by id)";
+            if (problem is not null) throw new TmxException(file, property.LineNumber, $"{placed.Where}: {problem}");
+        }
+    }
+
+    /// <summary>Components that check their set-up once every object and reference is in place refuse the map here.</summary>
+    private static void CheckLoaded(PlacedObject placed, string file)
+    {
+        foreach (var check in placed.Object.GetComponentsInChildren<ICheckedOnLoad>(includeInactive: true))
+            if (check.ProblemAfterLoad() is { } problem)
+                throw new TmxException(file, null, $"{placed.Where}: {problem}");
     }
 
     private void Reparent(TmxMap map, Dictionary<string, GameObject> layerObjects)

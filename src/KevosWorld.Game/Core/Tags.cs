@@ -54,8 +54,8 @@ public static class Tags
     public const string PinPoint = "PinPoint";
     public const string MainCamera = "MainCamera";
 
-    /// <summary>Ground for the hero's feet: terrain, joint platforms, gratings, bridges and every platform.</summary>
+    /// <summary>Ground for the hero's feet: terrain, joint platforms, gratings, a ladder's top, bridges and every platform.</summary>
     public static bool IsGround(string colliderTag, string objectTag) =>
-        colliderTag == Physics || colliderTag == PhysicsJointPlatform || colliderTag == TrapGratings ||
+        colliderTag == Physics || colliderTag == PhysicsJointPlatform || colliderTag == TrapGratings || colliderTag == LadderPhysicsTerrain ||
         objectTag == Bridge || colliderTag.Contains(PlatformPart, StringComparison.Ordinal);
 }

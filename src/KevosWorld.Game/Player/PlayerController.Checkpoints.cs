@@ -69,6 +69,7 @@ public sealed partial class PlayerController
     {
         var game = GameManager.Instance;
         ResetControls(game);
+        ClearSpecialMovementForRevive();
         SetSmall();
         playerColor = 0;
         ShowCurrentFrameAgain();

@@ -42,16 +42,17 @@ public sealed partial class PlayerController
             SetJumpFrame();
             return;
         }
-        if (!isOnLadder && (wasOnRope || feetContact > 0 || (jumpCount == 1 && canDoubleJump)))
+        bool onGround = feetContact > 0 || IsLeavingCrest();
+        if (!isOnLadder && (wasOnRope || onGround || (jumpCount == 1 && canDoubleJump)))
         {
             CreateWalkSmokeAtFeet();
-            if (wasOnRope || feetContact >= 1)
+            if (wasOnRope || onGround)
             {
                 jumpCount = 1;
                 canDoubleJump = true;
                 increaseJumpDistance = increaseJumpFirst;
             }
-            else if (feetContact == 0)
+            else
             {
                 jumpCount = 2;
                 increaseJumpDistance = increaseJumpDouble;

@@ -100,7 +100,7 @@ public sealed partial class PlayerController
         if (isEnteringBonus || isDead || growingUp) return;
         if (rigid.velocity != Vector2.Zero) return;
         if (!isSwimming) SetSquatFrame();
-        if (collidesWithBonusEnter || collidesWithBonusExit) MoveToBonus();
+        if (collidesWithBonusEnter || collidesWithBonusExit) GoDownPipe();
     }
 
     /// <summary>Faces left (mirrored) or right. Every picture of the hero mirrors; the sensors are centred.</summary>

@@ -21,6 +21,7 @@ public sealed partial class PlayerController
     {
         if (!isDead && AliveStepEndsHere()) return;
         if (isOnRope || isEnteringBonus) return;
+        KeepToCrest();
         NormalizeSlope();
         if (isOnJointPlatform)
         {

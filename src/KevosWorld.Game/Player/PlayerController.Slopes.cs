@@ -45,7 +45,7 @@ public sealed partial class PlayerController
     }
 
     private bool IsAirborneForSlopes() =>
-        isDead || feetContact < 1 || (IsShowingFirstJumpFrame() && !checkIfSpriteIsSwimming());
+        isDead || (feetContact < 1 && !snappedOntoSlope) || (IsShowingFirstJumpFrame() && !checkIfSpriteIsSwimming());
 
     private void LeaveSlope()
     {

@@ -276,6 +276,9 @@ public static class PickupTemplates
         Picture(basket, BaloonBasket, ItemSortingOrder);
         var box = Box(balloon, new Vector2(0.75f, 0.3f), trigger: false, offset: new Vector2(0f, -0.16f));
         box.enabled = false;
+        // the hero's sensor cannot overlap a box it stands on: a thin trigger on top meets it on the way down
+        var rideTrigger = Child(balloon, "RideTrigger", Tags.BonusBaloon);
+        Box(rideTrigger, new Vector2(0.75f, 1f), trigger: true, offset: new Vector2(0f, 0.45f));
         var ride = balloon.AddComponent<Baloon_Bonus_Block>();
         ride.collider = box;
         ride.ballonBasket = basket;

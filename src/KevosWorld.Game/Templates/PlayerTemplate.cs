@@ -52,7 +52,7 @@ public static class PlayerTemplate
         hero.collectibleParticleTemplate = engine.Templates.Require(SparkleTemplate.Name);
         hero.DiamondClip = engine.Assets.Require<KevosWorld.Engine.Audio.AudioClip>(DiamondClipName);
         sprite.AddComponent<PlayerSpriteVisibility>().player = hero;
-        // the rope hinge object arrives with ropes and stays unset
+        hero.ropeJointObjectTemplate = engine.Templates.Find(RopesLaddersTemplates.RopeJoint);
         hero.BulletTemplate = engine.Templates.Require(ShootingTemplates.Bullet);
         hero.playerShieldTemplate = engine.Templates.Require(ShootingTemplates.PlayerShield);
         CharacterFrameSets.Assign(hero);

@@ -147,4 +147,56 @@ public class TiledSceneBuilderTests
         Assert.Contains(problem, ex.Message);
         Assert.Equal(before, engine.Objects.Count);
     }
+
+    /// <summary>Points at other objects of the map; refuses a map where its target lacks a "points" field above 0.</summary>
+    public sealed class Pointer : Behaviour, ICheckedOnLoad
+    {
+        public GameObject? target;
+        public Marker? marker;
+        public GameObject? room;
+
+        public string? ProblemAfterLoad() => marker is { points: 0 } ? "its marker has no points" : null;
+    }
+
+    private static (GameEngine engine, TiledSceneBuilder builder) SetupWithPointer()
+    {
+        var (engine, builder) = Setup();
+        engine.Templates.Register("Pointer", e => { var go = new GameObject(e, "pointer"); go.AddComponent<Pointer>(); return go; });
+        return (engine, builder);
+    }
+
+    private const string PointerObjects = """
+        <object id="5" name="P" type="Pointer" x="16" y="16">
+         <properties>
+          <property name="target" type="object" value="7"/>
+          <property name="marker" type="object" value="7"/>
+          <property name="room" value="Ground"/>
+         </properties>
+         <point/>
+        </object>
+        <object id="7" name="C" type="Coin" x="32" y="16"><properties><property name="points" type="int" value="{0}"/></properties><point/></object>
+        """;
+
+    [Fact]
+    public void Object_references_reach_an_object_defined_later_as_object_or_component_and_text_names_a_tile_layer()
+    {
+        var (_, builder) = SetupWithPointer();
+        var root = builder.Build(TmxLoader.Parse(Level(string.Format(PointerObjects, 5)), "levels/L.tmx"));
+        var pointer = root.GetComponentInChildren<Pointer>()!;
+        Assert.Equal("C", pointer.target!.name);
+        Assert.Same(pointer.target.GetComponent<Marker>(), pointer.marker);
+        Assert.Same(root.transform.Find("Ground")!.gameObject, pointer.room);
+    }
+
+    [Theory]
+    [InlineData("<property name=\"target\" type=\"object\" value=\"99\"/>", "object 5 'P'", "no GameObject named \"99\"")]
+    [InlineData("", "object 5 'P'", "its marker has no points")]
+    public void A_reference_to_a_missing_object_or_a_set_up_its_component_refuses_is_named_with_the_object(string extra, string where, string problem)
+    {
+        var (engine, builder) = SetupWithPointer();
+        var objects = string.Format(PointerObjects, 0).Replace("<property name=\"room\" value=\"Ground\"/>", extra);
+        var ex = Assert.Throws<TmxException>(() => builder.Build(TmxLoader.Parse(Level(objects), "levels/L.tmx")));
+        Assert.Contains(where, ex.Message);
+        Assert.Contains(problem, ex.Message);
+    }
 }

@@ -64,6 +64,8 @@ public static class TemplateSurvey
         if (t == typeof(Color)) return new(name, "color", null, value is Color c ? c : default(Color));
         if (t == typeof(Vector2)) return value is Vector2 v2 ? new(name, "string", null, Inv($"{v2.X},{v2.Y}")) : null;
         if (t == typeof(Vector3)) return value is Vector3 v3 ? new(name, "string", null, Inv($"{v3.X},{v3.Y},{v3.Z}")) : null;
+        // another object of the map, bound in Tiled by an object reference (0: none)
+        if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t)) return new(name, "object", null, 0);
         if (t.IsArray && IsSimple(t.GetElementType()!))
             return new(name, "string", null, value is Array a ? string.Join(';', a.Cast<object>().Select(o => Inv($"{o}"))) : "");
         return null;

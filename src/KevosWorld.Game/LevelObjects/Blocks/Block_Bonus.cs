@@ -53,6 +53,7 @@ public sealed class Block_Bonus : BumpableBlock
         if (type == Enums.BonusType.Baloon)
         {
             var balloon = SpawnBaloon(new Vector3(at.X, at.Y + BaloonHeightAboveBlock, 0f));
+            if (balloon is not null && baloonFallPosition is not null) balloon.moveTo = baloonFallPosition;
             if (balloon is not null && baloonFallPosition is not null)
                 balloon.fallPosition = new Vector2(baloonFallPosition.transform.position.X, baloonFallPosition.transform.position.Y);
             return;
