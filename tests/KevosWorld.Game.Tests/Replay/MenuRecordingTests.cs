@@ -35,6 +35,8 @@ public class MenuRecordingTests
     private static Outcome Run()
     {
         var engine = GameFixture.Create();
+        // as the executable: the stand-in adverts always have one to show (pausing shows one)
+        KevosWorld.Game.Services.AdServiceSettings.Use(engine, new KevosWorld.Game.Services.AdServiceSettings());
         PlayerPrefs.SetInt(StaticStrings.PrefsCoins, 1000);
         engine.LoadSceneNow(GameScenes.StartScene(engine, null));
         var replayer = InputReplayer.Load(LevelReplay.RecordingPath(Recording));

@@ -13,7 +13,8 @@ namespace KevosWorld.Tools.Finder;
 /// <summary>
 /// A goal of a finder script, read from text such as <c>x &gt;= 12</c>, <c>started</c>,
 /// <c>menus.randomRewardGUI</c>, <c>menus.buttonsRandomReward[0]</c>, <c>prefs.STARS1 &gt;= 1</c>,
-/// <c>not hero.isDead</c> or <c>scene == MenuScene</c>. A path names fields of the hero (<c>hero.</c>), the
+/// <c>not hero.isDead</c>, <c>shown Billy/Button</c> (an interface object by name or path) or
+/// <c>scene == MenuScene</c>. A path names fields of the hero (<c>hero.</c>), the
 /// game manager (<c>gm.</c>) or the level's windows (<c>menus.</c>); it is checked against those types when
 /// the script is read, so a misspelt name stops the finder there and never reads as "not yet".
 /// An object is true when it is shown (a window), can be pressed (a button) or is non-zero (a number).
@@ -59,6 +60,11 @@ public sealed class Condition
         {
             var inner = Parse(t[4..]);
             return new Condition(t, inner.read, v => !inner.test(v));
+        }
+        if (t.StartsWith("shown ", StringComparison.Ordinal))
+        {
+            string name = t[6..].Trim();
+            return new Condition(t, _ => FinderRunner.FindShown(name), IsTrue);
         }
         if (t.StartsWith("scene ", StringComparison.Ordinal))
         {

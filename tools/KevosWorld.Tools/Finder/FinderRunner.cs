@@ -46,7 +46,17 @@ public sealed class FinderRunner
     public int Run()
     {
         live = NewSession();
-        foreach (var step in script.Steps) Do(step);
+        try
+        {
+            foreach (var step in script.Steps) Do(step);
+        }
+        catch (FinderException e)
+        {
+            // what was played up to the goal not met, for the trace verb
+            string partial = Path.Combine(Path.GetTempPath(), script.Name + ".failed.input");
+            Write(partial);
+            throw new FinderException($"{e.Message}; the play up to there is in {partial}");
+        }
         if (held != HeroKeys.None)
         {
             held = HeroKeys.None;
@@ -114,7 +124,7 @@ public sealed class FinderRunner
     {
         live.Engine.MakeCurrent();
         live.Engine.GetSystem<UISystem>().UpdateLayout();
-        var target = GameObject.Find(c.ObjectName)?.GetComponent<RectTransform>();
+        var target = FindShown(c.ObjectName)?.GetComponent<RectTransform>();
         if (target is null || !target.gameObject.activeInHierarchy)
             throw new FinderException($"{c.Where}: click {c.ObjectName}: no such object is shown");
         var middle = target.GetWorldRect().center;
@@ -124,6 +134,16 @@ public sealed class FinderRunner
         StepLive();
         pending.Add(new PointerEvent(InputSystem.MousePointerId, middle, PointerPhase.Up));
         StepLive();
+    }
+
+    /// <summary>A shown object by name, or by a path of names below it ("Billy/Button").</summary>
+    internal static GameObject? FindShown(string path)
+    {
+        var names = path.Split('/');
+        var found = GameObject.Find(names[0]);
+        foreach (var name in names.Skip(1))
+            found = found?.transform.Find(name)?.gameObject;
+        return found is { IsDestroyed: false } && found.activeInHierarchy ? found : null;
     }
 
     private void Reach(FinderStep.Reach r)
@@ -164,7 +184,7 @@ public sealed class FinderRunner
     }
 
     private LevelSession NewSession(InputRecorder? recorder = null) =>
-        new(content, script.Level, recorder, startPrefs is null ? null : Copy(startPrefs));
+        new(content, script.Level, recorder, startPrefs is null ? null : Copy(startPrefs), script.AdFill);
 
     private static void Play(LevelSession s, IReadOnlyList<HeroKeys> frames, IReadOnlyDictionary<int, PointerEvent[]> at)
     {
@@ -195,7 +215,7 @@ public sealed class FinderRunner
         var replayer = InputReplayer.Load(path);
         var session = NewSession();
         session.Engine.GetSystem<InputSystem>().StartReplay(replayer);
-        while (!replayer.IsFinished) session.Engine.Step(replayer.NextFrameDelta ?? LevelSession.FrameSeconds);
+        while (!replayer.IsFinished) session.StepReplayed(replayer.NextFrameDelta);
         string Where(LevelSession s) => s.Hero is { IsDestroyed: false } h ? h.transform.position.ToString() : "no hero";
         if (Where(session) != Where(live) || (lastGoal is not null && lastGoal.IsMet(session) != lastGoal.IsMet(live)))
             throw new FinderException($"{script.Source}: the written recording does not replay as it was found (hero at {Where(session)}, found at {Where(live)})");

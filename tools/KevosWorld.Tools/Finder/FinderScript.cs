@@ -18,8 +18,9 @@ namespace KevosWorld.Tools.Finder;
 /// <c>tap KEY [N]</c> (down for N frames, 2 if not given, then up); <c>click NAME</c> (the mouse on the
 /// middle of the shown interface object NAME); <c>pointer ID down|move|up X Y</c>; <c>reach COND [within N]</c>
 /// (the solver searches for moves that get there); <c>expect COND</c> (the finder fails unless it holds);
-/// <c>include FILE</c> (another finder's goals, e.g. a shared way to the flag). Keys: right left jump fire up
-/// down enter escape tab pause. Conditions: see <see cref="Condition"/>.
+/// <c>include FILE [up-to MARK]</c> (another finder's goals, e.g. a shared way to the flag, or those before its line
+/// <c>mark MARK</c>). Keys: right left jump fire up
+/// down enter escape tab pause grow dress (the tester's U and G). Conditions: see <see cref="Condition"/>.
 /// </summary>
 public sealed class FinderScript
 {
@@ -27,6 +28,8 @@ public sealed class FinderScript
     public required string Source { get; init; }
     public required string RecordsPath { get; init; }
     public int? Level { get; init; }
+    /// <summary>The stand-in adverts' fill for the run (<c>--ad-fill</c> on the screenshot line); always if not given.</summary>
+    public KevosWorld.Game.Services.AdFill AdFill { get; init; } = KevosWorld.Game.Services.AdFill.Always;
     public string? PrefsPath { get; init; }
     public required IReadOnlyList<string> HeaderLines { get; init; }
     public required IReadOnlyList<FinderStep> Steps { get; init; }
@@ -35,7 +38,7 @@ public sealed class FinderScript
     {
         ["right"] = HeroKeys.Right, ["left"] = HeroKeys.Left, ["jump"] = HeroKeys.Jump, ["fire"] = HeroKeys.Fire,
         ["up"] = HeroKeys.Up, ["down"] = HeroKeys.Down, ["enter"] = HeroKeys.Enter, ["escape"] = HeroKeys.Escape,
-        ["tab"] = HeroKeys.Tab, ["pause"] = HeroKeys.Pause,
+        ["tab"] = HeroKeys.Tab, ["pause"] = HeroKeys.Pause, ["grow"] = HeroKeys.Grow, ["dress"] = HeroKeys.Dress,
     };
 
     /// <summary>Reads the finder at <paramref name="path"/>; paths in it are relative to <paramref name="repository"/>.</summary>
@@ -44,6 +47,7 @@ public sealed class FinderScript
     {
         string? records = null, prefs = null;
         int? level = null;
+        var adFill = KevosWorld.Game.Services.AdFill.Always;
         var header = new List<string>();
         var steps = new List<FinderStep>();
         var lines = File.ReadAllLines(path);
@@ -66,14 +70,23 @@ public sealed class FinderScript
                     case "prefs": prefs = Path.Combine(repository, rest); break;
                     case "screenshot":
                         header.Insert(0, "# screenshot: " + rest);
-                        if (rest.Split(' ') is ["--level", var n, ..]) level = Count(n);
+                        var args = rest.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                        for (int a = 0; a + 1 < args.Length; a++)
+                        {
+                            if (args[a] == "--level") level = Count(args[a + 1]);
+                            if (args[a] == "--ad-fill" && !KevosWorld.Game.Services.AdServiceSettings.TryParseFill(args[a + 1], out adFill))
+                                throw new FormatException($"--ad-fill {args[a + 1]}: not always, never or random");
+                        }
                         break;
                     case "screenshot-prefs":
                         header.Insert(0, "# screenshot-prefs: " + rest);
                         prefs = Path.Combine(repository, "docs", "screenshots", rest);
                         break;
                     case "include":
-                        steps.AddRange(Load(Path.Combine(Path.GetDirectoryName(path)!, rest), repository).Steps);
+                        steps.AddRange(Included(path, rest, repository));
+                        break;
+                    case "mark":
+                        steps.Add(new FinderStep.Mark($"{Path.GetFileName(path)}:{i + 1}", rest));
                         break;
                     default: steps.Add(FinderStep.Parse(word, rest, $"{Path.GetFileName(path)}:{i + 1}")); break;
                 }
@@ -91,10 +104,27 @@ public sealed class FinderScript
             // an included finder need not record anything itself
             RecordsPath = records is null ? "" : Path.Combine(repository, records),
             Level = level,
+            AdFill = adFill,
             PrefsPath = prefs,
             HeaderLines = header,
             Steps = steps,
         };
+    }
+
+    /// <summary><c>include FILE</c>, or <c>include FILE up-to MARK</c>: its goals before its line <c>mark MARK</c>.</summary>
+    private static IEnumerable<FinderStep> Included(string path, string rest, string repository)
+    {
+        string? upTo = null;
+        int at = rest.IndexOf(" up-to ", StringComparison.Ordinal);
+        if (at >= 0)
+        {
+            upTo = rest[(at + 7)..].Trim();
+            rest = rest[..at].Trim();
+        }
+        var steps = Load(Path.Combine(Path.GetDirectoryName(path)!, rest), repository).Steps;
+        if (upTo is null) return steps;
+        int end = steps.ToList().FindIndex(s => s is FinderStep.Mark m && m.Name == upTo);
+        return end >= 0 ? steps.Take(end) : throw new FormatException($"{rest} has no line 'mark {upTo}'");
     }
 
     internal static (string Word, string Tail) Split(string line)

@@ -70,5 +70,7 @@ public abstract record FinderStep(string Where)
     public sealed record Click(string Where, string ObjectName) : FinderStep(Where);
     /// <summary>Frames found elsewhere (by the world solver), played as they are.</summary>
     public sealed record Play(string Where, IReadOnlyList<HeroKeys> Frames) : FinderStep(Where);
+    /// <summary>A place in a finder that another includes up to; does nothing.</summary>
+    public sealed record Mark(string Where, string Name) : FinderStep(Where);
     public sealed record PointerAt(string Where, PointerEvent Event) : FinderStep(Where);
 }

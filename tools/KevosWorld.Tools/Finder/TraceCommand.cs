@@ -28,10 +28,10 @@ public static class TraceCommand
         for (int frame = 0; !replayer.IsFinished; frame++)
         {
             session.Engine.Step(replayer.NextFrameDelta ?? LevelSession.FrameSeconds);
-            if (input.FrameEvents.Count == 0) continue;
+            if (input.FrameEvents.Count == 0 && !replayer.IsFinished) continue;
             var hero = session.Hero is { IsDestroyed: false } h ? h : null;
-            string where = hero is null ? "no hero" : string.Create(CultureInfo.InvariantCulture,
-                $"x {hero.transform.position.X:0.00} y {hero.transform.position.Y:0.00} vy {hero.rigid.velocity.Y:0.0} feet {hero.feetContact} lifes {hero.lifes} coins {GameManager.Instance.coins}");
+            string where = hero is null ? $"no hero, {session.Engine.Scenes.ActiveName}" : string.Create(CultureInfo.InvariantCulture,
+                $"x {hero.transform.position.X:0.00} y {hero.transform.position.Y:0.00} vy {hero.rigid.velocity.Y:0.0} feet {hero.feetContact} lifes {hero.lifes} growing {hero.growingUp} walk {hero.walkActivated} coins {GameManager.Instance.coins}");
             output.WriteLine($"{frame}: {string.Join(", ", input.FrameEvents)} | {where}");
         }
         return ToolProgram.Success;

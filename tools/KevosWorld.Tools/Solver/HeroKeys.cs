@@ -17,6 +17,10 @@ public enum HeroKeys : ushort
     Escape = 128,
     Tab = 256,
     Pause = 512,
+    /// <summary>The tester's key that makes the hero big (U).</summary>
+    Grow = 1024,
+    /// <summary>The tester's key that dresses the hero as the next character (G).</summary>
+    Dress = 2048,
 }
 
 /// <summary>The keyboard keys the game binds to the solver's keys by default.</summary>
@@ -34,5 +38,7 @@ public static class HeroKeyBindings
         (HeroKeys.Escape, Keys.Escape),
         (HeroKeys.Tab, Keys.Tab),
         (HeroKeys.Pause, Keys.P),
+        (HeroKeys.Grow, Keys.U),
+        (HeroKeys.Dress, Keys.G),
     ];
 }

@@ -28,15 +28,15 @@ public sealed class LevelSession
 
     /// <param name="level">The level to start in; null starts at the title menu.</param>
     /// <param name="prefs">The save to start from (null: a fresh one).</param>
-    public LevelSession(string contentRoot, int? level, InputRecorder? recorder, PrefsStore? prefs = null)
+    public LevelSession(string contentRoot, int? level, InputRecorder? recorder, PrefsStore? prefs = null, AdFill adFill = AdFill.Always)
     {
         Engine = new GameEngine();
         Engine.MakeCurrent();
         if (prefs is not null) Prefs = prefs;
         Engine.GetSystem<PrefsSystem>().Use(Prefs);
         GameSetup.Configure(Engine, contentRoot);
-        // as the executable: the stand-in adverts always have one to show
-        AdServiceSettings.Use(Engine, new AdServiceSettings());
+        // as the executable: the stand-in adverts always have one to show, unless the run says otherwise
+        AdServiceSettings.Use(Engine, new AdServiceSettings { Fill = adFill });
         input = Engine.GetSystem<InputSystem>();
         if (recorder is not null)
         {
@@ -82,6 +82,14 @@ public sealed class LevelSession
         if (hint is not { IsTop: true, IsArmed: true }) return;
         input.QueueKey(Microsoft.Xna.Framework.Input.Keys.Enter, true);
         enterDown = true;
+    }
+
+    /// <summary>Steps one frame of a replay started on the engine's input (the replay's own frame time).</summary>
+    public void StepReplayed(double? delta)
+    {
+        Engine.MakeCurrent();
+        Engine.Step(delta ?? FrameSeconds);
+        Frame++;
     }
 
     /// <summary>Steps one frame with <paramref name="keys"/> held.</summary>
