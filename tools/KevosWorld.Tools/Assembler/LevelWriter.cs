@@ -31,8 +31,12 @@ public static class LevelWriter
             for (int row = 0; row < height; row++)
                 for (int column = 0; column < segment.Width; column++)
                     ground[row * width + offset + column] = segment.GidAt(column, row);
+            // a segment's object references name its own ids: they follow the objects to their new ids
+            var ids = new Dictionary<string, string>();
+            int first = nextId;
+            foreach (var (_, source) in segment.Objects) ids[(string?)source.Attribute("id") ?? ""] = (first + ids.Count).ToString(CultureInfo.InvariantCulture);
             foreach (var (layer, source) in segment.Objects)
-                GroupFor(layers, layer).Add(Shifted(source, offset * TileSize, nextId++));
+                GroupFor(layers, layer).Add(Renumbered(Shifted(source, offset * TileSize, nextId++), ids));
             offset += segment.Width;
         }
         layers.Sort((a, b) => (a.Name == FirstObjectLayer ? 0 : 1).CompareTo(b.Name == FirstObjectLayer ? 0 : 1));
@@ -82,6 +86,14 @@ public static class LevelWriter
         copy.SetAttributeValue("id", id);
         float x = float.Parse((string?)copy.Attribute("x") ?? "0", CultureInfo.InvariantCulture);
         copy.SetAttributeValue("x", (x + dx).ToString(CultureInfo.InvariantCulture));
+        return copy;
+    }
+
+    private static XElement Renumbered(XElement copy, Dictionary<string, string> ids)
+    {
+        foreach (var property in copy.Descendants("property"))
+            if ((string?)property.Attribute("type") == "object" && ids.TryGetValue((string?)property.Attribute("value") ?? "", out var id))
+                property.SetAttributeValue("value", id);
         return copy;
     }
 
