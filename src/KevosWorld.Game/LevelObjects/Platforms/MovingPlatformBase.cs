@@ -84,13 +84,16 @@ public abstract class MovingPlatformBase : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.tag != Tags.PlayerFeet) return;
+        GameManager.Instance.playerController?.standOnPlatform(this);
         collidesWithPlayer = true;
         lastXPos = transform.position.X;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.tag == Tags.PlayerFeet) collidesWithPlayer = false;
+        if (other.tag != Tags.PlayerFeet) return;
+        GameManager.Instance.playerController?.leavePlatform(this);
+        collidesWithPlayer = false;
     }
 
     public void ChangeHorizontalVelocity()

@@ -58,6 +58,7 @@ public sealed class MovingPlatformDoubleRope : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.tag != Tags.PlayerFeet || feltDown || isOnTopPosition()) return;
+        GameManager.Instance.playerController?.standOnPlatform(this);
         playerCollides = true;
         lastYPos = transform.position.Y;
         SetVelocities(-fallVelocity);
@@ -65,6 +66,7 @@ public sealed class MovingPlatformDoubleRope : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
+        if (other.tag == Tags.PlayerFeet) GameManager.Instance.playerController?.leavePlatform(this);
         if (other.tag != Tags.PlayerFeet || feltDown) return;
         SetVelocities(0f);
         playerCollides = false;

@@ -30,6 +30,7 @@ public sealed class Platform_Gravity : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.tag != Tags.PlayerFeet) return;
+        GameManager.Instance.playerController?.standOnPlatform(this);
         CancelInvoke(nameof(setStaticBody));
         Invoke(nameof(setDynamicBody), BodyChangeDelay);
         falled = true;
@@ -37,6 +38,7 @@ public sealed class Platform_Gravity : Behaviour
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
+        if (other.tag == Tags.PlayerFeet) GameManager.Instance.playerController?.leavePlatform(this);
         if (other.tag != Tags.PlayerFeet || !stopWhenPlayerLeave) return;
         CancelInvoke(nameof(setDynamicBody));
         Invoke(nameof(setStaticBody), BodyChangeDelay);

@@ -19,13 +19,16 @@ public sealed class Platform_On_Path_Controller : Behaviour
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         if (other.tag != Tags.PlayerFeet) return;
+        GameManager.Instance.playerController?.standOnPlatform(this);
         lastPos = transform.position;
         playerCollides = true;
     }
 
     protected override void OnTriggerExit2D(Collider2D other)
     {
-        if (other.tag == Tags.PlayerFeet) playerCollides = false;
+        if (other.tag != Tags.PlayerFeet) return;
+        GameManager.Instance.playerController?.leavePlatform(this);
+        playerCollides = false;
     }
 
     protected override void LateUpdate()
