@@ -32,6 +32,9 @@ public class PlatformsBenchmark
         engine = new GameEngine();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
+        engine.MakeCurrent();
+        // a save that has seen the first-play hint, which would stop play while it is read
+        KevosWorld.Engine.Prefs.PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);
         QuietLevel1.Start(engine);
         var hero = GameManager.Instance.playerController ?? throw new InvalidOperationException("no hero in level 1");
         (hero.isProtected, hero.isPlayerImmortal) = (true, true);
@@ -41,7 +44,7 @@ public class PlatformsBenchmark
         for (int i = 0; i < WarmFrames; i++) engine.Step(FrameSeconds);
         var platforms = engine.Tracker.All<MovingPlatformBase>();
         int moving = platforms.Count(p => p.started && p.rigid!.velocity != Vector2.Zero);
-        if (moving < PlatformCount) throw new InvalidOperationException($"only {moving} of {PlatformCount} platforms move after warm-up");
+        if (moving < PlatformCount) throw new InvalidOperationException($"only {moving} of {PlatformCount} platforms move after warm-up (camera width {GameManager.Instance.cameraWidth}, camera at {KevosWorld.Engine.Rendering.Camera.main?.transform.position}, platforms {platforms.Count}, first at {platforms.FirstOrDefault()?.transform.position} started {platforms.FirstOrDefault()?.started})");
         if (!platforms.Any(p => p.collidesWithPlayer)) throw new InvalidOperationException($"the hero is not on a platform after warm-up: at {hero.transform.position}");
     }
 
