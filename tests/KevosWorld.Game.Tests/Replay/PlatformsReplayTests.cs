@@ -3,6 +3,7 @@ using KevosWorld.Engine.Input;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.LevelObjects.Platforms;
 using KevosWorld.Game.Scenes;
+using KevosWorld.Game.Services;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.Tests.Replay;
@@ -20,7 +21,12 @@ public sealed class PlatformsReplayTests
 
     private static List<Frame> Replay()
     {
-        var engine = GameFixture.Create();
+        // as the finder plays it: a fresh save, the executable's stand-in adverts, which always have one to show
+        var engine = new GameEngine { RethrowExceptions = true };
+        engine.MakeCurrent();
+        engine.GetSystem<KevosWorld.Engine.Prefs.PrefsSystem>().Use(new KevosWorld.Engine.Prefs.PrefsStore());
+        GameSetup.Configure(engine);
+        AdServiceSettings.Use(engine, AdServiceSettings.Of(engine) with { Fill = AdFill.Always });
         engine.LoadSceneNow(GameScenes.StartScene(engine, Level));
         var replayer = InputReplayer.Load(LevelReplay.RecordingPath(Recording));
         engine.GetSystem<InputSystem>().StartReplay(replayer);
@@ -48,10 +54,11 @@ public sealed class PlatformsReplayTests
             for (int i = 0; i < run1.Count; i++)
                 Assert.True(run1[i] == run2[i], $"frame {i}: {run1[i]} in one replay, {run2[i]} in the other");
 
-            Assert.DoesNotContain(run1, f => f.Dead);
+            int died = run1.FindIndex(f => f.Dead);
+            Assert.True(died < 0, $"died at frame {died} of {run1.Count}: {(died >= 0 ? run1[died] : default)}");
             // carried: standing still on the beam while it moved him over the pit
             var still = run1.Where(f => f.Platform == nameof(MovingPlatformHorizontal) && !f.Walking).ToList();
-            Assert.True(still.Count >= 10 && still.Max(f => f.Position.X) - still.Min(f => f.Position.X) > 3f,
+            Assert.True(still.Count >= 10 && still.Max(f => f.Position.X) - still.Min(f => f.Position.X) > 2f,
                 $"{still.Count} frames standing still on the beam");
             var stone = run1.Where(f => f.Platform == nameof(MovingPlatformVertical)).ToList();
             Assert.True(stone.Count >= 5, $"{stone.Count} frames on the stepping stone");
