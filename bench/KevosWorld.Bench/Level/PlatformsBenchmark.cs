@@ -26,6 +26,10 @@ public class PlatformsBenchmark
 
     private GameEngine engine = null!;
 
+    /// <summary>False measures the same level and hero with no platforms, the base the platforms add to.</summary>
+    [Params(true, false)]
+    public bool WithPlatforms { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -38,10 +42,11 @@ public class PlatformsBenchmark
         QuietLevel1.Start(engine);
         var hero = GameManager.Instance.playerController ?? throw new InvalidOperationException("no hero in level 1");
         (hero.isProtected, hero.isPlayerImmortal) = (true, true);
-        SpawnPlatforms();
+        if (WithPlatforms) SpawnPlatforms();
         // the hero on the first beam, which runs from x = 12 to 16 at y = 9
         hero.transform.position = new Vector3(12.2f, 9.25f + 0.5f, 0f);
         for (int i = 0; i < WarmFrames; i++) engine.Step(FrameSeconds);
+        if (!WithPlatforms) return;
         var platforms = engine.Tracker.All<MovingPlatformBase>();
         int moving = platforms.Count(p => p.started && p.rigid!.velocity != Vector2.Zero);
         if (moving < PlatformCount) throw new InvalidOperationException($"only {moving} of {PlatformCount} platforms move after warm-up (camera width {GameManager.Instance.cameraWidth}, camera at {KevosWorld.Engine.Rendering.Camera.main?.transform.position}, platforms {platforms.Count}, first at {platforms.FirstOrDefault()?.transform.position} started {platforms.FirstOrDefault()?.started})");
