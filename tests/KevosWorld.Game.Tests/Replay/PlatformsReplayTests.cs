@@ -62,12 +62,12 @@ public sealed class PlatformsReplayTests
                 $"{still.Count} frames standing still on the beam");
             var stone = run1.Where(f => f.Platform == nameof(MovingPlatformVertical)).ToList();
             Assert.True(stone.Count >= 5, $"{stone.Count} frames on the stepping stone");
-            Assert.True(stone.All(f => f.Position.X > 117f && f.Position.X < 137f));
+            Assert.True(stone.All(f => f.Position.X > 126f && f.Position.X < 146f));
             int plank = run1.FindIndex(f => f.PlankFalling);
             Assert.True(plank >= 0, "he stood on a falling plank as it fell");
             Assert.Contains(run1, f => f.Platform == nameof(MovingPlatformDoubleRope));
             var end = run1[^1].Position;
-            Assert.True(end.X > 277f && end.Y > 2.9f, $"across the last pit: ends at {end}");
+            Assert.True(end.X > 286f && end.Y > 2.9f, $"across the last pit: ends at {end}");
         });
     }
 }
