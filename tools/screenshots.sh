@@ -47,6 +47,8 @@ for input in docs/screenshots/*.input; do
   if $check; then target="$data/$name.png"; fi
   if "${display[@]}" "${game[@]}" "${args[@]}" --replay "$input" --windowed --mute \
       --screenshot "$target" --data-dir "$data" >/dev/null 2>"$data/errors"; then
+    # an input found on another game says so, with the command that finds it again
+    grep -h "is stale\|says nothing of the game" "$data/errors" >&2 || true
     if ! $check; then
       echo "$picture"
     elif cmp -s "$target" "$picture"; then

@@ -56,10 +56,12 @@ public sealed class CrestTests
     public void A_jump_pressed_on_any_frame_about_the_crest_is_never_lost()
     {
         var lost = new List<string>();
+        // where his steps fall at the edge depends on where he set off
         foreach (float side in new[] { 1f, -1f })
+        foreach (float start in new[] { 15.3f, 16f, 16.45f })
             for (int frame = 0; frame < 24; frame++)
             {
-                var s = HeroScene.Create(feet: new Vector2(side * 15.3f, Top), terrain: e => Crest(e, side));
+                var s = HeroScene.Create(feet: new Vector2(side * start, Top), terrain: e => Crest(e, side));
                 s.Hero.StartWalk(side > 0);
                 s.Step(frame);
                 float pressedAt = s.FeetY;
@@ -72,7 +74,7 @@ public sealed class CrestTests
                     highest = MathF.Max(highest, s.FeetY);
                 }
                 // a tapped jump rises 3 above take-off
-                if (highest < pressedAt + 2f) lost.Add($"side {side}, pressed at frame {frame} at {where}: rose only to {highest:F2} from {pressedAt:F2}");
+                if (highest < pressedAt + 2f) lost.Add($"side {side}, from {start}, pressed at frame {frame} at {where}: rose only to {highest:F2} from {pressedAt:F2}");
             }
         Assert.True(lost.Count == 0, string.Join("\n", lost));
     }

@@ -53,7 +53,7 @@ public sealed class FinderRunner
         catch (FinderException e)
         {
             // what was played up to the goal not met, for the trace verb
-            string partial = Path.Combine(Path.GetTempPath(), script.Name + ".failed.input");
+            string partial = Path.Combine(Path.GetTempPath(), $"{script.Name}.{Environment.ProcessId}.failed.input");
             Write(partial);
             throw new FinderException($"{e.Message}; the play up to there is in {partial}");
         }
