@@ -35,6 +35,7 @@ public static class GameSetup
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);
         RopesLaddersTemplates.Register(engine.Templates);
+        PlatformTemplates.Register(engine.Templates);
         ShootingTemplates.Register(engine.Templates);
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);

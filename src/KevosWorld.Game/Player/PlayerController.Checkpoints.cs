@@ -94,7 +94,7 @@ public sealed partial class PlayerController
         StartProtectedByStarForSeconds(ReviveProtectionSeconds);
         StartCoroutine(ShowGetReadyAfterRevive());
         Tell(game.bossObject, BossPlayerRevivedCall);
-        foreach (var platform in game.gravityPlatforms) Tell(platform, PutBackAfterReviveCall);
+        reinstantiateGravityPlatforms();
         foreach (var block in game.standDestroyBlocks) Tell(block, PutBackAfterReviveCall);
         RestoreCounters(game);
     }

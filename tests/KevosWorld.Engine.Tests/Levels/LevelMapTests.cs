@@ -16,6 +16,24 @@ public sealed class LevelMapTests
     private const int HighestReach = 9;
     private const int TallestStepUp = 3;
     private const float StartProbeLength = 2f;
+    /// <summary>A platform place (tools/levels/platforms.py) opens a level for ground, a pit of 20 and ground.</summary>
+    private const int PlatformPlaceColumns = 26;
+    /// <summary>What carries the hero over a pit too wide to jump.</summary>
+    private static readonly HashSet<string> PitCrossings =
+        ["MovingPlatformHorizontal", "MovingPlatformVertical", "FallingPlatform", "PulleyPair", "PlatformWheel"];
+
+    /// <summary>The columns over which a platform that crosses pits stands.</summary>
+    private static HashSet<int> PlatformColumns(TmxMap map) =>
+        map.ObjectLayers.SelectMany(l => l.Objects).Where(o => PitCrossings.Contains(o.Class))
+            .Select(o => (int)((o.X + o.Width / 2f) / map.TileWidth)).ToHashSet();
+
+    /// <summary>The width a level had before its platform places opened it.</summary>
+    private static int WidthBeforePlatformPlaces(TmxMap map) =>
+        map.Width - PlatformPlaceColumns * map.ObjectLayers.Where(l => l.Name == "Platforms").SelectMany(l => l.Objects)
+            .Count(o => PitCrossings.Contains(o.Class) && o.Class != "FallingPlatform" || o.Class == "FallingPlatform" && o.Name == "FallingPlatform" && IsFirstPlank(map, o));
+
+    private static bool IsFirstPlank(TmxMap map, TmxObject plank) =>
+        !map.ObjectLayers.SelectMany(l => l.Objects).Any(o => o.Class == "FallingPlatform" && o.X < plank.X && plank.X - o.X <= 10f * map.TileWidth);
 
     /// <summary>The first world's levels with their planned widths: three short teaching levels, then
     /// levels that grow by about five and a half tiles each up to 300.</summary>
@@ -46,7 +64,7 @@ public sealed class LevelMapTests
         TmxMap map = TmxLoader.Load(LevelFiles.PathOf(level));
 
         Assert.Equal((MapHeight, 16, 16, "1.8", "1.8.2"), (map.Height, map.TileWidth, map.TileHeight, map.Version, map.TiledVersion));
-        Assert.InRange(map.Width, plannedWidth - 10, plannedWidth + 10);
+        Assert.InRange(WidthBeforePlatformPlaces(map), plannedWidth - 10, plannedWidth + 10);
         Assert.Equal("Level", map.Class);
         Assert.Equal("music/main", map.Properties.GetString("music"));
         TmxTileset tileset = Assert.Single(map.Tilesets);
@@ -59,7 +77,7 @@ public sealed class LevelMapTests
     [Fact]
     public void Levels_grow_longer()
     {
-        int[] widths = Names.Select(n => TmxLoader.Load(LevelFiles.PathOf(n)).Width).ToArray();
+        int[] widths = Names.Select(n => WidthBeforePlatformPlaces(TmxLoader.Load(LevelFiles.PathOf(n)))).ToArray();
         Assert.Equal(widths.Order(), widths);
     }
 
@@ -154,9 +172,12 @@ public sealed class LevelMapTests
     {
         LevelSurvey survey = Survey(level);
         var gaps = survey.Gaps().ToList();
+        var carried = PlatformColumns(TmxLoader.Load(LevelFiles.PathOf(level)));
 
         Assert.NotEmpty(gaps);
-        Assert.All(gaps, gap => Assert.True(gap.Width <= WidestJumpableGap, $"{level}: gap of {gap.Width} at column {gap.First}"));
+        // a wider pit has a platform over it that carries the hero across
+        Assert.All(gaps, gap => Assert.True(gap.Width <= WidestJumpableGap || Enumerable.Range(gap.First, gap.Width).Any(carried.Contains),
+            $"{level}: gap of {gap.Width} at column {gap.First}"));
         Assert.All(gaps, gap => Assert.InRange(gap.First, 10, survey.Width - 12));
     }
 
