@@ -32,6 +32,8 @@ public class WheelRecordingTests
     private static Outcome Run()
     {
         var engine = GameFixture.Create();
+        // as the executable and the finder build it: adverts on, so the banner's strip lays the menu out above it
+        KevosWorld.Game.Services.AdServiceSettings.Use(engine, new KevosWorld.Game.Services.AdServiceSettings());
         string copy = Path.Combine(Directory.CreateTempSubdirectory("kevos-wheel-").FullName, "prefs.json");
         File.Copy(Path.Combine(Path.GetDirectoryName(LevelReplay.RecordingPath(Recording))!, "..", "..", "docs", "screenshots", "menu-progress.prefs.json"), copy);
         var prefs = engine.GetSystem<PrefsSystem>().Open(copy);
