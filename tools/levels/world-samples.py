@@ -12,6 +12,8 @@ new = {old: FIRST_ID + k for k, old in enumerate(ids)}
 text = re.sub(r'<object id="(\d+)"', lambda m: f'<object id="{new[int(m.group(1))]}"', text)
 text = re.sub(r'(<property name="[^"]+" type="object" value=")(\d+)"',
               lambda m: f'{m.group(1)}{new.get(int(m.group(2)), int(m.group(2)))}"', text)
+# the samples live one folder below the levels
+text = text.replace('source="tilesets/', 'source="../tilesets/')
 next_id = FIRST_ID + len(ids)
 if world == "Underwater_World":
     # one point object anywhere puts the whole map under water; the hero swims from start to flag
