@@ -77,10 +77,17 @@ public static class LevelWriter
     /// World 1's levels also name their backdrops and music, as they always have; every other world's look
     /// comes from its type alone, so the look tables stay the one place that says what a world shows.
     /// </summary>
-    private static XElement MapProperties(LevelType levelType) => levelType == LevelType.World_1
-        ? Properties(("Background", "backdrops/world1/far:main"), ("Foreground", "backdrops/world1/near:main"), ("class", "Level"),
-            (LevelTypes.PropertyName, levelType.ToString()), ("music", "music/main"))
-        : Properties(("class", "Level"), (LevelTypes.PropertyName, levelType.ToString()));
+    private static XElement MapProperties(LevelType levelType)
+    {
+        var properties = levelType == LevelType.World_1
+            ? Properties(("Background", "backdrops/world1/far:main"), ("Foreground", "backdrops/world1/near:main"), ("class", "Level"),
+                (LevelTypes.PropertyName, levelType.ToString()), ("music", "music/main"))
+            : Properties(("class", "Level"), (LevelTypes.PropertyName, levelType.ToString()));
+        // Tiled offers the project's enum of world types for it
+        properties.Elements().Single(p => (string?)p.Attribute("name") == LevelTypes.PropertyName)
+            .Add(new XAttribute("propertytype", nameof(LevelType)));
+        return properties;
+    }
 
     private static XElement GroupFor(List<(string Name, XElement Group)> layers, string name)
     {
