@@ -72,6 +72,25 @@ public sealed class MapPreviewRendererTests : IDisposable
         Assert.Equal((32, 32), (written.Width, written.Height));
     }
 
+    [Theory]
+    [InlineData("Castle_World", "tiles/castle/ground:top")]
+    [InlineData("World_12", "tiles/sky/ground:top")]
+    public void A_level_is_previewed_in_the_look_of_the_world_type_given(string world, string tile)
+    {
+        string sprites = Path.Combine(LevelFiles.Folder, "..", "sprites");
+        string output = Path.Combine(_folder, "restyled.png");
+        int code = ToolProgram.Run(["preview", "--map", Path.Combine(LevelFiles.Folder, "Level1.tmx"), "--sprites", sprites, "--out", output, "--world", world],
+            TextWriter.Null, TextWriter.Null);
+
+        Assert.Equal(ToolProgram.Success, code);
+        var top = KevosWorld.Engine.Content.Sprites.SpriteLibrary.LoadFolder(sprites).CollectImages().Single(i => i.Name == tile).Image;
+        var preview = PngDecoder.DecodeFile(output);
+        // level 1's ground surface: row 17 from the top, in its second column
+        for (int y = 0; y < 16; y++)
+            for (int x = 0; x < 16; x++)
+                Assert.Equal(top[x, y], preview[16 + x, 17 * 16 + y]);
+    }
+
     private Dictionary<string, RgbaImage> Pictures() =>
         _sheet.Frames.ToDictionary(f => SpriteNames.Frame(_sheet.Name, f.Name), f => SpriteSheet.Render(f, _sheet.DefaultPalette));
 

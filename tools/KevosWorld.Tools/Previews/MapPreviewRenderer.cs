@@ -9,7 +9,9 @@ namespace KevosWorld.Tools.Previews;
 /// Draws a map the way the game will: the backdrops the map names (far, then near, repeated
 /// along the bottom; the game's parallax is not imitated), then every visible tile layer, each
 /// tile by its <c>sprite</c> picture, over a sky colour. Objects appear as markers (points as a
-/// hero-sized box, other objects as their outline). One pixel per tile pixel.
+/// hero-sized box, other objects as their outline). One pixel per tile pixel. Given a world look, the
+/// map is drawn restyled as the game restyles it: the look's backdrops where the map names none, and
+/// every tile from the look's tileset unless its tileset is one the looks leave alone.
 /// </summary>
 public static class MapPreviewRenderer
 {
@@ -23,25 +25,28 @@ public static class MapPreviewRenderer
     /// <summary>About the hero's size in world units, for the start marker.</summary>
     private static readonly Vector2 HeroSize = new(0.7f, 1f);
 
-    public static RgbaImage Render(TmxMap map, IReadOnlyDictionary<string, RgbaImage> pictures)
+    /// <summary>A world look as the preview needs it: backdrop names, the tileset's pictures by frame, the tilesets kept.</summary>
+    public sealed record Look(string Near, string Far, IReadOnlyDictionary<string, string> TilesByFrame, IReadOnlyCollection<string> IgnoredTilesets);
+
+    public static RgbaImage Render(TmxMap map, IReadOnlyDictionary<string, RgbaImage> pictures, Look? look = null)
     {
         var canvas = new PixelCanvas(new RgbaImage(map.Width * map.TileWidth, map.Height * map.TileHeight));
         canvas.Fill(map.BackgroundColor ?? DefaultSky);
         foreach (string property in BackdropProperties)
-            DrawBackdrop(canvas, map, property, pictures);
+            DrawBackdrop(canvas, map, property, pictures, look is null ? null : property == "Background" ? look.Far : look.Near);
         foreach (TmxLayer layer in map.Layers.Where(l => l.Visible))
         {
             if (layer is TmxTileLayer tiles)
-                DrawTiles(canvas, map, tiles, pictures);
+                DrawTiles(canvas, map, tiles, pictures, look);
             else if (layer is TmxObjectLayer objects)
                 DrawObjects(canvas, map, objects);
         }
         return canvas.Image;
     }
 
-    private static void DrawBackdrop(PixelCanvas canvas, TmxMap map, string property, IReadOnlyDictionary<string, RgbaImage> pictures)
+    private static void DrawBackdrop(PixelCanvas canvas, TmxMap map, string property, IReadOnlyDictionary<string, RgbaImage> pictures, string? lookPicture)
     {
-        string name = map.Properties.GetString(property);
+        string name = map.Properties.GetString(property, lookPicture ?? "");
         if (name.Length == 0)
             return;
         RgbaImage strip = pictures.GetValueOrDefault(name)
@@ -51,7 +56,7 @@ public static class MapPreviewRenderer
             canvas.DrawPicture(strip, left, top, TmxFlip.None, 1f);
     }
 
-    private static void DrawTiles(PixelCanvas canvas, TmxMap map, TmxTileLayer layer, IReadOnlyDictionary<string, RgbaImage> pictures)
+    private static void DrawTiles(PixelCanvas canvas, TmxMap map, TmxTileLayer layer, IReadOnlyDictionary<string, RgbaImage> pictures, Look? look)
     {
         var cache = new Dictionary<int, RgbaImage>();
         for (int row = 0; row < layer.Height; row++)
@@ -62,7 +67,7 @@ public static class MapPreviewRenderer
                 if (cell.IsEmpty)
                     continue;
                 if (!cache.TryGetValue(cell.Gid, out RgbaImage? picture))
-                    cache[cell.Gid] = picture = PictureOf(map, layer, cell, column, row, pictures);
+                    cache[cell.Gid] = picture = PictureOf(map, layer, cell, column, row, pictures, look);
                 canvas.DrawPicture(picture, column * map.TileWidth + (int)layer.Offset.X,
                     row * map.TileHeight + (int)layer.Offset.Y, cell.Flips, layer.Opacity);
             }
@@ -70,7 +75,7 @@ public static class MapPreviewRenderer
     }
 
     private static RgbaImage PictureOf(TmxMap map, TmxTileLayer layer, TmxCell cell, int column, int row,
-        IReadOnlyDictionary<string, RgbaImage> pictures)
+        IReadOnlyDictionary<string, RgbaImage> pictures, Look? look)
     {
         string where = $"layer '{layer.Name}', column {column}, row {row}";
         TmxTileset tileset = map.FindTileset(cell.Gid)
@@ -79,6 +84,9 @@ public static class MapPreviewRenderer
         string sprite = tileset.FindTile(localId)?.Properties.GetString(TsxWriter.SpriteProperty) ?? "";
         if (sprite.Length == 0)
             throw new TmxException(map.FileName, null, $"{where}: tile {localId} of tileset '{tileset.Name}' has no '{TsxWriter.SpriteProperty}' property");
+        if (look is not null && !look.IgnoredTilesets.Contains(tileset.Name)
+            && look.TilesByFrame.TryGetValue(KevosWorld.Game.Core.Looks.WorldTileset.FrameOf(sprite), out var restyled))
+            sprite = restyled;
         return pictures.GetValueOrDefault(sprite)
             ?? throw new TmxException(map.FileName, null, $"{where}: there is no picture '{sprite}' in the sprites folder");
     }
