@@ -316,7 +316,26 @@ def far_outdoor(look):
                     for k in range(6):
                         if c.get(x, y + k) == "a": c.set(x, y + k, "s")
                     break
+    if look in OWN_SKY:
+        # a sky of its own, full height, so the day's blue never shows behind it
+        sky_chars, colours = OWN_SKY[look]
+        palette = dict(palette, **colours)
+        tall = Canvas(W, 240)
+        gradient(tall, sky_chars)
+        if look == "night":
+            for _ in range(90): tall.set(r.randrange(W), r.randrange(0, 150), "s")
+            tall.ellipse(200, 40, 11, 11, "m")
+        for y in range(128):
+            for x in range(W):
+                if c.px[y][x] != "." and not (look == "night" and c.px[y][x] in "sm"): tall.px[112 + y][x] = c.px[y][x]
+        return palette, tall.rows()
     return palette, c.rows()
+
+# outdoor looks that bring their own sky: chars top to bottom and their colours
+OWN_SKY = {
+    "night": ("uvwxy", {"u": "#0a0c24", "v": "#0e1230", "w": "#141a3e", "x": "#1c244e", "y": "#283262"}),
+    "volcano": ("uvwxy", {"u": "#2a1010", "v": "#3c1614", "w": "#561e18", "x": "#74281c", "y": "#94381e"}),
+}
 
 def far_indoor(look):
     """256x240, opaque: fills the whole view, so no sky shows behind a castle, a dungeon or the sea."""
@@ -408,7 +427,7 @@ def main():
             header, ground_palette(base, spec), frames)
         if spec["kind"] == "outdoor":
             palette, rows = far_outdoor(look)
-            far_header = ["size 256 128", "pivot 128 128"]
+            far_header = ["size 256 240", "pivot 128 240"] if look in OWN_SKY else ["size 256 128", "pivot 128 128"]
         else:
             palette, rows = far_indoor(look)
             far_header = ["size 256 240", "pivot 128 240"]
