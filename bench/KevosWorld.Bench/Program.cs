@@ -10,7 +10,8 @@ if (args is [LongLevel.Command, var source, var target, var times])
 }
 if (args is [LevelLoadTimer.Command, var level, ..] && int.TryParse(level, out int number))
 {
-    LevelLoadTimer.Run(number, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out);
+    LevelLoadTimer.Run(number, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 5, Console.Out,
+        withoutLook: args.Length > 3 && args[3] == LevelLoadTimer.WithoutLook);
     return 0;
 }
 if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, out int walkers))
