@@ -203,8 +203,8 @@ public static class Launcher
         }
         catch (ContentException e)
         {
-            engine.Log.Write(LogLevel.Error, $"cannot load the game's pictures: {e.Message}");
-            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: cannot load the game's pictures: {e.Message}"));
+            engine.Log.Write(LogLevel.Error, $"cannot load the game's content: {e.Message}");
+            stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: cannot load the game's content: {e.Message}"));
             art = null!;
             return false;
         }

@@ -64,7 +64,7 @@ public sealed class ExecutableRunTests : IDisposable
         foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
             File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var folder in new[] { "audio", "fonts", "sprites" })
+        foreach (var folder in new[] { "audio", "fonts", "looks", "sprites" })
             Directory.CreateSymbolicLink(Path.Combine(app, "content", folder), Path.Combine(content, folder));
         Directory.CreateSymbolicLink(Path.Combine(levels, "tilesets"), Path.Combine(content, "levels", "tilesets"));
         string level1 = Path.Combine(levels, "Level1.tmx");
@@ -74,6 +74,24 @@ public sealed class ExecutableRunTests : IDisposable
 
         Assert.Equal(1, code);
         Assert.Single(errors.Split('\n'), l => l == $"kevos-world: {level1}: level 1 cannot be played: no hero start: the level needs one object of class 'PlayerStart'");
+        Assert.DoesNotContain("   at ", errors);
+    }
+
+    [Fact]
+    public void A_content_folder_without_the_world_looks_table_is_named_in_one_line_and_the_game_exits_with_1()
+    {
+        string app = Path.Combine(dataDir, "app");
+        Directory.CreateDirectory(Path.Combine(app, "content"));
+        foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
+            File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
+        string content = Path.Combine(AppContext.BaseDirectory, "content");
+        foreach (var folder in new[] { "audio", "fonts", "levels", "sprites" })
+            Directory.CreateSymbolicLink(Path.Combine(app, "content", folder), Path.Combine(content, folder));
+
+        var (code, errors) = Run(Path.Combine(app, "kevos-world.dll"), ["--headless", "--frames", "3"]);
+
+        Assert.Equal(1, code);
+        Assert.Single(errors.Split('\n'), l => l == "kevos-world: cannot load the game's content: looks/world-looks.json: the world looks' table is missing");
         Assert.DoesNotContain("   at ", errors);
     }
 

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using KevosWorld.Engine.Content;
 using System.Xml.Linq;
 using KevosWorld.Engine.Rendering;
 
@@ -43,11 +44,11 @@ public sealed class WorldLookTable
     public WorldLook this[LevelType type] => Worlds[(int)type];
 
     /// <summary>Reads and resolves the table under <paramref name="contentRoot"/>.</summary>
-    /// <exception cref="InvalidDataException">Anything missing or unknown; the message names the file and the entry.</exception>
+    /// <exception cref="ContentException">Anything missing or unknown; the message names the file and the entry.</exception>
     public static WorldLookTable Load(string contentRoot, Func<string, Sprite?> findSprite, Func<string, bool> hasClip)
     {
         string path = Path.Combine(contentRoot, RelativePath);
-        if (!File.Exists(path)) throw new InvalidDataException($"{RelativePath}: the world looks' table is missing");
+        if (!File.Exists(path)) throw new ContentException(RelativePath, null, "the world looks' table is missing");
         JsonElement root;
         try
         {
@@ -56,7 +57,7 @@ public sealed class WorldLookTable
         }
         catch (JsonException e)
         {
-            throw new InvalidDataException($"{RelativePath}: not readable JSON ({e.Message})", e);
+            throw new ContentException(RelativePath, null, $"not readable JSON ({e.Message})", e);
         }
         var reader = new Reader(contentRoot, findSprite, hasClip);
         var worldsElement = reader.Member(root, "worlds", "the table");
@@ -78,7 +79,7 @@ public sealed class WorldLookTable
     {
         private readonly Dictionary<string, WorldTileset> tilesets = new(StringComparer.Ordinal);
 
-        public InvalidDataException Problem(string what) => new($"{RelativePath}: {what}");
+        public ContentException Problem(string what) => new(RelativePath, null, what);
 
         public JsonElement Member(JsonElement owner, string name, string where)
         {

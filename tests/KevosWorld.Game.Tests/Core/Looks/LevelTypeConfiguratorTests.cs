@@ -166,4 +166,20 @@ public sealed class LevelTypeConfiguratorTests
         var ground = engine.Tracker.All<Tilemap>().First(m => m.gameObject.name == "Ground");
         Assert.All(ground.Cells.Keys, cell => Assert.StartsWith(tilePrefix, ground.GetTile(cell)!.spriteName));
     }
+
+    [Theory]
+    [InlineData("World_13")]
+    [InlineData("Forest")]
+    public void A_level_naming_no_world_type_is_refused_with_the_name(string type)
+    {
+        var engine = GameFixture.Create();
+        var content = GameContent.Load();
+        string file = Path.Combine(content.Root, "levels", "samples", "Level907.tmx");
+        var map = Engine.Tiled.TmxLoader.Parse(File.ReadAllText(file).Replace("value=\"World_2\"", $"value=\"{type}\""), file, contentRoot: content.Root);
+        var builder = new Engine.Tiled.TiledSceneBuilder(engine, content.FindSprite) { DefaultRootTemplate = "Level" };
+
+        var refused = Assert.Throws<Engine.Tiled.TmxException>(() => builder.Build(map));
+        Assert.Contains("levelType", refused.Message);
+        Assert.Contains(type, refused.Message);
+    }
 }

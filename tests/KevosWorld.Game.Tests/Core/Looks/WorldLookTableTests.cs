@@ -105,7 +105,7 @@ public sealed class WorldLookTableTests : IDisposable
         CopyTilesets();
         var content = GameContent.Load();
 
-        var refused = Assert.Throws<InvalidDataException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip));
+        var refused = Assert.Throws<KevosWorld.Engine.Content.ContentException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip));
         Assert.StartsWith("looks/world-looks.json: " + message, refused.Message);
     }
 
@@ -113,10 +113,10 @@ public sealed class WorldLookTableTests : IDisposable
     public void A_missing_or_unreadable_table_is_refused_with_its_file()
     {
         var content = GameContent.Load();
-        Assert.Contains("missing", Assert.Throws<InvalidDataException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip)).Message);
+        Assert.Contains("missing", Assert.Throws<KevosWorld.Engine.Content.ContentException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip)).Message);
         Directory.CreateDirectory(Path.Combine(root, "looks"));
         File.WriteAllText(Path.Combine(root, WorldLookTable.RelativePath), "{ \"worlds\": ");
-        Assert.StartsWith("looks/world-looks.json: not readable JSON", Assert.Throws<InvalidDataException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip)).Message);
+        Assert.StartsWith("looks/world-looks.json: not readable JSON", Assert.Throws<KevosWorld.Engine.Content.ContentException>(() => WorldLookTable.Load(root, content.FindSprite, content.HasClip)).Message);
     }
 
     private void CopyTilesets()
