@@ -26,6 +26,10 @@ public sealed partial class InputSystem : EngineSystem
 
     public InputReplayer? Replayer { get; private set; }
 
+    /// <summary>A second recorder the game keeps for itself (the best-run record), beside any --record
+    /// file; it notes each frame's real time on its own.</summary>
+    public InputRecorder? RunRecorder { get; set; }
+
     /// <summary>The raw events applied this frame, in order (what a recording of this frame holds).</summary>
     public IReadOnlyList<InputEvent> FrameEvents => applied;
 
@@ -87,6 +91,11 @@ public sealed partial class InputSystem : EngineSystem
     {
         var events = TakeFrameEvents();
         Recorder?.Capture(events);
+        if (RunRecorder is { } run)
+        {
+            run.NoteFrameDelta(Engine.Clock.unscaledDeltaTime);
+            run.Capture(events);
+        }
         ApplyFrame(events);
     }
 

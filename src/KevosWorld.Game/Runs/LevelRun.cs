@@ -1,0 +1,157 @@
+using System.Globalization;
+using KevosWorld.Engine;
+using KevosWorld.Engine.Input;
+using KevosWorld.Engine.Logging;
+using KevosWorld.Engine.UI;
+using KevosWorld.Game.Core;
+using KevosWorld.Game.Player;
+using KevosWorld.Game.UI.Settings;
+using Microsoft.Xna.Framework;
+
+namespace KevosWorld.Game.Runs;
+
+/// <summary>
+/// One play of a level, from the curtain's end to the flag: the speedrun timer (real seconds, counted frame by
+/// frame while play runs, so pauses and windows that stop play do not count), the hero's track for a later
+/// ghost, the level's input in the game's recording format, whether an assist was on, and the best run's
+/// ghost beside the hero. It reads the hero and never changes anything in the level.
+/// </summary>
+public sealed class LevelRun : Behaviour
+{
+    public Text? timerText;
+    public Text? finishTimeText;
+
+    public double Seconds { get; private set; }
+    public int Frames { get; private set; }
+    public bool Assisted { get; private set; }
+    public bool Finished { get; private set; }
+    /// <summary>The hero died on this run (a revive goes on): it sets no best time.</summary>
+    public bool Died { get; private set; }
+    public LevelRecord Before { get; private set; } = LevelRecord.None;
+    public bool NewBest { get; private set; }
+    public GhostTrack Track { get; } = new(1024);
+    public GhostHero? Ghost { get; private set; }
+    /// <summary>Why the kept ghost is not shown (one line), or null.</summary>
+    public string? GhostRefusal { get; private set; }
+
+    private InputRecorder? recorder;
+    private StringWriter? recording;
+    private bool showTimer;
+
+    public static LevelRun? Current(GameEngine engine)
+    {
+        foreach (var run in engine.Tracker.All<LevelRun>()) if (run.gameObject.activeInHierarchy) return run;
+        return null;
+    }
+
+    protected override void Start()
+    {
+        var engine = gameObject.Engine;
+        var settings = GameSettings.Of(engine).Current;
+        engine.Clock.playSpeed = settings.GameSpeedPercent / 100f;
+        Assisted = settings.AnyAssist;
+        showTimer = settings.SpeedrunTimer;
+        timerText?.gameObject.SetActive(showTimer);
+        int level = GameManager.Instance.CurrentLevel;
+        Before = RunRecords.Of(engine).For(level);
+        if (settings.Ghost) LoadGhost(engine, level);
+        StartRecordingInput(engine);
+    }
+
+    protected override void OnDestroy()
+    {
+        StopRecordingInput();
+        if (Ghost is not null) Engine.Object.Destroy(Ghost.gameObject);
+    }
+
+    protected override void LateUpdate()
+    {
+        var gm = GameManager.Instance;
+        if (Finished || !gm.gameStarted || Time.timeScale == 0f) return;
+        var hero = gm.playerController;
+        Assisted |= GameSettings.Of(gameObject.Engine).Current.AnyAssist;
+        if (hero is not null && hero.isDead) Died = true;
+        Seconds += Time.unscaledDeltaTime;
+        Frames++;
+        if (hero?.spriteObject is { } sprite && hero.render is { } render)
+        {
+            var at = sprite.transform.position;
+            var size = sprite.transform.lossyScale;
+            Track.Add(Seconds, new Vector2(at.X, at.Y), new Vector2(size.X, size.Y), render.enabled && sprite.activeInHierarchy ? render.sprite : null, render.flipX);
+        }
+        Ghost?.Follow(Seconds);
+        if (showTimer && timerText is not null) timerText.text = RunTime.Format(Seconds);
+    }
+
+    /// <summary>The flag: the timer stops, the finish is stored and a new best run kept.</summary>
+    public void Finish()
+    {
+        if (Finished) return;
+        Finished = true;
+        var engine = gameObject.Engine;
+        int level = GameManager.Instance.CurrentLevel;
+        var records = RunRecords.Of(engine);
+        NewBest = records.Finish(level, Seconds, Frames, Assisted, mayBeBest: !Died);
+        if (NewBest)
+        {
+            Track.FoundOn = RecordingFingerprint.Current(GameContent.RootOf(engine), [level]).HeaderLine();
+            records.KeepBestRun(level, Track, InputRecording(level));
+        }
+        if (Ghost is not null) Ghost.gameObject.SetActive(false);
+        ShowFinishTime();
+    }
+
+    /// <summary>The line under the score in the level-complete window: the time and the difference to the best.</summary>
+    public string FinishLine()
+    {
+        string time = "TIME " + RunTime.Format(Seconds);
+        if (Assisted) return time + "  (assist on)";
+        if (!Before.HasBestTime) return time;
+        return time + "  " + RunTime.Difference(Seconds, Before.BestSeconds) + (NewBest ? "  NEW BEST" : "");
+    }
+
+    private void ShowFinishTime()
+    {
+        if (finishTimeText is null) return;
+        finishTimeText.gameObject.SetActive(showTimer);
+        finishTimeText.text = FinishLine();
+    }
+
+    private void LoadGhost(GameEngine engine, int level)
+    {
+        var track = RunRecords.Of(engine).LoadGhost(level, GameContent.RootOf(engine), out var refusal, out _);
+        GhostRefusal = refusal;
+        if (refusal is not null) engine.Log.Write(LogLevel.Warning, refusal + "; Settings > Assists can delete it");
+        if (track is null) return;
+        int order = GameManager.Instance.playerController?.render?.sortingOrder ?? 0;
+        Ghost = GhostHero.Create(engine, track, order - 1);
+    }
+
+    // ---- the level's input, for the best run's recording ----
+
+    private void StartRecordingInput(GameEngine engine)
+    {
+        if (engine.TryGetSystem<InputSystem>() is not { } input || input.RunRecorder is not null) return;
+        recording = new StringWriter(CultureInfo.InvariantCulture);
+        recorder = new InputRecorder(recording, ownsWriter: false, "best run");
+        input.RunRecorder = recorder;
+    }
+
+    private void StopRecordingInput()
+    {
+        if (recorder is null) return;
+        if (gameObject.Engine.TryGetSystem<InputSystem>() is { } input && ReferenceEquals(input.RunRecorder, recorder)) input.RunRecorder = null;
+        recorder.Dispose();
+        recorder = null;
+    }
+
+    private string InputRecording(int level)
+    {
+        var text = recording?.ToString() ?? "";
+        StopRecordingInput();
+        text = recording?.ToString() ?? text;
+        string header = string.Create(CultureInfo.InvariantCulture,
+            $"# best run of level {level}: {RunTime.Format(Seconds)} ({Frames} frames from the curtain's end to the flag)\n");
+        return header + RecordingFingerprint.Current(GameContent.RootOf(gameObject.Engine), [level]).HeaderLine() + "\n" + text;
+    }
+}
