@@ -22,6 +22,9 @@ public sealed partial class InputSystem : EngineSystem
 
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
 
+    /// <summary>The host's pad motors: pad index, strength 0..1, real seconds. Null without a window (nothing rumbles).</summary>
+    public Action<int, float, float>? Vibrate { get; set; }
+
     public InputRecorder? Recorder { get; private set; }
 
     public InputReplayer? Replayer { get; private set; }

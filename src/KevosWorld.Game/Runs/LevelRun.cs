@@ -60,6 +60,7 @@ public sealed class LevelRun : Behaviour
 
     protected override void OnDestroy()
     {
+        gameObject.Engine.Clock.playSpeed = 1f;
         StopRecordingInput();
         if (Ghost is not null) Engine.Object.Destroy(Ghost.gameObject);
     }
