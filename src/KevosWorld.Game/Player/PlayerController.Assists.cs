@@ -26,13 +26,34 @@ public sealed partial class PlayerController
     /// <summary>A jump in the air is allowed: the double jump, and as many more as the assist gives.</summary>
     private bool MayJumpInAir() => canDoubleJump && jumpCount >= 1 && jumpCount < 2 + assistExtraAirJumps;
 
-    /// <summary>Each step on still ground (not a platform that carries the hero) is remembered.</summary>
+    /// <summary>Steps a place must stay stood on before it counts as ground to come back to.</summary>
+    public const int GroundSteps = 3;
+    private Vector3 groundCandidate;
+    private int groundCandidateSteps = -1;
+
+    /// <summary>Still ground (not a platform that carries the hero) is remembered once the hero has stood on it
+    /// for a few steps, so a place the feet only brushed (the edge of a pit) is never where he comes back.</summary>
     private void RememberGround()
     {
-        if (!assistInvincible || isDead || feetContact <= 0 || isOnLadder || isOnRope || isSwimming || isEnteringBonus) return;
-        if (transform.parent != parent || isOnJointPlatform || MathF.Abs(rigid.velocity.Y) > 0.5f) return;
-        lastGroundPosition = transform.position;
+        if (!assistInvincible) return;
+        bool standing = !isDead && feetContact > 0 && !isOnLadder && !isOnRope && !isSwimming && !isEnteringBonus
+            && transform.parent == parent && !isOnJointPlatform && MathF.Abs(rigid.velocity.Y) <= 0.5f;
+        if (!standing)
+        {
+            groundCandidateSteps = -1;
+            return;
+        }
+        if (groundCandidateSteps < 0)
+        {
+            groundCandidate = transform.position;
+            groundCandidateSteps = 0;
+            return;
+        }
+        if (++groundCandidateSteps < GroundSteps) return;
+        lastGroundPosition = groundCandidate;
         hasLastGround = true;
+        groundCandidate = transform.position;
+        groundCandidateSteps = 0;
     }
 
     /// <summary>The invincible hero fell into a pit: back to the last ground, standing still.</summary>
@@ -43,6 +64,7 @@ public sealed partial class PlayerController
         rigid.velocity = Vector2.Zero;
         canIncreaseJump = false;
         jumpCount = 0;
+        groundCandidateSteps = -1;
         return true;
     }
 
