@@ -46,12 +46,16 @@ public sealed class AssistTests
     [InlineData(50, 0.5)]
     public void Each_game_speed_scales_the_level_clock_and_the_walk_and_replays_the_same(int percent, double factor)
     {
-        const int frames = 240; // four real seconds
+        const int frames = 60; // one real second
         var full = WalkRight(100, frames);
         var slow = WalkRight(percent, frames);
-        Assert.Equal(4.0 * factor, slow.GameTime, 3);
-        Assert.Equal(4.0, full.GameTime, 3);
-        Assert.InRange(slow.X / full.X, factor - 0.08, factor + 0.08);
+        Assert.Equal(1.0, full.GameTime, 3);
+        Assert.Equal(1.0 * factor, slow.GameTime, 3);
+        // motion: the slowed walk needs 1/factor as many frames to get as far as half a second at full speed
+        var halfFull = WalkRight(100, 30);
+        var sameGameTime = WalkRight(percent, (int)Math.Round(30 / factor));
+        Assert.InRange(sameGameTime.X, halfFull.X * 0.9, halfFull.X * 1.1);
+        Assert.True(halfFull.X > 1f);
         // the same input at the same speed plays the same, to the bit
         Assert.Equal(slow, WalkRight(percent, frames));
     }
