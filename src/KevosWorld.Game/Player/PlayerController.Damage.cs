@@ -20,7 +20,7 @@ public sealed partial class PlayerController
     /// <summary>One stage down: big or fire loses the stage with the flicker and the blink; small dies.</summary>
     public void DecreaseLife()
     {
-        if (assistInvincible) return;
+        if (assists.invincible) return;
         if (lifes >= 2)
         {
             GameManager.Instance.MusicManager?.PlayPlayerDecreaseSound();

@@ -115,8 +115,8 @@ public sealed class AssistTests
         var engine = Level(1, new PlatformSettings { Invincible = true });
         var hero = Hero(engine);
         engine.Run(30, GameFixture.Frame);
-        Assert.True(hero.hasLastGround);
-        var ground = hero.lastGroundPosition;
+        Assert.True(hero.assists.hasLastGround);
+        var ground = hero.assists.lastGround;
         hero.transform.position = new Vector3(Level1PitX, 6f, 0f);
         hero.rigid.velocity = Vector2.Zero;
         GameManager.Instance.cameraFollowPlayer!.fixedCameraFollow();
