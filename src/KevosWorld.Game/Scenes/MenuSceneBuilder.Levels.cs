@@ -154,7 +154,7 @@ public static partial class MenuSceneBuilder
         UIKit.Label(engine, "AssistSignLetter", sign.transform, UIKit.Center, Vector2.Zero, new Vector2(24f, 24f), LevelButton.AssistSignText, KitStyle.SmallText,
             color: KitStyle.Gold, shadow: false).raycastTarget = false;
         sign.gameObject.SetActive(false);
-        var bestTime = UIKit.Label(engine, "BestTime", rect.transform, new Vector2(0.5f, 1f), new Vector2(0f, 12f), new Vector2(110f, 22f), "", KitStyle.SmallText);
+        var bestTime = UIKit.Label(engine, "BestTime", rect.transform, new Vector2(0.5f, 1f), new Vector2(0f, 17f), new Vector2(110f, 22f), "", KitStyle.SmallText);
         bestTime.raycastTarget = false;
         bestTime.gameObject.SetActive(false);
 

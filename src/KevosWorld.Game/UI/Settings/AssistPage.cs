@@ -18,7 +18,8 @@ public static class AssistPage
     public const string Heading = "Assists";
     public const string OpenCaption = "Assists";
     public const string BackCaption = "Back";
-    public const string AssistNote = "A level finished with an assist on is marked on the map\nand earns the plain reward; it sets no best time.";
+    public const string AssistNote = "A level finished with an assist on is\nmarked on the map and earns the plain\nreward; it sets no best time.";
+    public const string ExtrasNote = "The timer counts from the curtain to the\nflag; the ghost runs your best run of\nthe level beside you.";
     private static readonly Vector2 ToggleSize = new(480f, 54f);
 
     public static string SpeedCaption(int percent) => "Game speed: " + percent.ToString(CultureInfo.InvariantCulture) + "%";
@@ -62,7 +63,7 @@ public static class AssistPage
             settings.Change(s => s with { ExtraAirJumps = NextJumps(s.ExtraAirJumps) });
             if (jumps?.caption is { } c) c.text = JumpsCaption(settings.Current.ExtraAirJumps);
         });
-        Label(engine, t, "AssistNote", new Vector2(-300f, -110f), AssistNote, KitStyle.SmallText, 540f, 70f);
+        Label(engine, t, "AssistNote", new Vector2(-300f, -110f), AssistNote, KitStyle.SmallText, 480f, 100f);
 
         UIKit.Toggle(engine, "SpeedrunTimer", t, UIKit.Center, new Vector2(300f, 160f), ToggleSize, "Speedrun timer", current.SpeedrunTimer,
             on => settings.Change(s => s with { SpeedrunTimer = on }));
@@ -70,6 +71,8 @@ public static class AssistPage
             on => settings.Change(s => s with { Ghost = on }));
         UIKit.Toggle(engine, "Rumble", t, UIKit.Center, new Vector2(300f, 40f), ToggleSize, "Pad rumble", current.Rumble,
             on => settings.Change(s => s with { Rumble = on }));
+
+        Label(engine, t, "ExtrasNote", new Vector2(300f, -190f), ExtrasNote, KitStyle.SmallText, 480f, 100f);
 
         var records = RunRecords.Of(engine);
         string root = Core.GameContent.RootOf(engine);
