@@ -96,7 +96,7 @@ public sealed partial class InputSystem : EngineSystem
         Recorder?.Capture(events);
         if (RunRecorder is { } run)
         {
-            run.NoteFrameDelta(Engine.Clock.unscaledDeltaTime);
+            run.NoteFrameDelta(Engine.Clock.RealFrameDelta);
             run.Capture(events);
         }
         ApplyFrame(events);

@@ -34,6 +34,8 @@ public sealed class GameClock
     /// <summary>Game seconds of this frame (the fixed step while physics steps run).</summary>
     public float deltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;
     public float unscaledDeltaTime { get; private set; }
+    /// <summary>This frame's real seconds at full precision, as a recording notes them.</summary>
+    public double RealFrameDelta { get; private set; }
     public float FrameDelta { get; private set; }
 
     public double TimeAsDouble { get; private set; }
@@ -54,6 +56,7 @@ public sealed class GameClock
         realDelta = Math.Min(realDelta, MaxFrameDelta);
         frameCount++;
         unscaledDeltaTime = (float)realDelta;
+        RealFrameDelta = realDelta;
         RealTimeAsDouble += realDelta;
         double scaled = realDelta * Math.Max(0f, timeScale) * speed;
         FrameDelta = (float)scaled;

@@ -20,6 +20,12 @@ public sealed class LevelRun : Behaviour
 {
     public Text? timerText;
     public Text? finishTimeText;
+    /// <summary>Where the player reads, in one line, why the kept ghost is not shown.</summary>
+    public UI.Kit.KitToast? notice;
+
+    public const string OldGhostNotice = "Ghost not shown: it is from an older version (Settings > Assists deletes it)";
+    public const string DamagedGhostNotice = "Ghost not shown: its file is damaged (Settings > Assists deletes it)";
+    public const float NoticeSeconds = 5f;
 
     public double Seconds { get; private set; }
     public int Frames { get; private set; }
@@ -44,6 +50,10 @@ public sealed class LevelRun : Behaviour
         return null;
     }
 
+    /// <summary>The input is recorded from the level's very first frame, so the best run's recording replays
+    /// from the level's start (<c>--level N --replay</c>).</summary>
+    protected override void Awake() => StartRecordingInput(gameObject.Engine);
+
     protected override void Start()
     {
         var engine = gameObject.Engine;
@@ -55,7 +65,6 @@ public sealed class LevelRun : Behaviour
         int level = GameManager.Instance.CurrentLevel;
         Before = RunRecords.Of(engine).For(level);
         if (settings.Ghost) LoadGhost(engine, level);
-        StartRecordingInput(engine);
     }
 
     protected override void OnDestroy()
@@ -120,9 +129,13 @@ public sealed class LevelRun : Behaviour
 
     private void LoadGhost(GameEngine engine, int level)
     {
-        var track = RunRecords.Of(engine).LoadGhost(level, GameContent.RootOf(engine), out var refusal, out _);
+        var track = RunRecords.Of(engine).LoadGhost(level, GameContent.RootOf(engine), out var refusal, out bool stale);
         GhostRefusal = refusal;
-        if (refusal is not null) engine.Log.Write(LogLevel.Warning, refusal + "; Settings > Assists can delete it");
+        if (refusal is not null)
+        {
+            engine.Log.Write(LogLevel.Warning, refusal + "; Settings > Assists can delete it");
+            notice?.Show(stale ? OldGhostNotice : DamagedGhostNotice, NoticeSeconds);
+        }
         if (track is null) return;
         int order = GameManager.Instance.playerController?.render?.sortingOrder ?? 0;
         Ghost = GhostHero.Create(engine, track, order - 1);
@@ -132,7 +145,8 @@ public sealed class LevelRun : Behaviour
 
     private void StartRecordingInput(GameEngine engine)
     {
-        if (engine.TryGetSystem<InputSystem>() is not { } input || input.RunRecorder is not null) return;
+        // a level loaded again takes the recorder over before the old level is gone
+        if (engine.TryGetSystem<InputSystem>() is not { } input) return;
         recording = new StringWriter(CultureInfo.InvariantCulture);
         recorder = new InputRecorder(recording, ownsWriter: false, "best run");
         input.RunRecorder = recorder;

@@ -20,6 +20,8 @@ public static class LevelRunGui
                 "0:00.00", KitStyle.SmallText * 3 / 2, TextAnchor.UpperRight);
             run.timerText.raycastTarget = false;
             run.timerText.gameObject.SetActive(false);
+            run.notice = UIKit.Toast(engine, "GhostNotice", main.transform, new Vector2(860f, 64f));
+            run.notice.gameObject.SetActive(false);
         }
         if (menus.ScoreLevelFinishText?.transform.parent is { } panel)
         {
