@@ -43,6 +43,8 @@ public sealed class LevelRun : Behaviour
     private InputRecorder? recorder;
     private StringWriter? recording;
     private bool showTimer;
+    private bool ghostLoaded;
+    private bool ghostShown;
 
     public static LevelRun? Current(GameEngine engine)
     {
@@ -57,14 +59,8 @@ public sealed class LevelRun : Behaviour
     protected override void Start()
     {
         var engine = gameObject.Engine;
-        var settings = GameSettings.Of(engine).Current;
-        engine.Clock.playSpeed = settings.GameSpeedPercent / 100f;
-        Assisted = settings.AnyAssist;
-        showTimer = settings.SpeedrunTimer;
-        timerText?.gameObject.SetActive(showTimer);
-        int level = GameManager.Instance.CurrentLevel;
-        Before = RunRecords.Of(engine).For(level);
-        if (settings.Ghost) LoadGhost(engine, level);
+        Before = RunRecords.Of(engine).For(GameManager.Instance.CurrentLevel);
+        ApplySettings(GameSettings.Of(engine).Current);
     }
 
     protected override void OnDestroy()
@@ -77,9 +73,9 @@ public sealed class LevelRun : Behaviour
     protected override void LateUpdate()
     {
         var gm = GameManager.Instance;
+        ApplySettings(GameSettings.Of(gameObject.Engine).Current);
         if (Finished || !gm.gameStarted || Time.timeScale == 0f) return;
         var hero = gm.playerController;
-        Assisted |= GameSettings.Of(gameObject.Engine).Current.AnyAssist;
         if (hero is not null && hero.isDead) Died = true;
         Seconds += Time.unscaledDeltaTime;
         Frames++;
@@ -89,8 +85,36 @@ public sealed class LevelRun : Behaviour
             var size = sprite.transform.lossyScale;
             Track.Add(Seconds, new Vector2(at.X, at.Y), new Vector2(size.X, size.Y), render.enabled && sprite.activeInHierarchy ? render.sprite : null, render.flipX);
         }
-        Ghost?.Follow(Seconds);
+        if (ghostShown) Ghost?.Follow(Seconds);
         if (showTimer && timerText is not null) timerText.text = RunTime.Format(Seconds);
+    }
+
+    /// <summary>The settings window can be opened from the pause window: what it changes applies at once.</summary>
+    private void ApplySettings(Engine.Platform.Settings settings)
+    {
+        var engine = gameObject.Engine;
+        if (Finished) return;
+        engine.Clock.playSpeed = settings.GameSpeedPercent / 100f;
+        Assisted |= settings.AnyAssist;
+        if (GameManager.Instance.playerController is { } hero)
+        {
+            hero.assists.invincible = settings.Invincible;
+            hero.assists.infiniteTime = settings.InfiniteTime;
+            hero.assists.extraAirJumps = settings.ExtraAirJumps;
+        }
+        if (showTimer != settings.SpeedrunTimer || timerText is { gameObject.activeSelf: var shown } && shown != settings.SpeedrunTimer)
+        {
+            showTimer = settings.SpeedrunTimer;
+            timerText?.gameObject.SetActive(showTimer);
+            if (showTimer && timerText is not null) timerText.text = RunTime.Format(Seconds);
+        }
+        if (settings.Ghost && !ghostLoaded)
+        {
+            ghostLoaded = true;
+            LoadGhost(engine, GameManager.Instance.CurrentLevel);
+        }
+        if (!settings.Ghost && Ghost is { gameObject.activeSelf: true }) Ghost.gameObject.SetActive(false);
+        ghostShown = settings.Ghost;
     }
 
     /// <summary>The flag: the timer stops, the finish is stored and a new best run kept.</summary>

@@ -147,4 +147,18 @@ public sealed class AssistTests
         }
         Assert.Equal(jumpsInTheAir, jumps);
     }
+
+    [Fact]
+    public void Assists_changed_in_the_settings_window_during_a_level_apply_at_once_and_mark_the_run()
+    {
+        var engine = Level(1, new PlatformSettings());
+        var run = LevelRun.Current(engine)!;
+        Assert.False(run.Assisted);
+        GameSettings.Of(engine).Change(s => s with { GameSpeedPercent = 70, Invincible = true });
+        engine.Step(GameFixture.Frame);
+        Assert.Equal((0.7f, true, true), (engine.Clock.playSpeed, Hero(engine).assists.invincible, run.Assisted));
+        GameSettings.Of(engine).Change(s => s with { GameSpeedPercent = 100, Invincible = false });
+        engine.Step(GameFixture.Frame);
+        Assert.True(run.Assisted); // once on, the run was helped
+    }
 }
