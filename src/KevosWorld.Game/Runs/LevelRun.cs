@@ -144,11 +144,17 @@ public sealed class LevelRun : Behaviour
         return time + "  " + RunTime.Difference(Seconds, Before.BestSeconds) + (NewBest ? "  NEW BEST" : "");
     }
 
+    /// <summary>How far the score and best-score lines move up to make room for the time line.</summary>
+    public const float FinishLinesLift = 12f;
+
     private void ShowFinishTime()
     {
-        if (finishTimeText is null) return;
-        finishTimeText.gameObject.SetActive(showTimer);
+        if (finishTimeText is null || !showTimer) return;
+        finishTimeText.gameObject.SetActive(true);
         finishTimeText.text = FinishLine();
+        var menus = GameManager.Instance.gameMenusController;
+        foreach (var line in new[] { menus?.ScoreLevelFinishText, menus?.HighscoreText })
+            if (line?.GetComponent<RectTransform>() is { } rect) rect.anchoredPosition += new Vector2(0f, FinishLinesLift);
     }
 
     private void LoadGhost(GameEngine engine, int level)

@@ -25,7 +25,7 @@ public static class LevelRunGui
         }
         if (menus.ScoreLevelFinishText?.transform.parent is { } panel)
         {
-            run.finishTimeText = UIKit.Label(engine, "RunTimeFinishText", panel, UIKit.Center, new Vector2(0f, -60f), new Vector2(640f, 28f), "",
+            run.finishTimeText = UIKit.Label(engine, "RunTimeFinishText", panel, UIKit.Center, new Vector2(0f, -48f), new Vector2(640f, 28f), "",
                 KitStyle.SmallText, color: KitStyle.Ink, shadow: false);
             run.finishTimeText.raycastTarget = false;
             run.finishTimeText.gameObject.SetActive(false);
