@@ -145,6 +145,7 @@ public sealed partial class PlayerController
     public void LevelFinished(bool gameComplete)
     {
         var gm = GameManager.Instance;
+        Runs.LevelRun.Current(gameObject.Engine)?.Finish(); // a boss level ends here, with no flag
         gm.levelsFinishedInSession++;
         gameCompleted = gameComplete;
         gm.gameMenusController?.RandomRewardShow(gameComplete);

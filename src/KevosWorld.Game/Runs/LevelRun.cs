@@ -79,7 +79,7 @@ public sealed class LevelRun : Behaviour
         if (hero is not null && hero.isDead) Died = true;
         Seconds += Time.unscaledDeltaTime;
         Frames++;
-        if (hero?.spriteObject is { } sprite && hero.render is { } render)
+        if (!Assisted && hero?.spriteObject is { } sprite && hero.render is { } render)
         {
             var at = sprite.transform.position;
             var size = sprite.transform.lossyScale;
@@ -96,6 +96,9 @@ public sealed class LevelRun : Behaviour
         if (Finished) return;
         engine.Clock.playSpeed = settings.GameSpeedPercent / 100f;
         Assisted |= settings.AnyAssist;
+        // a helped run can never be the best: nothing of it is kept (and a level with endless time cannot
+        // grow a track without end)
+        if (Assisted) StopRecordingInput();
         if (GameManager.Instance.playerController is { } hero)
         {
             hero.assists.invincible = settings.Invincible;
@@ -132,6 +135,7 @@ public sealed class LevelRun : Behaviour
             records.KeepBestRun(level, Track, InputRecording(level));
         }
         if (Ghost is not null) Ghost.gameObject.SetActive(false);
+        if (Assisted) HideFinishVideo();
         ShowFinishTime();
     }
 
@@ -142,6 +146,18 @@ public sealed class LevelRun : Behaviour
         if (Assisted) return time + "  (assist on)";
         if (!Before.HasBestTime) return time;
         return time + "  " + RunTime.Difference(Seconds, Before.BestSeconds) + (NewBest ? "  NEW BEST" : "");
+    }
+
+    /// <summary>The plain reward: the level-complete window offers no video for more coins.</summary>
+    public const string FinishVideoButton = "FinishVideoButton";
+    public const string FinishVideoReward = "GameFinishRewardButtonText";
+
+    private static void HideFinishVideo()
+    {
+        if (GameManager.Instance.gameMenusController?.LevelFinishGUI is not { } window) return;
+        foreach (var t in window.GetComponentsInChildren<Transform>(true))
+            if (t.name is FinishVideoButton or FinishVideoReward or FinishVideoReward + "Coin" or FinishVideoButton + "Shadow" or FinishVideoReward + "Shadow")
+                t.gameObject.SetActive(false);
     }
 
     /// <summary>How far the score and best-score lines move up to make room for the time line.</summary>

@@ -17,6 +17,8 @@ public sealed class RunRecords
 {
     public const string FileName = "runs.json";
     public const string BestRunsFolder = "best-runs";
+    /// <summary>A ghost file larger than this is no run of ours (a five-minute run takes about 1 MB).</summary>
+    public const long MaxGhostBytes = 32_000_000;
 
     private readonly Dictionary<int, LevelRecord> levels = new();
     private readonly Dictionary<int, GhostTrack> memoryGhosts = new();
@@ -86,6 +88,7 @@ public sealed class RunRecords
         if (!File.Exists(path)) return null;
         try
         {
+            if (new FileInfo(path).Length > MaxGhostBytes) throw new FormatException($"it is over {MaxGhostBytes / 1_000_000} MB");
             var track = GhostTrack.Parse(File.ReadAllLines(path), engine!.Assets);
             string expected = Core.RecordingFingerprint.Current(contentRoot, [level]).HeaderLine();
             if (track.FoundOn != expected)

@@ -162,6 +162,9 @@ public sealed class RunRecordTests
         Assert.True(run.Assisted);
         run.Finish();
         Assert.True(RunRecords.Of(engine).For(1).FinishedWithAssist);
+        var finishVideo = GameManager.Instance.gameMenusController!.LevelFinishGUI!.GetComponentsInChildren<Engine.Transform>(true).Single(t => t.name == "FinishVideoButton");
+        Assert.False(finishVideo.gameObject.activeSelf); // no video for more coins in the level-complete window either
+        Assert.Equal(0, run.Track.Count); // nothing of a helped run is kept
         var reward = GameManager.Instance.gameMenusController!.randomRewardGUI!.GetComponent<KevosWorld.Game.UI.GetRewardGUIController>()!;
         Assert.True(reward.PlainReward);
         GameManager.Instance.gameMenusController.RandomRewardShow(false);
@@ -169,5 +172,19 @@ public sealed class RunRecordTests
         reward.enableButtons();
         Assert.False(GameManager.Instance.gameMenusController.buttonsRandomReward![1].gameObject.activeSelf);
         Assert.True(GameManager.Instance.gameMenusController.buttonsRandomReward[0].gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_clean_finish_keeps_the_level_complete_video_and_its_track()
+    {
+        var engine = Level(new PlatformSettings());
+        engine.Run(30, GameFixture.Frame);
+        var run = LevelRun.Current(engine)!;
+        run.Finish();
+        Assert.True(run.NewBest);
+        Assert.Equal((31, 31), (run.Frames, run.Track.Count)); // the frame the curtain ended on, and the 30 after it
+        var finishVideo = GameManager.Instance.gameMenusController!.LevelFinishGUI!.GetComponentsInChildren<Engine.Transform>(true).Single(t => t.name == "FinishVideoButton");
+        Assert.True(finishVideo.gameObject.activeSelf);
+        Assert.False(GameManager.Instance.gameMenusController.randomRewardGUI!.GetComponent<KevosWorld.Game.UI.GetRewardGUIController>()!.PlainReward);
     }
 }
