@@ -7,7 +7,8 @@ namespace KevosWorld.Bench;
 
 /// <summary>
 /// The best-run ghost's cost per frame: finding the sample for the run's time in a five-minute track
-/// (18 000 frames) and placing the ghost's picture there. Goal: under 5 µs and no allocation per frame.
+/// (18 000 frames) and placing the ghost's picture there, and noting the live hero's frame into the run's
+/// track as the level records it. Goal: under 5 µs and no allocation per frame.
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
@@ -18,6 +19,7 @@ public class GhostBenchmark
     private GameEngine engine = null!;
     private GhostHero ghost = null!;
     private double at;
+    private GhostTrack recording = null!;
 
     [GlobalSetup]
     public void Setup()
@@ -27,6 +29,7 @@ public class GhostBenchmark
         var track = new GhostTrack(Samples);
         for (int i = 0; i < Samples; i++) track.Add((i + 1) * Frame, new Vector2(i * 0.1f, 3f), Vector2.One, null, (i & 8) != 0);
         ghost = GhostHero.Create(engine, track, 0);
+        recording = new GhostTrack(Samples);
     }
 
     /// <summary>One frame of a run: the time moves on a frame, the ghost follows.</summary>
@@ -36,5 +39,13 @@ public class GhostBenchmark
         at += Frame;
         if (at > Samples * Frame) at = 0;
         ghost.Follow(at);
+    }
+
+    /// <summary>One frame of the live run noted into its track (room for the level clock made up front).</summary>
+    [Benchmark]
+    public void RecordOneFrame()
+    {
+        if (recording.Count == Samples) recording.Clear();
+        recording.Add(recording.Count * Frame, new Vector2(recording.Count * 0.1f, 3f), Vector2.One, null, false);
     }
 }

@@ -49,6 +49,9 @@ public sealed class GhostTrack
     /// <summary>The run's length in seconds (the last sample's time).</summary>
     public double Seconds => Count == 0 ? 0 : time[Count - 1];
 
+    /// <summary>Forgets the samples, keeping the room made for them.</summary>
+    public void Clear() => Count = 0;
+
     public void Add(double at, Vector2 where, Vector2 size, Sprite? shown, bool flipped)
     {
         if (Count == time.Length) Grow();

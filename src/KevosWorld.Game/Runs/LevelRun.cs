@@ -35,7 +35,8 @@ public sealed class LevelRun : Behaviour
     public bool Died { get; private set; }
     public LevelRecord Before { get; private set; } = LevelRecord.None;
     public bool NewBest { get; private set; }
-    public GhostTrack Track { get; } = new(1024);
+    // room for the whole level clock at 60 frames a second, so recording never allocates during play
+    public GhostTrack Track { get; } = new(StaticStrings.TimeForLevel * 60);
     public GhostHero? Ghost { get; private set; }
     /// <summary>Why the kept ghost is not shown (one line), or null.</summary>
     public string? GhostRefusal { get; private set; }
