@@ -68,7 +68,7 @@ done
 # Replays one input TIMES times on DISPLAY; writes its report line to $work/NAME.report.
 take() {
   local input=$1 display=$2
-  local name args=() given prefs picture target data errors frames=() run
+  local name args=() given prefs settings runs picture target data errors frames=() run
   name=$(basename "$input" .input)
   given=$(sed -n 's/^# screenshot: //p' "$input" | head -n 1)
   if [ -n "$given" ]; then
@@ -77,11 +77,15 @@ take() {
     args=(--level "${BASH_REMATCH[1]}")
   fi
   prefs=$(sed -n 's/^# screenshot-prefs: //p' "$input" | head -n 1)
+  settings=$(sed -n 's/^# screenshot-settings: //p' "$input" | head -n 1)
+  runs=$(sed -n 's/^# screenshot-runs: //p' "$input" | head -n 1)
   picture="docs/screenshots/$name.png"
   for ((run = 1; run <= times; run++)); do
     data="$work/$name.$run"
     mkdir -p "$data/data"
     if [ -n "$prefs" ]; then cp "docs/screenshots/$prefs" "$data/data/prefs.json"; fi
+    if [ -n "$settings" ]; then mkdir -p "$data/config" && cp "docs/screenshots/$settings" "$data/config/settings.json"; fi
+    if [ -n "$runs" ]; then cp "docs/screenshots/$runs" "$data/data/runs.json"; fi
     target="$data/$name.png"
     if ! DISPLAY=$display "${game[@]}" "${args[@]}" --replay "$input" --windowed --mute \
         --screenshot "$target" --data-dir "$data" >/dev/null 2>"$data/errors"; then

@@ -25,11 +25,14 @@ public sealed class InputPump : IDisposable
     private readonly TouchTracker touch;
     private readonly SdlMouseButtonWatch? mouseButtons;
     private readonly EngineGamepad[] pads = new EngineGamepad[InputSystem.MaxGamepads];
+    // when each pad's rumble stops (host time, not the game's clock: a pause must not leave a pad shaking)
+    private readonly long[] rumbleUntil = new long[InputSystem.MaxGamepads];
     private bool wasActive = true;
 
     public InputPump(GameEngine engine)
     {
         input = engine.GetSystem<InputSystem>();
+        input.Vibrate = Rumble;
         keyboard = new KeyboardTracker(input.QueueKey);
         mouse = new MouseTracker((p, phase, button) => input.QueuePointer(InputSystem.MousePointerId, p, phase, button));
         touch = new TouchTracker((id, p, phase) => input.QueuePointer(id, p, phase));
@@ -96,10 +99,24 @@ public sealed class InputPump : IDisposable
             touch.Touch(t.Id, t.State, ToScreen(t.Position, placement));
     }
 
+    private void Rumble(int index, float strength, float seconds)
+    {
+        if ((uint)index >= pads.Length || !float.IsFinite(strength) || !float.IsFinite(seconds)) return;
+        float s = Math.Clamp(strength, 0f, 1f);
+        if (!GamePad.SetVibration(index, s, s)) return;
+        rumbleUntil[index] = System.Diagnostics.Stopwatch.GetTimestamp() + (long)(Math.Clamp(seconds, 0f, 2f) * System.Diagnostics.Stopwatch.Frequency);
+    }
+
     private void PollPads()
     {
+        long now = System.Diagnostics.Stopwatch.GetTimestamp();
         for (int i = 0; i < pads.Length; i++)
         {
+            if (rumbleUntil[i] != 0 && now >= rumbleUntil[i])
+            {
+                rumbleUntil[i] = 0;
+                GamePad.SetVibration(i, 0f, 0f);
+            }
             var state = ToEngine(GamePad.GetState(i, GamePadDeadZone.None));
             if (state == pads[i]) continue;
             pads[i] = state;

@@ -22,9 +22,16 @@ public sealed partial class InputSystem : EngineSystem
 
     public InputBindings Bindings { get; set; } = InputBindings.CreateDefault();
 
+    /// <summary>The host's pad motors: pad index, strength 0..1, real seconds. Null without a window (nothing rumbles).</summary>
+    public Action<int, float, float>? Vibrate { get; set; }
+
     public InputRecorder? Recorder { get; private set; }
 
     public InputReplayer? Replayer { get; private set; }
+
+    /// <summary>A second recorder the game keeps for itself (the best-run record), beside any --record
+    /// file; it notes each frame's real time on its own.</summary>
+    public InputRecorder? RunRecorder { get; set; }
 
     /// <summary>The raw events applied this frame, in order (what a recording of this frame holds).</summary>
     public IReadOnlyList<InputEvent> FrameEvents => applied;
@@ -87,6 +94,11 @@ public sealed partial class InputSystem : EngineSystem
     {
         var events = TakeFrameEvents();
         Recorder?.Capture(events);
+        if (RunRecorder is { } run)
+        {
+            run.NoteFrameDelta(Engine.Clock.RealFrameDelta);
+            run.Capture(events);
+        }
         ApplyFrame(events);
     }
 

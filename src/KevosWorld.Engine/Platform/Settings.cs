@@ -48,6 +48,29 @@ public sealed record Settings
     /// <summary>The privacy policy's web address opened by the consent window; empty means the shipped one.</summary>
     public string PrivacyPolicyUrl { get; init; } = "";
 
+    // ---- assists and extras: all off by default, so the game plays as it always has ----
+
+    /// <summary>The game speed in percent: one of <see cref="GameSpeedChoices"/>.</summary>
+    public int GameSpeedPercent { get; init; } = 100;
+    public static readonly int[] GameSpeedChoices = { 100, 90, 80, 70, 60, 50 };
+    /// <summary>Enemies, hazards and deadly water do nothing; a pit puts the hero back on the last ground.</summary>
+    public bool Invincible { get; init; }
+    /// <summary>The level clock does not count down.</summary>
+    public bool InfiniteTime { get; init; }
+    /// <summary>Jumps allowed in the air beyond the double jump (0 to <see cref="MaxExtraAirJumps"/>).</summary>
+    public int ExtraAirJumps { get; init; }
+    public const int MaxExtraAirJumps = 3;
+    /// <summary>The speedrun timer shows in a level.</summary>
+    public bool SpeedrunTimer { get; init; }
+    /// <summary>The level's best run runs beside the hero as a see-through ghost.</summary>
+    public bool Ghost { get; init; }
+    /// <summary>A connected pad rumbles on hurt, death, stomp and the flag.</summary>
+    public bool Rumble { get; init; }
+
+    /// <summary>True when an option that makes a level easier is on.</summary>
+    [System.Text.Json.Serialization.JsonIgnore]
+    public bool AnyAssist => GameSpeedPercent != 100 || Invincible || InfiniteTime || ExtraAirJumps > 0;
+
     public const int DefaultAdRandomSeed = 1224;
     public const float MaxAdLoadDelaySeconds = 60f;
 
@@ -65,6 +88,8 @@ public sealed record Settings
         OnScreenControls = OnScreenControlsChoices.Contains(OnScreenControls) ? OnScreenControls : DefaultOnScreenControls,
         AdLoadDelaySeconds = float.IsFinite(AdLoadDelaySeconds) ? Math.Clamp(AdLoadDelaySeconds, 0f, MaxAdLoadDelaySeconds) : 0f,
         PrivacyPolicyUrl = PrivacyPolicyUrl ?? "",
+        GameSpeedPercent = GameSpeedChoices.Contains(GameSpeedPercent) ? GameSpeedPercent : 100,
+        ExtraAirJumps = Math.Clamp(ExtraAirJumps, 0, MaxExtraAirJumps),
         AdKeys = (AdKeys ?? new Dictionary<string, string>())
             .Where(b => !string.IsNullOrWhiteSpace(b.Key) && b.Value is not null)
             .ToDictionary(b => b.Key, b => b.Value, StringComparer.Ordinal),

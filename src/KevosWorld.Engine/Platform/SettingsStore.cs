@@ -78,6 +78,13 @@ public sealed class SettingsStore(string path, Action<string> log)
             AdRandomSeed = fields.Int(nameof(Settings.AdRandomSeed), defaults.AdRandomSeed),
             AdKeys = fields.StringMap(nameof(Settings.AdKeys)),
             PrivacyPolicyUrl = fields.Text(nameof(Settings.PrivacyPolicyUrl), defaults.PrivacyPolicyUrl),
+            GameSpeedPercent = fields.Int(nameof(Settings.GameSpeedPercent), defaults.GameSpeedPercent),
+            Invincible = fields.Bool(nameof(Settings.Invincible), defaults.Invincible),
+            InfiniteTime = fields.Bool(nameof(Settings.InfiniteTime), defaults.InfiniteTime),
+            ExtraAirJumps = fields.Int(nameof(Settings.ExtraAirJumps), defaults.ExtraAirJumps),
+            SpeedrunTimer = fields.Bool(nameof(Settings.SpeedrunTimer), defaults.SpeedrunTimer),
+            Ghost = fields.Bool(nameof(Settings.Ghost), defaults.Ghost),
+            Rumble = fields.Bool(nameof(Settings.Rumble), defaults.Rumble),
         };
     }
 

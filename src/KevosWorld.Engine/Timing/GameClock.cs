@@ -19,11 +19,23 @@ public sealed class GameClock
     private double fixedAccumulator;
 
     public float timeScale { get; set; } = 1f;
+
+    /// <summary>The player's chosen game speed (the slow-down assist), applied on top of <see cref="timeScale"/>
+    /// so pauses and windows that stop the clock never have to know about it. 1 is full speed.</summary>
+    public float playSpeed
+    {
+        get => speed;
+        set => speed = float.IsFinite(value) ? Math.Clamp(value, 0.05f, 1f) : 1f;
+    }
+
+    private float speed = 1f;
     public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
 
     /// <summary>Game seconds of this frame (the fixed step while physics steps run).</summary>
     public float deltaTime => InFixedStep ? fixedDeltaTime : FrameDelta;
     public float unscaledDeltaTime { get; private set; }
+    /// <summary>This frame's real seconds at full precision, as a recording notes them.</summary>
+    public double RealFrameDelta { get; private set; }
     public float FrameDelta { get; private set; }
 
     public double TimeAsDouble { get; private set; }
@@ -44,8 +56,9 @@ public sealed class GameClock
         realDelta = Math.Min(realDelta, MaxFrameDelta);
         frameCount++;
         unscaledDeltaTime = (float)realDelta;
+        RealFrameDelta = realDelta;
         RealTimeAsDouble += realDelta;
-        double scaled = realDelta * Math.Max(0f, timeScale);
+        double scaled = realDelta * Math.Max(0f, timeScale) * speed;
         FrameDelta = (float)scaled;
         TimeAsDouble += scaled;
         fixedAccumulator += scaled;

@@ -69,8 +69,20 @@ public sealed class GameContent
     /// <summary>Makes every picture and sound loadable by name in <paramref name="engine"/>.</summary>
     public void RegisterInto(GameEngine engine)
     {
+        engine.Shared(static () => new Registered()).content = this;
         foreach (var (name, sprite) in Sprites) engine.Assets.Register(name, sprite);
         engine.Assets.AddProvider((path, type) => type == typeof(AudioClip) || type == typeof(object) ? FindClip(path) : null);
+    }
+
+    /// <summary>The content registered into <paramref name="engine"/>, or null before it is.</summary>
+    public static GameContent? Of(GameEngine engine) => engine.Shared(static () => new Registered()).content;
+
+    /// <summary>The content folder the engine plays from.</summary>
+    public static string RootOf(GameEngine engine) => Of(engine)?.Root ?? Path.GetFullPath(ContentPaths.Find());
+
+    private sealed class Registered
+    {
+        public GameContent? content;
     }
 
     public Sprite? FindSprite(string name) => Sprites.GetValueOrDefault(name);

@@ -20,9 +20,11 @@ public sealed partial class PlayerController
     /// <summary>One stage down: big or fire loses the stage with the flicker and the blink; small dies.</summary>
     public void DecreaseLife()
     {
+        if (assists.invincible) return;
         if (lifes >= 2)
         {
             GameManager.Instance.MusicManager?.PlayPlayerDecreaseSound();
+            Controls.PadRumble.Of(gameObject.Engine).Pulse(Controls.PadRumble.Hurt);
             lifes = 1;
             GrowAnimation(false, false);
             canShot = false;

@@ -31,7 +31,7 @@ public sealed partial class PlayerController
     private IEnumerator DieRoutine(bool addForce)
     {
         // a second death (the clock running out during the throw) would open a second window
-        if (isPlayerImmortal || isDead) yield break;
+        if (isPlayerImmortal || isDead || SparedByInvincibility()) yield break;
         StopEverythingForDeath();
         if (addForce)
         {
@@ -51,6 +51,7 @@ public sealed partial class PlayerController
         disableWaterChangeSortingOrder();
         leaveRope();
         game.MusicManager?.PlayGameOverSound();
+        Controls.PadRumble.Of(gameObject.Engine).Pulse(Controls.PadRumble.Death);
         game.MusicManager?.MuteMusic(true);
         PlayerPrefs.SetString(StaticStrings.PrefsPlayerState, "");
         CancelInvoke(nameof(CountDown));
@@ -90,6 +91,6 @@ public sealed partial class PlayerController
     /// <summary>The hero's picture left every camera's view: a fall into a pit (or off the map) is death.</summary>
     public void OnHeroBecameInvisible()
     {
-        if (gameActivated && gameObject.activeInHierarchy && !isDead && !isEnteringBonus) Die(false);
+        if (gameActivated && gameObject.activeInHierarchy && !isDead && !isEnteringBonus && !PutBackOnGround()) Die(false);
     }
 }

@@ -64,6 +64,8 @@ public sealed partial class PlayerController
         levelFinishFlagScript = other.gameObject.GetComponentInParent<LevelFinishFlag>();
         gm.MusicManager?.MuteMusic(true);
         gm.MusicManager?.PlayFlagDownSound();
+        Runs.LevelRun.Current(gameObject.Engine)?.Finish();
+        Controls.PadRumble.Of(gameObject.Engine).Pulse(Controls.PadRumble.Flag);
 
         Vector3 flag = other.transform.position;
         int bonus = FlagHeightBonus(transform.position.Y, flag.Y);
@@ -143,6 +145,7 @@ public sealed partial class PlayerController
     public void LevelFinished(bool gameComplete)
     {
         var gm = GameManager.Instance;
+        Runs.LevelRun.Current(gameObject.Engine)?.Finish(); // a boss level ends here, with no flag
         gm.levelsFinishedInSession++;
         gameCompleted = gameComplete;
         gm.gameMenusController?.RandomRewardShow(gameComplete);

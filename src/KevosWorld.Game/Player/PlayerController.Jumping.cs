@@ -43,7 +43,7 @@ public sealed partial class PlayerController
             return;
         }
         bool onGround = feetContact > 0 || IsLeavingCrest();
-        if (!isOnLadder && (wasOnRope || onGround || (jumpCount == 1 && canDoubleJump)))
+        if (!isOnLadder && (wasOnRope || onGround || MayJumpInAir()))
         {
             CreateWalkSmokeAtFeet();
             if (wasOnRope || onGround)
@@ -54,7 +54,7 @@ public sealed partial class PlayerController
             }
             else
             {
-                jumpCount = 2;
+                jumpCount++;
                 increaseJumpDistance = increaseJumpDouble;
             }
             JumpInvoke();
@@ -101,6 +101,7 @@ public sealed partial class PlayerController
     {
         if (growingUp) return;
         GameManager.Instance.MusicManager?.PlayEnemyStompSound();
+        Controls.PadRumble.Of(gameObject.Engine).Pulse(Controls.PadRumble.Stomp);
         canIncreaseJump = false;
         CancelWalkAnimation();
         setRendererSprite(jumpFrames, 0);

@@ -20,6 +20,7 @@ public sealed partial class PlayerController
     protected override void FixedUpdate()
     {
         if (!isDead && AliveStepEndsHere()) return;
+        RememberGround();
         if (isOnRope || isEnteringBonus) return;
         KeepToCrest();
         NormalizeSlope();

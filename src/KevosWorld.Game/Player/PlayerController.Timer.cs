@@ -17,6 +17,7 @@ public sealed partial class PlayerController
     public void CountDown()
     {
         var gm = GameManager.Instance;
+        if (assists.infiniteTime) return;
         if (time > 0)
         {
             if (time == StaticStrings.PlayHurryUpSoundWhenTime)

@@ -65,6 +65,7 @@ public sealed partial class PlayerController : Behaviour
 
     protected override void Awake()
     {
+        ReadAssists();
         rigid = GetComponent<Rigidbody2D>() ?? throw new InvalidOperationException($"{name}: the hero needs a Rigidbody2D");
         coll = GetComponent<BoxCollider2D>() ?? throw new InvalidOperationException($"{name}: the hero needs a BoxCollider2D");
     }

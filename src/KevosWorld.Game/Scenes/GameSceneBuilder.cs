@@ -41,6 +41,7 @@ public static class GameSceneBuilder
         var menus = UI.InLevelGui.Build(engine);
         if (engine.Templates.Require(ControlsTemplate.Name) is { } controls) UI.InLevelGui.UseControls(menus, engine.Instantiate(controls));
         new GameObject(engine, "LevelLoader").AddComponent<LevelLoader>();
+        Runs.LevelRunGui.Build(engine, menus);
         // the advert layer; from the second load on, the surviving one stays and this copy removes itself
         if (engine.Templates.Require(AdsTemplates.Controller) is { } ads) engine.Instantiate(ads);
     }

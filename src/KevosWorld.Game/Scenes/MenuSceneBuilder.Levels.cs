@@ -147,6 +147,17 @@ public static partial class MenuSceneBuilder
         var stars = UIKit.ImageAt(engine, "Stars", rect.transform, new Vector2(0.5f, 0f), new Vector2(0f, -6f), new Vector2(84f, 26f), null);
         stars.raycastTarget = false;
 
+        // the assist sign by the stars, and the best time over the button (both only when there is one to show)
+        var sign = UIKit.ImageAt(engine, "AssistSign", rect.transform, new Vector2(0.5f, 0f), new Vector2(56f, -6f), new Vector2(24f, 24f), null);
+        sign.color = KitStyle.Tag;
+        sign.raycastTarget = false;
+        UIKit.Label(engine, "AssistSignLetter", sign.transform, UIKit.Center, Vector2.Zero, new Vector2(24f, 24f), LevelButton.AssistSignText, KitStyle.SmallText,
+            color: KitStyle.Gold, shadow: false).raycastTarget = false;
+        sign.gameObject.SetActive(false);
+        var bestTime = UIKit.Label(engine, "BestTime", rect.transform, new Vector2(0.5f, 1f), new Vector2(0f, 17f), new Vector2(110f, 22f), "", KitStyle.SmallText);
+        bestTime.raycastTarget = false;
+        bestTime.gameObject.SetActive(false);
+
         var kit = rect.gameObject.AddComponent<KitButton>();
         kit.targetGraphic = hit;
         kit.Wire(face, number, picture);
@@ -155,6 +166,8 @@ public static partial class MenuSceneBuilder
         level.text = number;
         level.castleImage = castle.gameObject;
         level.stars = stars.gameObject;
+        level.assistSign = sign.gameObject;
+        level.bestTimeText = bestTime;
         level.picture = picture;
         level.openSprite = picture.sprite;
         level.lockedSprite = UIKit.Picture(engine, MenuArt.LevelLocked);

@@ -41,13 +41,25 @@ public sealed class GetRewardGUIController : Behaviour
         buttonsObject?.SetActive(false);
         tutorialHint?.SetActive(false);
         currentLoop = 0;
-        InitLevelsCompletionReward();
+        if (PlainReward) UsePlainReward();
+        else InitLevelsCompletionReward();
         for (int i = 0; i < rewardTexts.Length; i++)
             if (rewardTexts[i] is { } label) label.text = "+ " + Number(StaticStrings.rewardGameFinishRandom[i] * coinsMultiply);
         randomize();
     }
 
     protected override void OnDisable() => CancelInvoke(nameof(setLoop));
+
+    /// <summary>A level finished with an assist on earns the plain reward: no bonus for levels in a row, no
+    /// video to multiply it.</summary>
+    public bool PlainReward => Runs.LevelRun.Current(gameObject.Engine)?.Assisted == true;
+
+    private void UsePlainReward()
+    {
+        coinsMultiply = 1;
+        moreRewardInfoObject?.SetActive(false);
+        moreRewardSuccessObject?.SetActive(false);
+    }
 
     public void InitLevelsCompletionReward()
     {
@@ -104,7 +116,9 @@ public sealed class GetRewardGUIController : Behaviour
         GameManager.Instance.gameMenusController?.enableDisableButtonsRandom(true);
         buttonsObject?.SetActive(true);
         if (rewardButtonText is not null) rewardButtonText.text = "+" + Number(rewardedCoins);
+        if (PlainReward && GameManager.Instance.gameMenusController?.buttonsRandomReward is [_, { } video, ..]) video.gameObject.SetActive(false);
         focusWindow?.FocusDefault();
+        if (PlainReward) return;
         if (PlayerPrefs.GetInt(StaticStrings.PrefsTutorial3xMoreCoins, 0) != 0) return;
         PlayerPrefs.SetInt(StaticStrings.PrefsTutorial3xMoreCoins, 1);
         tutorialHint?.SetActive(true);

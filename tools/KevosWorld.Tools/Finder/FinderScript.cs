@@ -13,6 +13,9 @@ namespace KevosWorld.Tools.Finder;
 /// prefs docs/screenshots/menu-progress.prefs.json (start from this save; without it, a fresh one)
 /// screenshot --level 1                           (written as "# screenshot: --level 1" for tools/screenshots.sh)
 /// screenshot-prefs flow-rate.prefs.json          (written as "# screenshot-prefs: …", and the save to start from)
+/// screenshot-settings ghost.settings.json        (written as "# screenshot-settings: …": the picture's settings.json;
+///                                                 display options only, the finder plays without them)
+/// screenshot-runs map.runs.json                   (written as "# screenshot-runs: …": the picture's best times)
 /// </code>
 /// Goals: <c>wait N</c> frames; <c>until COND [within N]</c>; <c>hold KEY…</c>, <c>release KEY…</c>,
 /// <c>tap KEY [N]</c> (down for N frames, 2 if not given, then up); <c>click NAME</c> (the mouse on the
@@ -87,6 +90,14 @@ public sealed class FinderScript
                     case "screenshot-prefs":
                         header.Insert(0, "# screenshot-prefs: " + rest);
                         prefs = Path.Combine(repository, "docs", "screenshots", rest);
+                        break;
+                    // settings and best times beside the picture's save: display options only (the timer, the
+                    // ghost, the map's marks), which change nothing the finder plays
+                    case "screenshot-settings":
+                        header.Insert(0, "# screenshot-settings: " + rest);
+                        break;
+                    case "screenshot-runs":
+                        header.Insert(0, "# screenshot-runs: " + rest);
                         break;
                     case "include":
                         steps.AddRange(Included(path, rest, repository));

@@ -30,6 +30,12 @@ public sealed class LevelButton : Behaviour
     public bool locked;
     public int lvl;
     public bool initManually;
+    /// <summary>The small sign by the stars of a level last finished with an assist on.</summary>
+    public GameObject? assistSign;
+    /// <summary>The level's best time, shown while the speedrun timer is on.</summary>
+    public Text? bestTimeText;
+
+    public const string AssistSignText = "A";
 
     /// <summary>Before the first frame: a button placed by hand sets itself up where it stands.</summary>
     protected override void Start()
@@ -55,6 +61,7 @@ public sealed class LevelButton : Behaviour
             locked = false;
             int s = PlayerPrefs.GetInt(StaticStrings.PrefsStars + Number(level));
             ShowStars(s);
+            ShowRunRecord(level);
         }
         else
         {
@@ -63,6 +70,8 @@ public sealed class LevelButton : Behaviour
             if (image is not null) image.sprite = lockedSprite;
             locked = true;
             stars?.SetActive(false);
+            assistSign?.SetActive(false);
+            bestTimeText?.gameObject.SetActive(false);
         }
         if (GetComponent<Button>() is { } button) button.interactable = true;
     }
@@ -96,6 +105,16 @@ public sealed class LevelButton : Behaviour
         stars.SetActive(true);
         int index = Math.Min(s, starsSprites.Length) - 1;
         if (index >= 0 && stars.GetComponent<Image>() is { } image) image.sprite = starsSprites[index];
+    }
+
+    private void ShowRunRecord(int level)
+    {
+        var record = Runs.RunRecords.Of(gameObject.Engine).For(level);
+        assistSign?.SetActive(record.FinishedWithAssist);
+        if (bestTimeText is null) return;
+        bool show = record.HasBestTime && UI.Settings.GameSettings.Of(gameObject.Engine).Current.SpeedrunTimer;
+        bestTimeText.gameObject.SetActive(show);
+        if (show) bestTimeText.text = Runs.RunTime.Format(record.BestSeconds);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
