@@ -102,7 +102,9 @@ public static class EnemyTemplates
         enemy.collidesWithOtherEnemies = false;
         enemy.flipToPlayer = false;
         enemy.render.sprite = Picture(engine, EnemyArt.SeedFly);
-        enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 5f;
+        var shot = enemy.gameObject.AddComponent<EnemyCannonBall>();
+        shot.velocity = 5f;
+        shot.rotate = false; // a seed flies flat
         return Finished(enemy);
     }
 
