@@ -23,12 +23,18 @@ public sealed class EnemyRollingStone : EnemyKind, ICheckedOnLoad
     protected override void Start()
     {
         if (stone?.GetComponent<EnemyControllerBase>() is { } released) enemyBase = released;
-        if (body is not null) body.bodyType = RigidbodyType2D.Static;
+        if (body is null) return;
+        body.bodyType = RigidbodyType2D.Static;
+        // its own controller's waking would give the body back its first type: held until this kind lets go
+        if (GetComponent<EnemyControllerBase>() is { } own) own.rigidTypeInit = RigidbodyType2D.Static;
     }
 
     protected override void Update()
     {
-        if (StartOnceBaseStarted() && body is not null) body.bodyType = RigidbodyType2D.Dynamic;
+        if (!StartOnceBaseStarted() || body is null) return;
+        body.bodyType = RigidbodyType2D.Dynamic;
+        // a boulder that is its own stone rolls off the way it faces (its walk began while it was held)
+        if (GetComponent<EnemyControllerBase>() is { } own && own == enemyBase) body.velocity = own.GetVelocity(false);
     }
 
     public string? ProblemAfterLoad() =>
