@@ -43,7 +43,6 @@ public static class EnemyTemplates
         registry.Register(SpitterSeed, BuildSeed);
         registry.Register(Buzzer, BuildBuzzer);
         registry.Register(EnemyObstacle, BuildObstacle);
-        EnemyKindTemplates.Register(registry);
     }
 
     /// <summary>The plain walker: one stomp or bullet.</summary>

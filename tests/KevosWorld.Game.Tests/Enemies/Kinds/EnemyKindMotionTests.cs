@@ -428,3 +428,50 @@ internal static class UnityLike
 {
     public static void Destroy(GameObject go) => KevosWorld.Engine.Object.Destroy(go);
 }
+
+public class EnemyKindTemplateTests
+{
+    // template, the kind component it carries beside the controller
+    [Theory]
+    [InlineData(EnemyKindTemplates.Wasp, typeof(EnemyBee))]
+    [InlineData(EnemyKindTemplates.Bird, typeof(EnemyBird))]
+    [InlineData(EnemyKindTemplates.Cactus, typeof(EnemyCactus))]
+    [InlineData(EnemyKindTemplates.Fireball, typeof(EnemyFireball))]
+    [InlineData(EnemyKindTemplates.Fish, typeof(EnemyFish))]
+    [InlineData(EnemyKindTemplates.FlyingFish, typeof(EnemyFlyingFish))]
+    [InlineData(EnemyKindTemplates.Frog, typeof(EnemyFrog))]
+    [InlineData(EnemyKindTemplates.Ghost, typeof(EnemyGhost))]
+    [InlineData(EnemyKindTemplates.Mole, typeof(EnemyMole))]
+    [InlineData(EnemyKindTemplates.Octopus, typeof(EnemyOctopus))]
+    [InlineData(EnemyKindTemplates.RollingStone, typeof(EnemyRollingStone))]
+    [InlineData(EnemyKindTemplates.SeaBomb, typeof(EnemySeaBomb))]
+    [InlineData(EnemyKindTemplates.ShootingPlant, null)]
+    [InlineData(EnemyKindTemplates.PlantSeed, typeof(EnemyCannonBall))]
+    [InlineData(EnemyKindTemplates.Spider, typeof(EnemySpider))]
+    [InlineData(EnemyKindTemplates.FallingStone, typeof(EnemyStone))]
+    [InlineData(EnemyKindTemplates.CannonBall, typeof(EnemyCannonBall))]
+    public void Every_kind_is_an_enemy_with_its_kind_beside_the_controller_and_its_pictures_in_the_game(string template, Type? kind)
+    {
+        var engine = GameFixture.Create();
+        var go = engine.Instantiate(template, default);
+        var enemy = go.GetComponent<EnemyControllerBase>()!;
+        Assert.Equal(Tags.Enemy, go.tag);
+        Assert.NotNull(go.GetComponentInChildren<EnemyTriggerController>());
+        Assert.NotNull(enemy.render.sprite);
+        if (kind is not null) Assert.NotNull(go.GetComponent(kind));
+        Assert.All(EnemyKindArt.All, name => Assert.NotNull(KevosWorld.Engine.Resources.Load<KevosWorld.Engine.Rendering.Sprite>(name)));
+    }
+
+    [Fact]
+    public void The_frog_has_its_feet_and_the_spider_its_thread_wired_both_ways()
+    {
+        var engine = GameFixture.Create();
+        var frog = engine.Instantiate(EnemyKindTemplates.Frog, default);
+        Assert.Same(frog, frog.GetComponentInChildren<EnemyFrogTrigger>()!.mainEnemy);
+        var spider = engine.Instantiate(EnemyKindTemplates.Spider, default);
+        var web = spider.GetComponent<EnemySpider>()!.spiderWeb!;
+        Assert.Same(spider, web.GetComponent<EnemySpiderWeb>()!.mainSpider);
+        var plant = engine.Instantiate(EnemyKindTemplates.ShootingPlant, default).GetComponent<EnemyControllerBase>()!;
+        Assert.Equal(EnemyKindTemplates.PlantSeeds, plant.BulletTemplate!.Name);
+    }
+}
