@@ -277,15 +277,23 @@ public class EnemyKindMotionTests
     public void The_mole_can_be_hit_only_while_it_is_up()
     {
         var scene = EnemyScene.Create();
+        var hero = scene.WithHero(new Vector2(10f, 0.5f));
+        var heroTrigger = hero.gameObject.GetComponent<BoxCollider2D>()!;
+        hero.playerTriggerCollider = heroTrigger;
         var enemy = scene.Spawn(EnemyKindTemplates.Mole, 0f);
+        bool Touchable() => !Physics2D.GetIgnoreCollision(heroTrigger, enemy.GetComponent<BoxCollider2D>()!);
         scene.Run(0.1f);
         Assert.False(enemy.isKillable);
+        Assert.False(Touchable());
         // up 0.2 s after waking, three frames 0.1 s apart: out at 0.4 s, back in 3 s later
         scene.Run(0.5f);
         Assert.True(enemy.isKillable && enemy.isKillableByStomp && enemy.isKillableByBullet && enemy.isKillableWhenPlayerProtectedByStar);
+        Assert.True(Touchable());
         Assert.False(enemy.paused);
+        Assert.True(enemy.isFlipped()); // facing the hero on its right
         scene.Run(2.9f);
         Assert.False(enemy.isKillable);
+        Assert.False(Touchable());
         scene.Run(0.5f);
         Assert.True(enemy.paused); // in its hole for 2 s
         scene.Run(1.5f);
