@@ -1,6 +1,6 @@
 #!/usr/bin/env python3
 """Puts world one's outdoor enemy kinds into levels 6-9 (object ids 24000 and up): frogs, a wasp, moles, a
-bird, a shooting plant, a spider on its thread, a cactus, a flying fish in a pit and a rolling boulder.
+bird, a shooting plant, a spider on its thread, a cactus, a fireball and a flying fish leaping out of pits and a rolling boulder.
 It first removes what an earlier run added, so it can run again. Each enemy stands on the ground of its
 column (or hangs above it); the markers a kind needs (a spider's anchor, a fish's leap height) are point
 objects of class Marker in the same layer. Run from anywhere: python3 tools/levels/enemy-kinds.py"""
@@ -13,7 +13,8 @@ FIRST_ID, LAST_ID = 24000, 24499
 # level: (template, column, height of the box centre above the ground, properties, marker height above the ground)
 PLACES = {
     6: [("Frog", 45, 0.5, {}, None), ("Wasp", 82, 2.5, {}, None), ("Frog", 130, 0.5, {}, None)],
-    7: [("Mole", 25, 0.5, {}, None), ("Mole", 140, 0.5, {}, None), ("Bird", 172, 4.5, {}, None)],
+    7: [("Mole", 25, 0.5, {}, None), ("Fireball", 58, -6.0, {}, ("EnemyFireball.moveToObject", 4.0)),
+        ("Mole", 140, 0.5, {}, None), ("Bird", 172, 4.5, {}, None)],
     8: [("ShootingPlant", 30, 0.75, {}, None),
         ("Spider", 64, 3.5, {}, ("EnemySpider.moveToObject", 7.0)),
         ("Cactus", 160, -0.85, {"EnemyCactus.moveYDistance": ("float", "1.6")}, None)],
