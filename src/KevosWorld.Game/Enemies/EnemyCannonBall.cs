@@ -1,4 +1,5 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Game.Core;
@@ -7,7 +8,8 @@ using Microsoft.Xna.Framework;
 namespace KevosWorld.Game.Enemies;
 
 /// <summary>
-/// A shot fired by an enemy: it flies straight at <see cref="speed"/> through the air, hurts the hero like
+/// A shot fired by an enemy: it flies straight at (<see cref="velocity"/>, <see cref="velocity_Y"/>) through the
+/// air, turning 5° a frame when it <see cref="rotate"/>s, hurts the hero like
 /// any enemy (it carries an <see cref="EnemyControllerBase"/> that never walks) and is spent when it leaves
 /// the view, bursts on the terrain or has flown <see cref="lifetime"/> seconds. A spent shot that was not
 /// knocked out waits out of the simulation and unseen for its shooter to fire it again, so a shooting
@@ -15,8 +17,13 @@ namespace KevosWorld.Game.Enemies;
 /// </summary>
 public sealed class EnemyCannonBall : Behaviour
 {
-    public float speed = 6f;
+    public float velocity = 10f;
+    public float velocity_Y;
+    public bool rotate = true;
+    /// <summary>Sounded as the shot leaves (the shooter's own shot sound plays anyway).</summary>
+    public AudioClip? audioClip;
     public float lifetime = 6f;
+    public const float TurnPerFrame = 5f;
 
     private Rigidbody2D? rigid;
     private SpriteRenderer? render;
@@ -24,6 +31,7 @@ public sealed class EnemyCannonBall : Behaviour
     private float flown;
     private Stack<EnemyCannonBall>? spent;
     private bool parked;
+    private bool flying;
 
     protected override void Awake()
     {
@@ -36,8 +44,23 @@ public sealed class EnemyCannonBall : Behaviour
     public void setVelocity(bool moveLeft)
     {
         flown = 0f;
-        if (render is not null) render.flipX = !moveLeft;
-        if (rigid is not null) rigid.velocity = new Vector2(moveLeft ? -speed : speed, 0f);
+        flying = false;
+        float vx = moveLeft ? -velocity : velocity;
+        if (render is not null) render.flipX = vx > 0f;
+        if (rigid is not null) rigid.velocity = new Vector2(vx, velocity_Y);
+        if (audioClip is not null) GameManager.Instance.MusicManager?.PlayClip(audioClip);
+    }
+
+    protected override void Update()
+    {
+        if (parked || Time.timeScale <= 0f) return;
+        // the first frame only marks it in flight; it turns from the next one
+        if (!flying)
+        {
+            flying = true;
+            return;
+        }
+        if (rotate) transform.angleZ += TurnPerFrame;
     }
 
     /// <summary>Where the shot goes when it is spent; without one it is destroyed.</summary>

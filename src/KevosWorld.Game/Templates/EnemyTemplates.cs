@@ -33,7 +33,7 @@ public static class EnemyTemplates
     private static readonly Vector2 WalkerBox = new(0.8f, 0.875f);
 
     /// <summary>Every picture the enemy templates use (the marked names of <see cref="EnemyArt"/>).</summary>
-    public static IReadOnlyList<string> SpriteNames => EnemyArt.All;
+    public static IReadOnlyList<string> SpriteNames { get; } = EnemyArt.All.Concat(KevosWorld.Game.Enemies.Kinds.EnemyKindArt.All).ToArray();
 
     public static void Register(TemplateRegistry registry)
     {
@@ -102,7 +102,9 @@ public static class EnemyTemplates
         enemy.collidesWithOtherEnemies = false;
         enemy.flipToPlayer = false;
         enemy.render.sprite = Picture(engine, EnemyArt.SeedFly);
-        enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 5f;
+        var shot = enemy.gameObject.AddComponent<EnemyCannonBall>();
+        shot.velocity = 5f;
+        shot.rotate = false; // a seed flies flat
         return Finished(enemy);
     }
 
@@ -133,14 +135,14 @@ public static class EnemyTemplates
     }
 
     /// <summary>The enemy shows its first walk frame from the start, so it can be seen before it wakes.</summary>
-    private static GameObject Finished(EnemyControllerBase enemy)
+    internal static GameObject Finished(EnemyControllerBase enemy)
     {
         if (enemy.render.sprite is null && enemy.walkSprites.Length > 0) enemy.render.sprite = enemy.walkSprites[0];
         return enemy.gameObject;
     }
 
     /// <summary>The shared make-up: body, box, picture, controller and sensor child.</summary>
-    private static EnemyControllerBase Body(GameEngine engine, string name, Vector2 box)
+    internal static EnemyControllerBase Body(GameEngine engine, string name, Vector2 box)
     {
         var go = new GameObject(engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyIndex };
         var rigid = go.AddComponent<Rigidbody2D>();
@@ -153,7 +155,7 @@ public static class EnemyTemplates
         go.AddComponent<SpriteRenderer>().sortingOrder = SortingOrder;
         var enemy = go.AddComponent<EnemyControllerBase>();
         // the dynamite bonus clears the view of every enemy but the shots
-        enemy.isKillableByDynamite = name != SpitterSeed;
+        enemy.isKillableByDynamite = name != SpitterSeed && !EnemyKindTemplates.IsShot(name);
         enemy.rigid = rigid;
         enemy.render = go.GetComponent<SpriteRenderer>()!;
         go.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>(); // behind water, slowed in it
@@ -167,7 +169,7 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    private static Sprite[] Pictures(GameEngine engine, params string[] names)
+    internal static Sprite[] Pictures(GameEngine engine, params string[] names)
     {
         var sprites = new List<Sprite>(names.Length);
         foreach (var name in names)
@@ -176,5 +178,5 @@ public static class EnemyTemplates
     }
 
     /// <summary>A missing picture is logged once by the lookup (and the content test names it).</summary>
-    private static Sprite? Picture(GameEngine engine, string name) => engine.Assets.Require<Sprite>(name);
+    internal static Sprite? Picture(GameEngine engine, string name) => engine.Assets.Require<Sprite>(name);
 }

@@ -33,6 +33,7 @@ internal sealed class EnemyScene
         Layers.Define(engine.GetSystem<PhysicsSystem>());
         foreach (var name in EnemyTemplates.SpriteNames) engine.Assets.Register(name, new Sprite(name, "test", 16, 16));
         EnemyTemplates.Register(engine.Templates);
+        EnemyKindTemplates.Register(engine.Templates);
         new GameObject(engine, "GameMenus").AddComponent<GameMenusController>();
         GameManager.Instance.cameraWidth = 20f;
         if (floor) Ground(engine, "Floor", new Vector2(-30f, -1f), new Vector2(30f, 0f));
