@@ -40,6 +40,7 @@ public static class GameSetup
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);
         WaterTemplates.Register(engine.Templates);
+        HazardTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }
