@@ -32,6 +32,7 @@ public static class GameSetup
         CheckpointTemplate.Register(engine.Templates);
         SparkleTemplate.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
+        BossTemplates.Register(engine.Templates);
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);
         RopesLaddersTemplates.Register(engine.Templates);

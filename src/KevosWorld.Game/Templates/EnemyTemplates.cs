@@ -133,14 +133,14 @@ public static class EnemyTemplates
     }
 
     /// <summary>The enemy shows its first walk frame from the start, so it can be seen before it wakes.</summary>
-    private static GameObject Finished(EnemyControllerBase enemy)
+    internal static GameObject Finished(EnemyControllerBase enemy)
     {
         if (enemy.render.sprite is null && enemy.walkSprites.Length > 0) enemy.render.sprite = enemy.walkSprites[0];
         return enemy.gameObject;
     }
 
     /// <summary>The shared make-up: body, box, picture, controller and sensor child.</summary>
-    private static EnemyControllerBase Body(GameEngine engine, string name, Vector2 box)
+    internal static EnemyControllerBase Body(GameEngine engine, string name, Vector2 box)
     {
         var go = new GameObject(engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyIndex };
         var rigid = go.AddComponent<Rigidbody2D>();
@@ -167,7 +167,7 @@ public static class EnemyTemplates
         return enemy;
     }
 
-    private static Sprite[] Pictures(GameEngine engine, params string[] names)
+    internal static Sprite[] Pictures(GameEngine engine, params string[] names)
     {
         var sprites = new List<Sprite>(names.Length);
         foreach (var name in names)

@@ -3,6 +3,7 @@ using KevosWorld.Engine;
 using KevosWorld.Engine.Audio;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Engine.Timing;
+using KevosWorld.Engine.Tweens;
 using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.LevelObjects.Hazards;
@@ -28,6 +29,11 @@ public sealed class EnemyBossBase : Behaviour
     public UIEvent playerDieAction = new();
     public UIEvent playerDieActionDie = new();
     public Vector2 initPos;
+    /// <summary>Shown for <see cref="HitSeconds"/> after each life the boss loses.</summary>
+    public Sprite? hitSprite;
+    public const float HitSeconds = 0.4f;
+    /// <summary>After its death frames the boss fades away over this long.</summary>
+    public const float FadeAfterDeathSeconds = 1f;
 
     public const string FinalBossKilledLog = "Final boss killed";
     public const string BossKilledLog = "Boss killed, show game finish";
@@ -37,6 +43,8 @@ public sealed class EnemyBossBase : Behaviour
     private bool TimerStop;
     private AudioSource? audioSource;
     private EnemyControllerBase enemy = null!;
+    private int livesSeen;
+    private float hitShownUntil = float.NegativeInfinity;
 
     /// <summary>The death has been handled (the finish is scheduled).</summary>
     public bool deathHandled => started;
@@ -57,6 +65,7 @@ public sealed class EnemyBossBase : Behaviour
     {
         var p = transform.position;
         initPos = new Vector2(p.X, p.Y);
+        livesSeen = enemy.lifes;
     }
 
     /// <summary>The left edge the camera may show once the gate is shut: the gate's left side, but never so far
@@ -96,6 +105,14 @@ public sealed class EnemyBossBase : Behaviour
         if (enemy.started && !TimerStop) StartFight();
     }
 
+    protected override void LateUpdate()
+    {
+        int lives = enemy.lifes;
+        if (lives < livesSeen && lives > 0) hitShownUntil = Time.time + HitSeconds;
+        livesSeen = lives;
+        if (hitSprite is not null && lives > 0 && Time.time < hitShownUntil) enemy.render.sprite = hitSprite;
+    }
+
     private void HandleDeath()
     {
         audioSource?.Stop();
@@ -105,6 +122,8 @@ public sealed class EnemyBossBase : Behaviour
         music?.MuteMusic(true);
         music?.PlayLevelClearSound();
         Invoke(nameof(BossKilled), showFinishSceneWithDelay);
+        // the last death frame would otherwise stay in the arena
+        Tween.Alpha(gameObject, 0f, FadeAfterDeathSeconds).SetDelay(enemy.dieSprites.Length * dieAnimationSpeed);
     }
 
     private void StartFight()
@@ -127,6 +146,8 @@ public sealed class EnemyBossBase : Behaviour
         if (levelClearShowed) return;
         levelClearShowed = true;
         var gm = GameManager.Instance;
+        // the level is over as after the flag: no more pauses, deaths or music changes
+        if (gm.playerController is { } hero) hero.levelFinished = true;
         gm.gameMenusController?.HideMainGUI();
         if (isFinalBoss)
         {
