@@ -152,7 +152,7 @@ public static class BossTemplates
         var enemy = Body(engine, Spell, new Vector2(0.5f, 0.6f));
         enemy.rigid.bodyType = RigidbodyType2D.Kinematic;
         enemy.rigid.gravityScale = 0.5f;
-        enemy.coll.isTrigger = true;
+        enemy.GetComponent<BoxCollider2D>()!.isTrigger = true;
         Harmless(enemy);
         enemy.walkingOnGround = false;
         enemy.movementVelocity = 0f;
