@@ -160,7 +160,7 @@ public sealed class LevelMapTests
         TmxMap map = TmxLoader.Load(LevelFiles.PathOf(level));
         // a level that ends in a boss arena has its boss there instead: its death finishes the level
         string[] finishes = ["FinishFlag", "BossGrumbleKing", "BossHopper", "BossSwooper", "BossWarlock"];
-        TmxObject flag = Assert.Single(Objects(map), o => finishes.Contains(o.Class));
+        TmxObject flag = Assert.Single(map.ObjectLayers.SelectMany(l => l.Objects), o => finishes.Contains(o.Class));
         Assert.Equal(TmxObjectShape.Rectangle, flag.Shape);
 
         BoxShape box = flag.WorldBox(map);
