@@ -55,4 +55,17 @@ public sealed class BossArenaLevelTests
         Assert.True(s.Menus.levelCompleteMenuButton!.activeSelf);
         Assert.True(s.Prefs.GetInt(KevosWorld.Game.Core.StaticStrings.PrefsStars + "20", 0) > 0);
     }
+
+    [Theory]
+    [InlineData("BossGrumbleKing")]
+    [InlineData("BossSwooper")]
+    [InlineData("BossWarlock")]
+    public void Another_boss_can_be_fought_in_the_arena_in_place_of_its_own(string boss)
+    {
+        var s = FlowScene.Start(20, boss: boss).PastCurtain();
+        var placed = s.Game.bossObject!;
+        Assert.Equal(boss, placed.name);
+        Assert.Single(s.Engine.Tracker.All<EnemyBossBase>(), b => b.gameObject.activeInHierarchy);
+        Assert.NotNull(placed.GetComponent<EnemyBossBase>()!.gratingBlockade);
+    }
 }
