@@ -11,11 +11,12 @@ namespace KevosWorld.Game.Enemies.Bosses;
 /// </summary>
 public static class BossArenaTrial
 {
-    /// <summary>How far above a walking boss's place each kind is put.</summary>
+    /// <summary>How far from a walking boss's place each kind is put: flyers higher up, the caster nearer the
+    /// arena's middle so its spots all lie inside it.</summary>
     private static readonly Dictionary<string, Vector2> Raise = new(StringComparer.Ordinal)
     {
         [BossTemplates.Swooper] = new(0f, 8.5f),
-        [BossTemplates.Warlock] = new(0f, 0.25f),
+        [BossTemplates.Warlock] = new(-6f, 0.25f),
     };
 
     public static void Swap(string template)
