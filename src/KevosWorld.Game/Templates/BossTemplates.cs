@@ -29,8 +29,8 @@ public static class BossTemplates
     public const int BossLives = 3;
 
     /// <summary>The Warlock's four teleport spots and its extra spell place, from where it is placed.</summary>
-    public static readonly Vector2[] WarlockSpots = [new(-14f, 0f), new(-2f, 4f), new(-8f, 4f), new(0f, 0f)];
-    public static readonly Vector2 WarlockExtraSpell = new(-5f, 9f);
+    public static readonly Vector2[] WarlockSpots = [new(-14f, 3f), new(-2f, 6f), new(-8f, 6f), new(0f, 3f)];
+    public static readonly Vector2 WarlockExtraSpell = new(-5f, 10f);
 
     public static IReadOnlyList<string> SpriteNames => BossArt.All;
 
@@ -146,19 +146,19 @@ public static class BossTemplates
         return Finished(enemy);
     }
 
-    /// <summary>The Warlock's spell: hangs where it is cast, then drops through the arena.</summary>
+    /// <summary>The Warlock's spell: hangs where it is cast, then drops and bursts on the ground.</summary>
     private static GameObject BuildSpell(GameEngine engine)
     {
         var enemy = Body(engine, Spell, new Vector2(0.5f, 0.6f));
         enemy.rigid.bodyType = RigidbodyType2D.Kinematic;
         enemy.rigid.gravityScale = 0.5f;
-        enemy.GetComponent<BoxCollider2D>()!.isTrigger = true;
         Harmless(enemy);
         enemy.walkingOnGround = false;
         enemy.movementVelocity = 0f;
         enemy.animationSpeed = 0.1f;
         enemy.walkSprites = Pictures(engine, BossArt.Spell1, BossArt.Spell2);
         enemy.gameObject.AddComponent<Boss_7_Bullet_Controller>().bullets = [enemy.rigid];
+        enemy.gameObject.AddComponent<BossSpellLanding>();
         return Finished(enemy);
     }
 

@@ -91,7 +91,7 @@ public sealed class BossPatternTests
         var boss = scene.SpawnBoss(BossTemplates.Warlock, 0f, 1.5f, e => e.canShot = false);
         var kind = boss.GetComponent<Boss_9>()!;
         scene.UntilStarted(boss);
-        // the spots lie at (-14, 0), (-2, 4), (-8, 4) and (0, 0) from where it was placed; the extra spell at (-5, 9)
+        // the spots lie at (-14, 3), (-2, 6), (-8, 6) and (0, 3) from where it was placed; the extra spell at (-5, 10)
         var spotX = new[] { -14f, -2f, -8f, 0f };
 
         for (int move = 0; move < 5; move++)
@@ -106,8 +106,9 @@ public sealed class BossPatternTests
             var xs = cast.Select(s => MathF.Round(s.transform.position.X, 2)).OrderBy(x => x).ToArray();
             var expected = spotX.Where((_, i) => i != to).Append(-5f).OrderBy(x => x).ToArray();
             Assert.Equal(expected, xs);
-            Assert.Contains(cast, s => MathF.Abs(s.transform.position.Y - 10.5f) < 0.2f);
+            Assert.Contains(cast, s => MathF.Abs(s.transform.position.Y - 11.5f) < 0.2f);
             Assert.Equal(spotX[to], boss.transform.position.X, 2);
+            Assert.Equal(to == 1 || to == 2 ? 7.5f : 4.5f, boss.transform.position.Y, 2);
             Assert.False(boss.isProtected);
             scene.Run(0.6f);
         }
@@ -117,7 +118,7 @@ public sealed class BossPatternTests
         scene.Engine.Tracker.All<EnemyControllerBase>().Where(e => e.name.StartsWith(BossTemplates.Spell, StringComparison.Ordinal));
 
     [Fact]
-    public void Boss_shots_drop_once_they_are_made_and_a_spawner_makes_one_where_it_is_told()
+    public void Boss_spells_drop_once_they_are_made_burst_on_the_ground_and_a_spawner_makes_one_where_it_is_told()
     {
         var scene = BossScene.Create();
         scene.Engine.MakeCurrent();
@@ -132,6 +133,8 @@ public sealed class BossPatternTests
         Assert.Equal(-4f, spell.transform.position.X, 2);
         scene.Run(0.5f);
         Assert.True(spell.transform.position.Y < 15f - 0.3f, $"the spell hangs at {spell.transform.position.Y}");
+        scene.Run(3f);
+        Assert.Empty(Spells(scene)); // burst on the floor
     }
 
     [Fact]
