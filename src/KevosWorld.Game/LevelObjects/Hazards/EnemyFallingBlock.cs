@@ -59,6 +59,8 @@ public sealed class EnemyFallingBlock : Behaviour
     {
         started = true;
         enemy.rigid.bodyType = RigidbodyType2D.Dynamic;
+        // the controller's wake-up puts its body back to this type; it may wake after the drop began
+        enemy.rigidTypeInit = RigidbodyType2D.Dynamic;
         enemy.rigid.AddForce(new Vector2(0f, DropImpulse), ForceMode2D.Impulse);
         enemy.animationSpeed = 0.1f;
     }
