@@ -263,7 +263,7 @@ public static class HazardTemplates
         var root = enemy.gameObject;
         var flame = Child(root, "Flame", at: new Vector3(0f, 0.75f, 0f));
         Picture(flame, JetFlame1, HazardSortingOrder - 1);
-        Loop(flame, "Burn", 10f, JetFlame1, JetFlame2);
+        Loop(flame, "Burn", 10f, JetFlame1, JetFlame2).defaultState = null; // it starts burning when the jet wakes
         var jet = root.AddComponent<EnemyFireEmitterController>();
         jet.flame = flame;
         jet.sensor = Sensor(root, "Trigger", new Vector2(0.7f, 2.6f), new Vector2(0f, 0.75f + 1.4f));

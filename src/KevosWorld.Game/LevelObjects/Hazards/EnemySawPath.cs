@@ -30,19 +30,25 @@ public sealed class EnemySawPath : Behaviour, IPlacedPoints
     public Vector2 initPosition, lastPosition, currentPosition;
     public GameObject? currentPathObject;
 
+    /// <summary>How much longer than the path the grounded rail's slot is: a blade's width, so a blade at
+    /// either end still sits in the slot.</summary>
+    public const float GroundedRailOverhang = 2f;
+
     /// <summary>The sorting order a grounded rail's blades take, behind the ground's tiles.</summary>
     public const int BehindGroundSortingOrder = -1;
 
+    /// <summary>The points come in the level's space (the object's parent's): the root goes to the first,
+    /// a marker child to each of the others.</summary>
     public void SetPlacedPoints(Vector2[] points, bool closed)
     {
         connectLastNodes = closed;
         transform.localAngleZ = 0f;
-        transform.position = new Vector3(points[0], transform.position.Z);
+        transform.localPosition = new Vector3(points[0], transform.localPosition.Z);
         for (int i = 1; i < points.Length; i++)
         {
             var marker = new GameObject(gameObject.Engine, "PathPosition" + i) { tag = Tags.PathPosition, layer = gameObject.layer };
             marker.transform.SetParent(transform, false);
-            marker.transform.position = new Vector3(points[i], 0f);
+            marker.transform.localPosition = new Vector3(points[i] - points[0], 0f);
         }
     }
 
@@ -133,7 +139,7 @@ public sealed class EnemySawPath : Behaviour, IPlacedPoints
         var to = listOfPathes[connectLastNodes ? 0 : 1];
         float scaleX = rail.transform.localScale.X == 0f ? 1f : rail.transform.localScale.X;
         if (rail.GetComponent<SpriteRenderer>() is { } r)
-            r.size = new Vector2(Vector2.Distance(from, to) / scaleX + 6f, r.size.Y);
+            r.size = new Vector2(Vector2.Distance(from, to) / scaleX + GroundedRailOverhang, r.size.Y);
         rail.transform.position = new Vector3((from + to) / 2f, rail.transform.position.Z);
         float angle = Degrees(to - from);
         rail.transform.localAngleZ = angle;

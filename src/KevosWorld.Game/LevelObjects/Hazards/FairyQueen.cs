@@ -27,7 +27,7 @@ public sealed class FairyQueen : Behaviour
     /// <summary>The bubble's reward button, on the level's display, kept over the bubble.</summary>
     public KitButton? rewardButton;
     /// <summary>Where the button sits, from the queen, in world units.</summary>
-    public Vector2 buttonOffset = new(0f, 3.4f);
+    public Vector2 buttonOffset = new(-0.6f, 4.7f);
 
     private bool offering;
     private int offeredOnFrame = -1;
@@ -40,7 +40,7 @@ public sealed class FairyQueen : Behaviour
         var menus = GameManager.Instance.gameMenusController;
         var parent = menus?.MainGUI?.transform ?? UIKit.Canvas(gameObject.Engine, "FairyQueenGUI", InLevelGui.MainOrder).transform;
         rewardButton = UIKit.Button(gameObject.Engine, "FairyQueenRewardButton", parent, UIKit.BottomLeft, Vector2.Zero,
-            new Vector2(230f, 54f), ButtonCaption, getRewardButtonClick);
+            new Vector2(300f, 50f), ButtonCaption, getRewardButtonClick);
         rewardButton.gameObject.SetActive(false);
     }
 

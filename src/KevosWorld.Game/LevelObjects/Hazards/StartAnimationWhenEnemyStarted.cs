@@ -17,7 +17,7 @@ public sealed class StartAnimationWhenEnemyStarted : Behaviour
     protected override void Awake()
     {
         enemy = GetComponent<EnemyControllerBase>();
-        animator = GetComponent<Animator>();
+        animator = GetComponent<Animator>() ?? GetComponentInChildren<Animator>();
     }
 
     protected override void Update()
