@@ -294,7 +294,10 @@ public static class HazardTemplates
         animator.defaultState = null;
         var glove = root.AddComponent<Punching_Glove>();
         glove.punchFrame = 2;
-        glove.fist = Sensor(root, "Trigger", new Vector2(0.8f, 0.8f), new Vector2(-0.6f, 0f));
+        glove.fist = Sensor(root, "Trigger", new Vector2(0.8f, 0.8f), Vector2.Zero);
+        var fistBody = glove.fist.gameObject.AddComponent<Rigidbody2D>();
+        fistBody.bodyType = RigidbodyType2D.Kinematic;
+        fistBody.freezeRotation = true;
         return root;
     }
 

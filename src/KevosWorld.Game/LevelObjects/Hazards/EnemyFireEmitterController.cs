@@ -51,18 +51,36 @@ public sealed class EnemyFireEmitterController : Behaviour
 
     public void scaleUp()
     {
-        if (flame is not null) Tween.Scale(flame, Vector3.One, animationTime);
+        ScaleTo(1f);
         Invoke(nameof(scaleDown), activeTime);
     }
 
     public void scaleDown()
     {
-        if (flame is not null) Tween.Scale(flame, Vector3.Zero, animationTime);
+        ScaleTo(0f);
         Invoke(nameof(scaleUp), pauseTime);
+    }
+
+    // The flame's growth is eased here rather than by a tween: a jet changes phase every few seconds for
+    // the whole level, and a tween a phase would be garbage each time.
+    private float scaleFrom, scaleTarget, scaleClock = float.MaxValue;
+
+    private void ScaleTo(float target)
+    {
+        scaleFrom = flame?.transform.localScale.Y ?? 0f;
+        scaleTarget = target;
+        scaleClock = 0f;
     }
 
     protected override void LateUpdate()
     {
+        if (flame is not null && scaleClock < animationTime)
+        {
+            scaleClock += Time.deltaTime;
+            float eased = Easing.Evaluate(Tween.DefaultEase, MathF.Min(scaleClock / animationTime, 1f));
+            float scale = scaleFrom + (scaleTarget - scaleFrom) * eased;
+            flame.transform.localScale = new Vector3(scale, scale, scale);
+        }
         if (sensor is null || flame is null) return;
         bool burning = flame.transform.localScale.Y > HurtsFromScale;
         if (sensor.enabled != burning) sensor.enabled = burning;

@@ -15,7 +15,7 @@ public sealed class Punching_Glove : Behaviour
     public const string PunchState = "Punching_Glove";
     /// <summary>The frame whose start is the punch (the sound plays then).</summary>
     public int punchFrame = 1;
-    /// <summary>The hurting box, sized to the frame shown, from the box's back wall outwards.</summary>
+    /// <summary>The hurting box round the glove, moved out with the punch.</summary>
     public BoxCollider2D? fist;
 
     private bool started;
@@ -50,14 +50,15 @@ public sealed class Punching_Glove : Behaviour
     public const float MountWidth = 0.25f;
     private Sprite? fittedTo;
 
+    // The fist's box rides on a body of its own and is moved, never resized: a box that changes size is
+    // built again in the physics world, eight times a second.
     protected override void LateUpdate()
     {
         if (fist is null || picture?.sprite is not { } shown || ReferenceEquals(shown, fittedTo)) return;
         fittedTo = shown;
         // the picture's pivot is at the box's back wall; the glove reaches out to the left
-        float reach = MathF.Max(shown.size.X - MountWidth, 0.1f);
-        fist.size = new Vector2(reach, fist.size.Y);
-        fist.offset = new Vector2(-reach / 2f - MountWidth, fist.offset.Y);
+        float reach = MathF.Max(shown.size.X - MountWidth, fist.size.X);
+        fist.transform.localPosition = new Vector3(-MountWidth - reach + fist.size.X / 2f, 0f, 0f);
     }
 
     /// <summary>The punch's thump, heard only while the glove is in view.</summary>
