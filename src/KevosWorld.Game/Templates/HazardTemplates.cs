@@ -117,14 +117,16 @@ public static class HazardTemplates
     /// <paramref name="sensor"/> is false) a contact sensor child of the box's size that hurts.
     /// </summary>
     public static EnemyControllerBase Hazard(GameEngine engine, string name, Vector2 box, string? sprite, bool sensor = true,
-        Vector2? offset = null)
+        Vector2? offset = null, bool solid = false)
     {
         var go = new GameObject(engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyIndex };
         var rigid = go.AddComponent<Rigidbody2D>();
         rigid.bodyType = RigidbodyType2D.Kinematic;
         rigid.constraints = RigidbodyConstraints2D.FreezeRotation;
         rigid.gravityScale = 0f;
-        Box(go, box, trigger: true, offset);
+        // the controller keeps its own box for its size; only a solid hazard needs it in the physics world,
+        // the sensor does the hurting (a box that is not there costs nothing each step)
+        Box(go, box, trigger: !solid, offset).enabled = solid;
         var render = go.AddComponent<SpriteRenderer>();
         render.sortingOrder = HazardSortingOrder;
         if (sprite is not null) render.sprite = Picture(sprite);
@@ -176,11 +178,14 @@ public static class HazardTemplates
         return go;
     }
 
+    /// <summary>A blade whose picture spins; its contact box stays square and still, so the physics is
+    /// touched only when the blade moves along a rail.</summary>
     private static GameObject BuildSaw(GameEngine engine)
     {
-        var enemy = Hazard(engine, Saw, new Vector2(1.5f, 1.5f), SawSprite);
-        enemy.render.sortingOrder = HazardSortingOrder + 1;
-        enemy.gameObject.AddComponent<EnemySaw>().rotateAngle = 6f;
+        var enemy = Hazard(engine, Saw, new Vector2(1.5f, 1.5f), null);
+        var blade = Child(enemy.gameObject, "Blade");
+        Picture(blade, SawSprite, HazardSortingOrder + 1);
+        blade.AddComponent<EnemySaw>().rotateAngle = 6f;
         return enemy.gameObject;
     }
 
@@ -275,8 +280,7 @@ public static class HazardTemplates
     /// <summary>A stone block that drops when the hero passes under it and then is ground.</summary>
     private static GameObject BuildFallingBlock(GameEngine engine)
     {
-        var enemy = Hazard(engine, FallingBlock, new Vector2(2f, 2f), BlockFallen);
-        enemy.gameObject.GetComponent<BoxCollider2D>()!.isTrigger = false;
+        var enemy = Hazard(engine, FallingBlock, new Vector2(2f, 2f), BlockFallen, solid: true);
         enemy.rigid.gravityScale = 3f;
         var block = enemy.gameObject.AddComponent<EnemyFallingBlock>();
         block.fallDownSprite = Picture(BlockHanging);

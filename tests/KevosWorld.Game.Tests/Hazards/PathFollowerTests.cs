@@ -70,8 +70,8 @@ public class PathFollowerTests
     public void A_saw_spins_its_angle_every_frame()
     {
         var scene = HazardScene.Create();
-        var saw = scene.Spawn(HazardTemplates.Saw, new Vector2(5f, 5f));
-        saw.GetComponent<EnemySaw>()!.rotateAngle = 1f;
+        var saw = scene.Spawn(HazardTemplates.Saw, new Vector2(5f, 5f)).GetComponentInChildren<EnemySaw>()!;
+        saw.rotateAngle = 1f;
         scene.Step(30);
         Assert.Equal(30f, saw.transform.localAngleZ, 1);
     }

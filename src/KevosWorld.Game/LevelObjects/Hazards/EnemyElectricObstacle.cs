@@ -57,6 +57,8 @@ public sealed class EnemyElectricObstacle : Behaviour, IPlacedSize
 
     protected override void Start()
     {
+        // a barrier whose own box is out of the physics world switches only its sensor
+        if (box is { enabled: false }) box = null;
         float width = picture?.size.X ?? 1f;
         if (box is not null) box.size = new Vector2(width - 1f, box.size.Y);
         if (sensor is not null) sensor.size = new Vector2(width - 1f, sensor.size.Y);

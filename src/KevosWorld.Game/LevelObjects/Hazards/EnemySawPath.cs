@@ -72,7 +72,7 @@ public sealed class EnemySawPath : Behaviour, IPlacedPoints
             maskObject?.SetActive(true);
             groundedPathObject?.SetActive(true);
             foreach (var blade in movedObjects)
-                if (blade.GetComponent<SpriteRenderer>() is { } r) r.sortingOrder = BehindGroundSortingOrder;
+                foreach (var r in blade.GetComponentsInChildren<SpriteRenderer>()) r.sortingOrder = BehindGroundSortingOrder;
         }
         if (groundedPathObject is not null && listOfPathes.Count > 1) LayGroundedRail();
     }

@@ -103,7 +103,9 @@ public sealed class FairyQueen : Behaviour
         var at = transform.position + new Vector3(buttonOffset, 0f);
         var viewport = camera.WorldToViewportPoint(at);
         var reference = KevosWorld.Engine.UI.Canvas.DefaultReferenceResolution;
-        rect.anchoredPosition = new Vector2(viewport.X * reference.X - rect.sizeDelta.X / 2f, viewport.Y * reference.Y);
+        var place = new Vector2(viewport.X * reference.X - rect.sizeDelta.X / 2f, viewport.Y * reference.Y);
+        // set only when it moved: a moved interface object is laid out again
+        if (rect.anchoredPosition != place) rect.anchoredPosition = place;
     }
 
     private static bool HeroDead() => GameManager.Instance.playerController is { isDead: true };
