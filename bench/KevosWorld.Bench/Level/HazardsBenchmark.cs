@@ -45,7 +45,9 @@ public class HazardsBenchmark
         GameManager.Instance.playerController?.CancelInvoke(nameof(KevosWorld.Game.Player.PlayerController.CountDown));
         for (int i = 0; i < WarmFrames; i++) engine.Step(FrameSeconds);
         engine.MakeCurrent();
-        int awake = engine.Tracker.All<EnemyControllerBase>().Count(e => e.started && e.render.isVisible && !e.isDead());
+        // a saw's picture is its spinning child
+        int awake = engine.Tracker.All<EnemyControllerBase>().Count(e => e.started && !e.isDead()
+            && e.GetComponentsInChildren<KevosWorld.Engine.Rendering.SpriteRenderer>().Any(r => r.isVisible));
         int pieces = engine.Tracker.All<GratingObstacle>().Count() + engine.Tracker.All<RoundKnifeObstacle>().Count()
             + engine.Tracker.All<FairyQueen>().Count() + engine.Tracker.All<EnemySawPath>().Count();
         if (Hazards && awake + pieces < HazardsInView)
