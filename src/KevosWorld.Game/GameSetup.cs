@@ -33,6 +33,7 @@ public static class GameSetup
         SparkleTemplate.Register(engine.Templates);
         EnemyTemplates.Register(engine.Templates);
         EnemyKindTemplates.Register(engine.Templates);
+        BossTemplates.Register(engine.Templates);
         PickupTemplates.Register(engine.Templates);
         BlockTemplates.Register(engine.Templates);
         RopesLaddersTemplates.Register(engine.Templates);
@@ -41,6 +42,7 @@ public static class GameSetup
         FlowTemplates.Register(engine.Templates);
         AdsTemplates.Register(engine.Templates);
         WaterTemplates.Register(engine.Templates);
+        HazardTemplates.Register(engine.Templates);
         GameScenes.Register(engine);
         return content;
     }

@@ -16,6 +16,7 @@ public static class GameStartup
     {
         var content = Game.GameSetup.Configure(context.Engine, Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
         CheckFallbackLevel(content.Root);
+        Game.Core.GameManager.Of(context.Engine).bossInArena = context.Options.Boss;
         return Game.Scenes.GameScenes.StartScene(context.Engine, context.Options.Level);
     }
 

@@ -216,6 +216,8 @@ public sealed class TiledSceneBuilder
         if (!obj.Visible) go.SetActive(false);
         if (obj.Shape == TmxObjectShape.Rectangle && obj.Width > 0f && obj.Height > 0f)
             foreach (var sized in go.GetComponents<IPlacedSize>()) sized.SetPlacedSize(obj.WorldSize(map));
+        if (obj.Shape is TmxObjectShape.Polyline or TmxObjectShape.Polygon && obj.Points.Count > 0)
+            foreach (var laid in go.GetComponents<IPlacedPoints>()) laid.SetPlacedPoints(obj.WorldPoints(map), obj.Shape == TmxObjectShape.Polygon);
         placed.Add(new PlacedObject(obj.Id, go, obj.Properties, where));
     }
 

@@ -62,6 +62,8 @@ public sealed class GameManager
     public int coins;
     public Sprite? checkpointPlayerSprite;
     public GameObject? bossObject;
+    /// <summary>A boss template to fight in a boss level's arena instead of its own (<c>--boss</c>); null: as placed.</summary>
+    public string? bossInArena;
     public List<GameObject> gravityPlatforms = new();
     public List<GameObject> standDestroyBlocks = new();
     public int rewardRandomWindow;

@@ -27,8 +27,9 @@ public static class LevelCheck
         CheckSize(map);
         CheckObjects(map);
         CheckHeroStart(map);
-        if (!map.ObjectLayers.SelectMany(l => l.Objects).Any(o => o.Class == FlowTemplates.FinishFlag))
-            throw Refused(map, $"no finish: the level needs one object of class '{FlowTemplates.FinishFlag}', or it can never be won");
+        // a boss arena finishes its level when the boss dies, so a boss stands in for the flag
+        if (!map.ObjectLayers.SelectMany(l => l.Objects).Any(o => o.Class == FlowTemplates.FinishFlag || BossTemplates.IsBoss(o.Class)))
+            throw Refused(map, $"no finish: the level needs one object of class '{FlowTemplates.FinishFlag}' or a boss, or it can never be won");
         return map;
     }
 

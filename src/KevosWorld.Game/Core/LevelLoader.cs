@@ -22,6 +22,7 @@ public sealed class LevelLoader : Behaviour
         var level = TryCreate(gm.CurrentLevel, isFallback ? NoLevel : $"starting level {FallbackLevel}")
             ?? (isFallback ? null : TryCreate(FallbackLevel, NoLevel));
         if (level is not null) level.transform.position = LevelPosition;
+        if (level is not null && gm.bossInArena is { } boss) Enemies.Bosses.BossArenaTrial.Swap(boss);
     }
 
     /// <summary>The level's instance, or null (with a warning naming the problem) when it is missing or broken.</summary>

@@ -46,4 +46,7 @@ public sealed record CommandLineOptions
 
     /// <summary>The stand-in adverts' fill for this run (null: the settings file's).</summary>
     public Game.Services.AdFill? AdFill { get; init; }
+
+    /// <summary>The boss to fight in a boss level's arena instead of its own (null: as placed).</summary>
+    public string? Boss { get; init; }
 }

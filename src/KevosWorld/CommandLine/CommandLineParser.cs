@@ -37,6 +37,8 @@ public static class CommandLineParser
             (o, v) => o with { TracePath = NonEmpty("--trace", v) }),
         Valued(PushOption, "SENDER", "deliver a push message from SENDER (a free spin of the wheel) once the menu is up",
             (o, v) => o with { PushSenders = o.PushSenders.Append(Sender("--push", v)).ToArray() }),
+        Valued("--boss", "NAME", "fight the boss NAME (BossGrumbleKing, BossHopper, BossSwooper, BossWarlock) in a boss level's arena",
+            (o, v) => o with { Boss = Game.Templates.BossTemplates.IsBoss(v) ? v : throw new UsageException($"--boss needs one of {string.Join(", ", Game.Templates.BossTemplates.Bosses)}, not '{v}'") }),
         Valued("--ad-fill", "MODE", "whether the stand-in adverts have an advert: always, never or random",
             (o, v) => o with { AdFill = AdFillMode("--ad-fill", v) }),
     ];

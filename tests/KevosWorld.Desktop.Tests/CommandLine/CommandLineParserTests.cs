@@ -25,6 +25,7 @@ public class CommandLineParserTests
         { ["--replay", "a.input", "--trace=a.trace"], new CommandLineOptions { ReplayPath = "a.input", TracePath = "a.trace" } },
         { ["--ad-fill", "Never"], new CommandLineOptions { AdFill = Game.Services.AdFill.Never } },
         { ["--ad-fill=random"], new CommandLineOptions { AdFill = Game.Services.AdFill.Random } },
+        { ["--level", "20", "--boss", "BossSwooper"], new CommandLineOptions { Level = 20, Boss = "BossSwooper" } },
         { ["--frames", "120", "--screenshot", "s.png", "--level", "2", "--windowed"],
             new CommandLineOptions { Frames = 120, ScreenshotPath = "s.png", Level = 2, WindowMode = WindowMode.Windowed } },
     };
@@ -64,6 +65,7 @@ public class CommandLineParserTests
     [InlineData(new[] { "--record=" }, "--record needs a non-empty value")]
     [InlineData(new[] { "--record", "a.input", "--replay", "b.input" }, "--record and --replay cannot be used together")]
     [InlineData(new[] { "--ad-fill", "sometimes" }, "--ad-fill needs always, never or random, not 'sometimes'")]
+    [InlineData(new[] { "--boss", "Grumble" }, "--boss needs one of BossGrumbleKing, BossHopper, BossSwooper, BossWarlock, not 'Grumble'")]
     [InlineData(new[] { "--push", " " }, "--push needs a sender of 1 to 200 printable characters")]
     [InlineData(new[] { "--push", "a\nb" }, "--push needs a sender of 1 to 200 printable characters")]
     public void Refuses_bad_command_lines_with_one_line_naming_the_option(string[] args, string problem)

@@ -158,7 +158,9 @@ public sealed class LevelMapTests
     public void Finish_flag_stands_on_ground_near_the_right_end(string level)
     {
         TmxMap map = TmxLoader.Load(LevelFiles.PathOf(level));
-        TmxObject flag = Assert.Single(Objects(map), o => o.Class == "FinishFlag");
+        // a level that ends in a boss arena has its boss there instead: its death finishes the level
+        string[] finishes = ["FinishFlag", "BossGrumbleKing", "BossHopper", "BossSwooper", "BossWarlock"];
+        TmxObject flag = Assert.Single(map.ObjectLayers.SelectMany(l => l.Objects), o => finishes.Contains(o.Class));
         Assert.Equal(TmxObjectShape.Rectangle, flag.Shape);
 
         BoxShape box = flag.WorldBox(map);

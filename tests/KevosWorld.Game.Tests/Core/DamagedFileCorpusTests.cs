@@ -183,7 +183,7 @@ public sealed class DamagedFileCorpusTests : IDisposable
     [InlineData("image-climbs-out.tmx", "image '../../../../home/secret.png' lies outside the content folder")]
     [InlineData("truncated.tmx", "not valid XML")]
     [InlineData("two-billion-tiles.tmx", "the map claims 2000000000 tiles (1 × 2000000000); a level spans at most 1000000")]
-    [InlineData("no-finish.tmx", "no finish: the level needs one object of class 'FinishFlag', or it can never be won")]
+    [InlineData("no-finish.tmx", "no finish: the level needs one object of class 'FinishFlag' or a boss, or it can never be won")]
     [InlineData("one-object-too-many.tmx", "the level places 501 objects; the game runs at most 500 in a level at full speed")]
     [InlineData("level-inside-itself.tmx", "layer 'Objects', object 3: class 'Levels_Short/Level7' is a level: a level cannot hold a level")]
     [InlineData("tiled-template.tmx", "layer 'Objects', object 3: placed from the Tiled template 'grumble.tx', which the game does not read; detach it in Tiled")]

@@ -58,7 +58,7 @@ internal sealed class AdsScene : IDisposable
         engine.GetSystem<UISystem>().SetScreenSize(1280, 720);
         var settings = new AdServiceSettings { Fill = fill, RemoteConfigFolder = folder, RemoteConfigCacheFolder = folder };
         AdServiceSettings.Use(engine, tune?.Invoke(settings) ?? settings);
-        engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
+        engine.LoadSceneNow(GameScenes.StartScene(engine, Environment.GetEnvironmentVariable("PROBE_LEVEL") is { } pl ? int.Parse(pl) : 1));
         var scene = new AdsScene(engine, store, folder);
         scene.Run(3);
         return scene;

@@ -26,7 +26,7 @@ internal sealed class FlowScene
     public InputSystem Input => Engine.GetSystem<InputSystem>();
     public PrefsStore Prefs { get; private set; } = null!;
 
-    public static FlowScene Start(int level = 1, PrefsStore? prefs = null, bool skipTutorial = true)
+    public static FlowScene Start(int level = 1, PrefsStore? prefs = null, bool skipTutorial = true, string? boss = null)
     {
         var engine = new GameEngine { RethrowExceptions = true };
         engine.MakeCurrent();
@@ -36,6 +36,7 @@ internal sealed class FlowScene
         engine.GetSystem<PrefsSystem>().Use(store);
         GameSetup.Configure(engine);
         engine.GetSystem<KevosWorld.Engine.UI.UISystem>().SetScreenSize(1280, 720);
+        GameManager.Of(engine).bossInArena = boss;
         engine.LoadSceneNow(GameScenes.StartScene(engine, level));
         var scene = new FlowScene(engine) { Prefs = store };
         scene.Run(3);

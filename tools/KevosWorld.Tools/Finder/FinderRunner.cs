@@ -184,7 +184,7 @@ public sealed class FinderRunner
     }
 
     private LevelSession NewSession(InputRecorder? recorder = null) =>
-        new(content, script.Level, recorder, startPrefs is null ? null : Copy(startPrefs), script.AdFill) { ClosesHints = !script.HintsStay };
+        new(content, script.Level, recorder, startPrefs is null ? null : Copy(startPrefs), script.AdFill, script.Boss) { ClosesHints = !script.HintsStay };
 
     private static void Play(LevelSession s, IReadOnlyList<HeroKeys> frames, IReadOnlyDictionary<int, PointerEvent[]> at)
     {

@@ -34,6 +34,9 @@ public sealed class FinderScript
     /// <summary>The stand-in adverts' fill for the run (<c>--ad-fill</c> on the screenshot line); always if not given.</summary>
     public KevosWorld.Game.Services.AdFill AdFill { get; init; } = KevosWorld.Game.Services.AdFill.Always;
 
+    /// <summary>The boss fought in a boss level's arena (<c>--boss</c> on the screenshot line); null: as placed.</summary>
+    public string? Boss { get; init; }
+
     /// <summary>"hints stay": the first-play hints are left up (a picture of them); otherwise they are closed
     /// with Enter as a player who has read them would.</summary>
     public bool HintsStay { get; init; }
@@ -56,6 +59,7 @@ public sealed class FinderScript
         int? level = null;
         var adFill = KevosWorld.Game.Services.AdFill.Always;
         bool hintsStay = false;
+        string? boss = null;
         var header = new List<string>();
         var steps = new List<FinderStep>();
         var lines = File.ReadAllLines(path);
@@ -83,6 +87,7 @@ public sealed class FinderScript
                         for (int a = 0; a + 1 < args.Length; a++)
                         {
                             if (args[a] == "--level") level = Count(args[a + 1]);
+                            if (args[a] == "--boss") boss = KevosWorld.Game.Templates.BossTemplates.IsBoss(args[a + 1]) ? args[a + 1] : throw new FormatException($"--boss {args[a + 1]}: not a boss");
                             if (args[a] == "--ad-fill" && !KevosWorld.Game.Services.AdServiceSettings.TryParseFill(args[a + 1], out adFill))
                                 throw new FormatException($"--ad-fill {args[a + 1]}: not always, never or random");
                         }
@@ -122,6 +127,7 @@ public sealed class FinderScript
             RecordsPath = records is null ? "" : Path.Combine(repository, records),
             Level = level,
             AdFill = adFill,
+            Boss = boss,
             HintsStay = hintsStay,
             PrefsPath = prefs,
             HeaderLines = header,

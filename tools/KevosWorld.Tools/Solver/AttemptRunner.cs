@@ -48,7 +48,7 @@ public sealed class AttemptRunner
             session.Step(HeroKeys.None);
             if (reached(session)) return new Attempt(true, frames.Count + i + 1, true, at, velocity, grounded);
         }
-        return new Attempt(false, 0, !IsLost(session.Hero), at, velocity, grounded);
+        return new Attempt(false, 0, !IsLost(session.Hero), at, velocity, grounded, LevelGoal.BossHits(session.Engine));
     }
 
     private static bool IsLost(PlayerController? hero) =>

@@ -28,7 +28,8 @@ public sealed class LevelSession
 
     /// <param name="level">The level to start in; null starts at the title menu.</param>
     /// <param name="prefs">The save to start from (null: a fresh one).</param>
-    public LevelSession(string contentRoot, int? level, InputRecorder? recorder, PrefsStore? prefs = null, AdFill adFill = AdFill.Always)
+    /// <param name="boss">The boss to fight in a boss level's arena instead of its own (null: as placed).</param>
+    public LevelSession(string contentRoot, int? level, InputRecorder? recorder, PrefsStore? prefs = null, AdFill adFill = AdFill.Always, string? boss = null)
     {
         Engine = new GameEngine();
         Engine.MakeCurrent();
@@ -43,6 +44,7 @@ public sealed class LevelSession
             recorder.NoteFrameDelta(FrameSeconds);
             input.StartRecording(recorder);
         }
+        GameManager.Of(Engine).bossInArena = boss;
         Engine.LoadSceneNow(GameScenes.StartScene(Engine, level));
     }
 

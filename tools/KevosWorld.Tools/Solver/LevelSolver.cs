@@ -17,6 +17,9 @@ public sealed class LevelSolver
     /// <summary>How much further right counts as progress for <see cref="SolverOptions.StallLimit"/>.</summary>
     public const float ProgressStep = 0.25f;
 
+    /// <summary>The rank one life taken from a boss is worth (a quarter unit of distance ranks 1).</summary>
+    public const int BossHitRank = 100_000;
+
     private readonly AttemptRunner runner;
     private readonly SolverOptions options;
     private readonly IReadOnlyList<Move> moves;
@@ -40,6 +43,7 @@ public sealed class LevelSolver
         int attempts = 0;
         float furthest = float.MinValue;
         int stalled = 0;
+        int bossHits = 0;
         while (open.TryDequeue(out var node, out _))
         {
             if (stalled >= options.StallLimit)
@@ -65,7 +69,13 @@ public sealed class LevelSolver
                     furthest = o.Position.X;
                     stalled = 0;
                 }
-                open.Enqueue(children[i], (-(int)MathF.Round(o.Position.X * 4f), children[i].Length));
+                if (o.BossHits > bossHits)
+                {
+                    bossHits = o.BossHits;
+                    stalled = 0;
+                }
+                // in a boss arena each life the boss lost outranks any distance
+                open.Enqueue(children[i], (-(int)MathF.Round(o.Position.X * 4f) - o.BossHits * BossHitRank, children[i].Length));
             }
             Progress?.Invoke(attempts, furthest);
         }
@@ -78,5 +88,5 @@ public sealed class LevelSolver
 
     private static (int, int, int, int, int) Signature(Attempt o, int frames) =>
         ((int)MathF.Round(o.Position.X * 4f), (int)MathF.Round(o.Position.Y * 2f),
-         (int)MathF.Round(o.Velocity.X), (int)MathF.Round(o.Velocity.Y / 2f), frames / TimeSlotFrames);
+         (int)MathF.Round(o.Velocity.X), (int)MathF.Round(o.Velocity.Y / 2f), frames / TimeSlotFrames * 10 + o.BossHits);
 }

@@ -30,10 +30,18 @@ public static class SolutionReplay
         {
             session.Engine.Step(replayer.NextFrameDelta ?? LevelSession.FrameSeconds);
             if (!goal.IsReached(session.Hero)) continue;
+            // a boss's death finishes the level a few seconds later, as the flag's touch does at once
+            if (goal.IsBossLevel) PlayUntilFinished(session);
             if (session.Hero is not { levelFinished: true }) return new ReplayOutcome(frame, false, null);
             return new ReplayOutcome(frame, true, FramesToResult(session, level));
         }
         return new ReplayOutcome(null, false, null);
+    }
+
+    private static void PlayUntilFinished(LevelSession session)
+    {
+        for (int frame = 0; frame < ResultFrames && session.Hero is not { levelFinished: true }; frame++)
+            session.Engine.Step(LevelSession.FrameSeconds);
     }
 
     /// <summary>Plays on with no input, as the executable would after the recording ends, until the level's
