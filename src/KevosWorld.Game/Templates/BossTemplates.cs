@@ -142,7 +142,9 @@ public static class BossTemplates
         enemy.isKinematic = true;
         Harmless(enemy);
         enemy.render.sprite = engine.Assets.Require<Sprite>(BossArt.Seed);
-        enemy.gameObject.AddComponent<EnemyCannonBall>().speed = 6f;
+        var shot = enemy.gameObject.AddComponent<EnemyCannonBall>();
+        shot.velocity = 6f;
+        shot.rotate = false; // flies flat, as it did before shots learnt to spin
         return Finished(enemy);
     }
 
