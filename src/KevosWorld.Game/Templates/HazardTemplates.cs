@@ -117,7 +117,7 @@ public static class HazardTemplates
     /// <paramref name="sensor"/> is false) a contact sensor child of the box's size that hurts.
     /// </summary>
     public static EnemyControllerBase Hazard(GameEngine engine, string name, Vector2 box, string? sprite, bool sensor = true,
-        Vector2? offset = null, bool solid = false)
+        Vector2? offset = null, bool solid = false, bool switchedSensor = false)
     {
         var go = new GameObject(engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyIndex };
         var rigid = go.AddComponent<Rigidbody2D>();
@@ -145,15 +145,24 @@ public static class HazardTemplates
         enemy.flipToPlayer = false;
         enemy.destroyWhenInvisibleAfterDie = false;
         enemy.ClaimMotion(EnemyMotion.KindMovesAll);
-        if (sensor) Sensor(go, "Trigger", box, offset ?? Vector2.Zero);
+        if (sensor) Sensor(go, "Trigger", box, offset ?? Vector2.Zero, switched: switchedSensor);
         return enemy;
     }
 
     /// <summary>A hurting contact sensor under <paramref name="parent"/>, forwarding to the hazard's controller.</summary>
-    public static BoxCollider2D Sensor(GameObject parent, string name, Vector2 size, Vector2 offset, GameObject? enemy = null)
+    /// <summary>With <paramref name="switched"/> it rides a body of its own, so <see cref="HazardSensor.Switch"/>
+    /// can take it out of the physics world and back without building its shape again.</summary>
+    public static BoxCollider2D Sensor(GameObject parent, string name, Vector2 size, Vector2 offset, GameObject? enemy = null,
+        bool switched = false)
     {
         var sensor = new GameObject(parent.Engine, name) { tag = Tags.Enemy, layer = EnemyLayers.EnemyTriggerIndex };
         sensor.transform.SetParent(parent.transform, false);
+        if (switched)
+        {
+            var body = sensor.AddComponent<Rigidbody2D>();
+            body.bodyType = RigidbodyType2D.Kinematic;
+            body.freezeRotation = true;
+        }
         var box = Box(sensor, size, trigger: true, offset);
         sensor.AddComponent<EnemyTriggerController>().enemy = enemy ?? parent;
         return box;
@@ -204,7 +213,8 @@ public static class HazardTemplates
         return root;
     }
 
-    /// <summary>An iron pivot block and a bar of fireballs turning round it.</summary>
+    /// <summary>An iron pivot block and a bar of fireballs turning round it. One long sensor covers the whole
+    /// arm (one shape turned each step rather than one a ball).</summary>
     private static GameObject BuildFireBar(GameEngine engine)
     {
         var enemy = Hazard(engine, FireBar, new Vector2(1f, 1f), FireBarPivotSprite, sensor: false);
@@ -212,14 +222,12 @@ public static class HazardTemplates
         root.AddComponent<EnemyChain>();
         for (int i = 0; i < FireBarBalls; i++)
         {
-            var ball = Child(root, "Fire" + i, Tags.Enemy, new Vector3(i * FireBarSpacing + FireBarSpacing, 0f, 0f));
-            ball.layer = EnemyLayers.EnemyTriggerIndex;
-            var r = Picture(ball, Fire1Sprite, HazardSortingOrder + 1);
+            var ball = Child(root, "Fire" + i, at: new Vector3(i * FireBarSpacing + FireBarSpacing, 0f, 0f));
+            Picture(ball, Fire1Sprite, HazardSortingOrder + 1);
             Loop(ball, "Burn", 8f + i % 3, Fire1Sprite, Fire2Sprite);
-            Box(ball, new Vector2(0.5f, 0.5f), trigger: true);
-            ball.AddComponent<EnemyTriggerController>().enemy = root;
-            _ = r;
         }
+        float reach = FireBarBalls * FireBarSpacing + 0.25f;
+        Sensor(root, "Trigger", new Vector2(reach, 0.5f), new Vector2(reach / 2f, 0f));
         return root;
     }
 
@@ -238,7 +246,7 @@ public static class HazardTemplates
     /// <summary>An electric barrier between two posts; a Tiled rectangle's width is its span (rotate it to stand it up).</summary>
     private static GameObject BuildBarrier(GameEngine engine)
     {
-        var enemy = Hazard(engine, ElectricBarrier, new Vector2(BarrierPlacedWidth, 0.5f), BarrierOn1);
+        var enemy = Hazard(engine, ElectricBarrier, new Vector2(BarrierPlacedWidth, 0.5f), BarrierOn1, switchedSensor: true);
         enemy.render.drawMode = SpriteDrawMode.Tiled;
         enemy.render.size = new Vector2(BarrierPlacedWidth, 1f);
         enemy.walkSprites = Pictures(BarrierOn1, BarrierOn2, BarrierOn3);
@@ -271,7 +279,7 @@ public static class HazardTemplates
         Loop(flame, "Burn", 10f, JetFlame1, JetFlame2).defaultState = null; // it starts burning when the jet wakes
         var jet = root.AddComponent<EnemyFireEmitterController>();
         jet.flame = flame;
-        jet.sensor = Sensor(root, "Trigger", new Vector2(0.7f, 2.6f), new Vector2(0f, 0.75f + 1.4f));
+        jet.sensor = Sensor(root, "Trigger", new Vector2(0.7f, 2.6f), new Vector2(0f, 0.75f + 1.4f), switched: true);
         var start = root.AddComponent<StartAnimationWhenEnemyStarted>();
         start.animationName = "Burn";
         return root;

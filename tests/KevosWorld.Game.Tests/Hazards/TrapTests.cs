@@ -27,11 +27,10 @@ public class TrapTests
         Assert.Contains(barrier.InactiveDuration, new[] { 2f, 3f, 4f });
         Awake(s, go);
         Assert.True(barrier.IsOn);
-        var sensor = go.transform.GetChild(0).gameObject.GetComponent<BoxCollider2D>()!;
         s.Run(barrier.ActiveDuration - 0.1f);
-        Assert.True(barrier.IsOn && sensor.enabled);
+        Assert.True(barrier.IsOn && barrier.Hurts);
         s.Run(0.2f);
-        Assert.False(barrier.IsOn || sensor.enabled);
+        Assert.False(barrier.IsOn || barrier.Hurts);
         Assert.Equal(0f, go.GetComponent<EnemyControllerBase>()!.animationSpeed);
 
         // walk into it while it is off: nothing; stay in it and it switches on: hurt

@@ -36,6 +36,7 @@ public sealed class EnemyElectricObstacle : Behaviour, IPlacedSize
     public float ActiveDuration => activeDuration;
     public float InactiveDuration => inactiveDuration;
     public bool IsOn => on;
+    public bool Hurts => HazardSensor.IsOn(sensor);
 
     protected override void Awake()
     {
@@ -114,15 +115,13 @@ public sealed class EnemyElectricObstacle : Behaviour, IPlacedSize
 
     private void SetColliders(bool enabled, float nudge)
     {
-        Switch(box, enabled, nudge);
-        Switch(sensor, enabled, nudge);
-    }
-
-    // the nudge makes the physics look at the box again, so a hero standing in it is touched at once
-    private static void Switch(BoxCollider2D? c, bool enabled, float nudge)
-    {
-        if (c is null) return;
-        c.enabled = enabled;
-        c.offset = new Vector2(c.offset.X + nudge, c.offset.Y);
+        // the barrier's own box, when it is in the physics world, is switched and nudged so the physics looks
+        // at it again; the sensor rides its own body and comes back touching whatever stands in it
+        if (box is not null)
+        {
+            box.enabled = enabled;
+            box.offset = new Vector2(box.offset.X + nudge, box.offset.Y);
+        }
+        HazardSensor.Switch(sensor, enabled);
     }
 }

@@ -28,7 +28,7 @@ public sealed class EnemyFireEmitterController : Behaviour
 
     public float PauseTime => pauseTime;
     public float ActiveTime => activeTime;
-    public bool IsBurning => sensor is { enabled: true };
+    public bool IsBurning => HazardSensor.IsOn(sensor);
 
     public const float HurtsFromScale = 0.5f;
 
@@ -83,12 +83,12 @@ public sealed class EnemyFireEmitterController : Behaviour
         }
         if (sensor is null || flame is null) return;
         bool burning = flame.transform.localScale.Y > HurtsFromScale;
-        if (sensor.enabled != burning) sensor.enabled = burning;
+        if (HazardSensor.IsOn(sensor) != burning) HazardSensor.Switch(sensor, burning);
     }
 
     private void SetFlameScale(float s)
     {
         if (flame is not null) flame.transform.localScale = new Vector3(s, s, s);
-        if (sensor is not null) sensor.enabled = false;
+        HazardSensor.Switch(sensor, false);
     }
 }
