@@ -18,5 +18,10 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
     CrowdedLevelTimer.Run(walkers, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 240, Console.Out);
     return 0;
 }
+if (args is [EnemyCrowdBenchmark.Command, var count, ..] && int.TryParse(count, out int enemies))
+{
+    EnemyCrowdBenchmark.Run(enemies, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3000, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

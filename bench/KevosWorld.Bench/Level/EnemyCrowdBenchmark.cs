@@ -24,10 +24,12 @@ public class EnemyCrowdBenchmark
     private const double FrameSeconds = 1.0 / 60.0;
     private const int FramesPerPhysicsBatch = 6;
     private const int PhysicsStepsPerBatch = 5;
-    private const int EnemyCount = 30;
     private const int WarmFrames = 960;
 
     private GameEngine engine = null!;
+
+    [Params(0, 10, 30, 100)]
+    public int Enemies { get; set; } = 30;
 
     [Params(false, true)]
     public bool Shooters { get; set; }
@@ -47,7 +49,7 @@ public class EnemyCrowdBenchmark
         int awake = 0;
         foreach (var enemy in GameObject.FindObjectsOfType<EnemyControllerBase>())
             if (enemy.started && !enemy.isDead() && enemy.walkSprites.Length > 0 && enemy.transform.position.Y > 2f) awake++;
-        if (awake < EnemyCount) throw new InvalidOperationException($"only {awake} of {EnemyCount} enemies are awake on the level after warm-up: " + string.Join("; ", GameObject.FindObjectsOfType<EnemyControllerBase>().Select(e => $"{e.name} {e.transform.position.X:0.0},{e.transform.position.Y:0.0} started={e.started} dead={e.isDead()}")));
+        if (awake < Enemies) throw new InvalidOperationException($"only {awake} of {Enemies} enemies are awake on the level after warm-up: " + string.Join("; ", GameObject.FindObjectsOfType<EnemyControllerBase>().Select(e => $"{e.name} {e.transform.position.X:0.0},{e.transform.position.Y:0.0} started={e.started} dead={e.isDead()}")));
     }
 
     [Benchmark(OperationsPerInvoke = PhysicsStepsPerBatch)]
@@ -56,10 +58,36 @@ public class EnemyCrowdBenchmark
         for (int i = 0; i < FramesPerPhysicsBatch; i++) StepFrame();
     }
 
+    /// <summary>The crowd without BenchmarkDotNet, for a profiler to attach to: <c>crowd N [steps]</c> prints the
+    /// mean physics step, and the cost per enemy over an empty level measured the same way.</summary>
+    public const string Command = "crowd";
+
+    public static void Run(int enemies, int steps, TextWriter output)
+    {
+        double empty = MeanStep(0, steps), crowded = MeanStep(enemies, steps);
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"crowd of {enemies}: {crowded:0.0} µs per physics step, empty level {empty:0.0} µs, {(enemies > 0 ? (crowded - empty) / enemies : 0):0.00} µs per enemy"));
+    }
+
+    private static double MeanStep(int enemies, int steps)
+    {
+        var bench = new EnemyCrowdBenchmark { Enemies = enemies };
+        bench.Setup();
+        int batches = Math.Max(1, steps / PhysicsStepsPerBatch);
+        for (int i = 0; i < batches; i++) bench.PhysicsStep(); // past the JIT's first tiers
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (int i = 0; i < batches; i++) bench.PhysicsStep();
+        double us = System.Diagnostics.Stopwatch.GetElapsedTime(start).TotalMicroseconds / (batches * PhysicsStepsPerBatch);
+        if (Environment.GetEnvironmentVariable("CROWD_DEBUG") is not null)
+            foreach (var e in GameObject.FindObjectsOfType<EnemyControllerBase>())
+                Console.WriteLine($"{e.name} {e.transform.position.X:0.00},{e.transform.position.Y:0.00} v={e.rigid.velocity} type={e.rigid.bodyType} awake={e.rigid.IsAwake()} paused={e.paused}");
+        return us;
+    }
+
     private void SpawnCrowd()
     {
         // the level sits 9 to the right: its first screen, a flat stretch and a low hill, spans x = 10 to 36
-        for (int i = 0; i < EnemyCount; i++)
+        for (int i = 0; i < Enemies; i++)
         {
             string template = (i % 5) switch
             {
@@ -68,7 +96,7 @@ public class EnemyCrowdBenchmark
                 3 => EnemyTemplates.Buzzer,
                 _ => Shooters && i % 10 == 4 ? EnemyTemplates.Spitter : EnemyTemplates.Grumble,
             };
-            float x = 11f + (i * 24f / EnemyCount);
+            float x = 11f + (i * 24f / Enemies);
             float y = template == EnemyTemplates.Buzzer ? 7.5f + (i % 3) : 6f;
             engine.Instantiate(template, new Vector3(x, y, 0f));
         }
