@@ -85,6 +85,12 @@ public abstract class Collider2D : Behaviour
     // ---- engine-side state ----
 
     internal PhysicsSystem? System;
+
+    internal void LayerChanged()
+    {
+        if (!InWorld || System is null) return;
+        foreach (var f in Fixtures) System.RayIndex.Add(f, gameObject.layer);
+    }
     internal readonly List<Fixture> Fixtures = new();
     internal Rigidbody2D? AttachedBody;
     internal Body? OwnBody;               // the static body of a collider without a rigid body

@@ -102,7 +102,8 @@ internal sealed class PhysicsQueries
     {
         bestFixture = null;
         bestFraction = float.MaxValue;
-        system.World.RayCast(closestRay, from.ToAether(), to.ToAether());
+        // the nearest hit among the mask's layers only: a ray need not pass over every enemy it crosses
+        system.RayIndex.RayCast(closestRay, from.ToAether(), to.ToAether(), mask);
     }
 
     private float OnClosestRayHit(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)

@@ -103,6 +103,7 @@ public sealed partial class PhysicsSystem
         c.SeenTransformVersion = t.Version;
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
+        foreach (var f in c.Fixtures) RayIndex.Add(f, c.BuiltLayer);
     }
 
     private Body CreateSceneryBody()
@@ -112,10 +113,11 @@ public sealed partial class PhysicsSystem
         return body;
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private void RemoveFixtures(Collider2D c)
     {
         foreach (var f in c.Fixtures)
         {
+            RayIndex.Remove(f);
             if (f.Body is not { } body) continue;
             WakeBodiesTouching(body, f);
             body.Remove(f);
@@ -154,7 +156,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Keeps a collider's own static body at its transform.</summary>
-    private static void MoveOwnBody(Collider2D c, bool force)
+    private void MoveOwnBody(Collider2D c, bool force)
     {
         var t = c.transform;
         Vector3 p = t.position;
@@ -162,7 +164,7 @@ public sealed partial class PhysicsSystem
         if (!force && p.X == c.OwnBodyPosition.X && p.Y == c.OwnBodyPosition.Y && a == c.OwnBodyAngle) return;
         c.OwnBodyPosition = new Vector2(p.X, p.Y);
         c.OwnBodyAngle = a;
-        c.OwnBody!.SetTransform(c.OwnBodyPosition.ToAether(), AetherConvert.ToRadians(a));
+        Place(c.OwnBody!, c.OwnBodyPosition.ToAether(), AetherConvert.ToRadians(a));
     }
 
     /// <summary>Once per step: layer, parent, scale and placement changes made by game code since the last step.</summary>
