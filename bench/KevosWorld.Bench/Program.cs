@@ -20,7 +20,8 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
 }
 if (args is [EnemyCrowdBenchmark.Command, var count, ..] && int.TryParse(count, out int enemies))
 {
-    EnemyCrowdBenchmark.Run(enemies, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3000, Console.Out);
+    EnemyCrowdBenchmark.Run(enemies, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3000,
+        args.Length > 3 && args[3] == "packed", Console.Out);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

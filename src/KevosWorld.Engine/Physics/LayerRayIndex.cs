@@ -16,10 +16,24 @@ internal sealed class LayerRayIndex
 {
     private const int LayerCount = 32;
 
-    private readonly DynamicTree<Fixture>?[] resting = new DynamicTree<Fixture>?[LayerCount];
+    private readonly DynamicTree<ShapeRef>?[] resting = new DynamicTree<ShapeRef>?[LayerCount];
     private readonly List<Fixture>?[] moving = new List<Fixture>?[LayerCount];
     private readonly Dictionary<Fixture, Entry> entries = new();
     private readonly BroadPhaseRayCastCallback treeHit;
+    private readonly BroadPhaseQueryCallback treePoint;
+
+    /// <summary>What a tree proxy stands for: one child shape of a fixture.</summary>
+    private readonly struct ShapeRef
+    {
+        public readonly Fixture Fixture;
+        public readonly int Child;
+
+        public ShapeRef(Fixture fixture, int child)
+        {
+            Fixture = fixture;
+            Child = child;
+        }
+    }
     private RayCastReportFixtureDelegate report = null!;
 
     private readonly struct Entry
@@ -35,7 +49,11 @@ internal sealed class LayerRayIndex
         }
     }
 
-    public LayerRayIndex() => treeHit = OnTreeHit;
+    public LayerRayIndex()
+    {
+        treeHit = OnTreeHit;
+        treePoint = OnTreePoint;
+    }
 
     public int Count => entries.Count;
 
@@ -45,14 +63,14 @@ internal sealed class LayerRayIndex
         if (entries.ContainsKey(fixture)) Remove(fixture);
         if (fixture.Body.BodyType == BodyType.Static)
         {
-            var tree = resting[layer] ??= new DynamicTree<Fixture>();
+            var tree = resting[layer] ??= new DynamicTree<ShapeRef>();
             var proxies = new int[fixture.Shape.ChildCount];
             var xf = fixture.Body.GetTransform();
             for (int child = 0; child < proxies.Length; child++)
             {
                 fixture.Shape.ComputeAABB(out var box, ref xf, child);
                 proxies[child] = tree.AddProxy(ref box);
-                tree.SetUserData(proxies[child], fixture);
+                tree.SetUserData(proxies[child], new ShapeRef(fixture, child));
             }
             entries[fixture] = new Entry(layer, proxies);
         }
@@ -108,15 +126,13 @@ internal sealed class LayerRayIndex
     }
 
     // the tree being cast and how far the ray reaches in it, carried on to the next layer
-    private DynamicTree<Fixture> castTree = null!;
+    private DynamicTree<ShapeRef> castTree = null!;
     private float clip;
 
     private float OnTreeHit(ref RayCastInput input, int proxyId)
     {
-        var fixture = castTree.GetUserData(proxyId);
-        // each child shape is a proxy of its own
-        int child = Array.IndexOf(entries[fixture].Proxies!, proxyId);
-        float answer = Hit(fixture, child, ref input);
+        var shape = castTree.GetUserData(proxyId);
+        float answer = Hit(shape.Fixture, shape.Child, ref input);
         if (answer == 0f) clip = 0f;
         else if (answer > 0f) clip = answer;
         return answer;
@@ -140,5 +156,47 @@ internal sealed class LayerRayIndex
         float fraction = output.Fraction;
         var point = (1f - fraction) * input.Point1 + fraction * input.Point2;
         return report(fixture, point, output.Normal, fraction);
+    }
+
+    // ---- a point ----
+
+    private Func<Fixture, bool> pointFilter = null!;
+    private AetherVector2 point;
+    private Fixture? pointFound;
+
+    /// <summary>A shape on the layers of <paramref name="layerMask"/> that holds <paramref name="at"/> and that
+    /// <paramref name="accepts"/>, or null.</summary>
+    public Fixture? FirstAtPoint(AetherVector2 at, int layerMask, Func<Fixture, bool> accepts)
+    {
+        point = at;
+        pointFilter = accepts;
+        pointFound = null;
+        var d = new AetherVector2(PointHalfSize, PointHalfSize);
+        var box = new AABB(at - d, at + d);
+        for (int layer = 0; layer < LayerCount && pointFound is null; layer++)
+        {
+            if ((layerMask & (1 << layer)) == 0) continue;
+            if (resting[layer] is { } tree)
+            {
+                castTree = tree;
+                tree.Query(treePoint, ref box);
+            }
+            if (pointFound is null && moving[layer] is { } list)
+                foreach (var fixture in list)
+                    if (fixture.Body.Enabled && accepts(fixture) && fixture.TestPoint(ref point)) { pointFound = fixture; break; }
+        }
+        castTree = null!;
+        pointFilter = null!;
+        return pointFound;
+    }
+
+    private const float PointHalfSize = 0.001f;
+
+    private bool OnTreePoint(int proxyId)
+    {
+        var fixture = castTree.GetUserData(proxyId).Fixture;
+        if (!fixture.Body.Enabled || !pointFilter(fixture) || !fixture.TestPoint(ref point)) return true;
+        pointFound = fixture;
+        return false;
     }
 }
