@@ -24,5 +24,10 @@ if (args is [EnemyCrowdBenchmark.Command, var count, ..] && int.TryParse(count, 
         args.Length > 3 && args[3] == "packed", Console.Out);
     return 0;
 }
+if (args is [BlocksLevelBenchmark.Command, ..])
+{
+    BlocksLevelBenchmark.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

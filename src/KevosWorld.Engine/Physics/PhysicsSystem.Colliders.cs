@@ -100,7 +100,7 @@ public sealed partial class PhysicsSystem
         c.BuiltLayer = c.gameObject.layer;
         c.BuiltFrame = frame;
         c.BuiltParent = t.parent;
-        c.SeenTransformVersion = t.Version;
+        c.SeenChainVersion = ChainVersion(t);
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
         foreach (var f in c.Fixtures) RayIndex.Add(f, c.BuiltLayer);
@@ -167,17 +167,31 @@ public sealed partial class PhysicsSystem
         Place(c.OwnBody!, c.OwnBodyPosition.ToAether(), AetherConvert.ToRadians(a));
     }
 
+    private long checkedHierarchyVersion = -1;
+
+    private static long ChainVersion(Transform t)
+    {
+        long sum = 0;
+        for (Transform? up = t; up is not null; up = up.parent) sum += up.Version;
+        return sum;
+    }
+
     /// <summary>Once per step: layer, parent, scale and placement changes made by game code since the last step.</summary>
     private void CheckColliderChanges()
     {
+        // a transform's version counts its own changes only; while no parent changes, the chain is the same
+        // objects, so an unchanged sum means nothing above the collider moved or scaled (a coin under a block)
+        bool sameChains = Engine.HierarchyVersion == checkedHierarchyVersion;
+        checkedHierarchyVersion = Engine.HierarchyVersion;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!c.InWorld) continue;
             var t = c.transform;
             if (c.gameObject.layer != c.BuiltLayer || t.parent != c.BuiltParent) { Rebuild(c); continue; }
-            if (t.parent is null && t.Version == c.SeenTransformVersion) continue;
-            c.SeenTransformVersion = t.Version;
+            long chain = ChainVersion(t);
+            if (sameChains && chain == c.SeenChainVersion) continue;
+            c.SeenChainVersion = chain;
             Vector3 s = t.lossyScale;
             var scale = new Vector2(s.X, s.Y);
             if (c.AttachedBody is { } rb)
