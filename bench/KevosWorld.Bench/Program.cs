@@ -21,7 +21,7 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
 if (args is [EnemyCrowdBenchmark.Command, var count, ..] && int.TryParse(count, out int enemies))
 {
     EnemyCrowdBenchmark.Run(enemies, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3000,
-        args.Length > 3 && args[3] == "packed", Console.Out);
+        args.Length > 3 ? args[3] : "rows", Console.Out);
     return 0;
 }
 if (args is [BlocksLevelBenchmark.Command, ..])

@@ -47,6 +47,7 @@ public class EnemyCrowdBenchmark
         if (GameManager.Instance.playerController is { } hero) (hero.isProtected, hero.isPlayerImmortal) = (true, true);
         SpawnCrowd();
         for (int i = 0; i < WarmFrames; i++) StepFrame();
+        if (Asleep) return;
         int awake = 0;
         foreach (var enemy in GameObject.FindObjectsOfType<EnemyControllerBase>())
             if (enemy.started && !enemy.isDead() && enemy.walkSprites.Length > 0 && enemy.transform.position.Y > 2f) awake++;
@@ -59,20 +60,21 @@ public class EnemyCrowdBenchmark
         for (int i = 0; i < FramesPerPhysicsBatch; i++) StepFrame();
     }
 
-    /// <summary>The crowd without BenchmarkDotNet, for a profiler to attach to: <c>crowd N [steps] [packed]</c> prints the
+    /// <summary>The crowd without BenchmarkDotNet, for a profiler to attach to: <c>crowd N [steps] [packed|asleep]</c> prints the
     /// mean physics step, and the cost per enemy over an empty level measured the same way.</summary>
     public const string Command = "crowd";
 
-    public static void Run(int enemies, int steps, bool packed, TextWriter output)
+    public static void Run(int enemies, int steps, string layout, TextWriter output)
     {
-        double empty = MeanStep(0, steps, packed), crowded = MeanStep(enemies, steps, packed);
+        bool packed = layout == "packed", asleep = layout == "asleep";
+        double empty = MeanStep(0, steps, packed, asleep), crowded = MeanStep(enemies, steps, packed, asleep);
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"crowd of {enemies}{(packed ? " packed on one row" : "")}: {crowded:0.0} µs of processor time per physics step, empty level {empty:0.0} µs, {(enemies > 0 ? (crowded - empty) / enemies : 0):0.00} µs per enemy"));
+            $"crowd of {enemies}{(packed ? " packed on one row" : asleep ? " asleep out of view" : "")}: {crowded:0.0} µs of processor time per physics step, empty level {empty:0.0} µs, {(enemies > 0 ? (crowded - empty) / enemies : 0):0.00} µs per enemy"));
     }
 
-    private static double MeanStep(int enemies, int steps, bool packed)
+    private static double MeanStep(int enemies, int steps, bool packed, bool asleep)
     {
-        var bench = new EnemyCrowdBenchmark { Enemies = enemies, Packed = packed };
+        var bench = new EnemyCrowdBenchmark { Enemies = enemies, Packed = packed, Asleep = asleep };
         bench.Setup();
         int batches = Math.Max(1, steps / PhysicsStepsPerBatch);
         for (int i = 0; i < batches; i++) bench.PhysicsStep(); // past the JIT's first tiers
@@ -102,8 +104,14 @@ public class EnemyCrowdBenchmark
     /// <summary>Zoomed out so four rows are in view and awake; the follow script keeps its own centre.</summary>
     private const float ViewHalfHeight = 30f;
 
+    /// <summary>The crowd waits out of view, far along the level, where nothing wakes it: what a sleeping enemy costs.</summary>
+    public bool Asleep { get; set; }
+
     /// <summary>All on the ground row at 24/N apart, as the crowd was first built (denser as N grows), instead of rows of 30.</summary>
     public bool Packed { get; set; }
+
+    /// <summary>How far right a sleeping crowd stands: well past the view and the wake-up distance.</summary>
+    private const float SleepingOffset = 100f;
 
     private void SpawnCrowd()
     {
@@ -111,10 +119,11 @@ public class EnemyCrowdBenchmark
         // A crowd larger than a row stands on shelves above it, at the same spacing, so each enemy has as
         // many neighbours at 100 as at 30 and what grows with the count is only the count.
         if (!Packed && KevosWorld.Engine.Rendering.Camera.main is { } camera) camera.orthographicSize = ViewHalfHeight;
-        for (int row = 1; !Packed && row * RowLength < Enemies; row++)
+        // a sleeping crowd stands on shelves of its own (the level has pits out there)
+        for (int row = Asleep ? 0 : 1; !Packed && row * RowLength < Enemies; row++)
         {
             var shelf = new GameObject(engine, $"CrowdShelf{row}");
-            shelf.transform.position = new Vector3(23f, GroundTop + row * RowHeight - 0.25f, 0f);
+            shelf.transform.position = new Vector3(23f + (Asleep ? SleepingOffset : 0f), GroundTop + row * RowHeight - 0.25f, 0f);
             shelf.AddComponent<BoxCollider2D>().size = new Vector2(26f, 0.5f);
         }
         for (int i = 0; i < Enemies; i++)
@@ -127,6 +136,7 @@ public class EnemyCrowdBenchmark
                 _ => Shooters && i % 10 == 4 ? EnemyTemplates.Spitter : EnemyTemplates.Grumble,
             };
             float x = Packed ? 11f + (i * 24f / Enemies) : 11f + (i % RowLength) * Spacing;
+            if (Asleep) x += SleepingOffset;
             float lift = Packed ? 0f : (i / RowLength) * RowHeight;
             float y = (template == EnemyTemplates.Buzzer ? 7.5f + (i % 3) : 6f) + lift;
             engine.Instantiate(template, new Vector3(x, y, 0f));
