@@ -19,5 +19,16 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
     CrowdedLevelTimer.Run(walkers, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 240, Console.Out);
     return 0;
 }
+if (args is [EnemyCrowdBenchmark.Command, var count, ..] && int.TryParse(count, out int enemies))
+{
+    EnemyCrowdBenchmark.Run(enemies, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 3000,
+        args.Length > 3 ? args[3] : "rows", Console.Out);
+    return 0;
+}
+if (args is [BlocksLevelBenchmark.Command, ..])
+{
+    BlocksLevelBenchmark.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -180,7 +180,7 @@ public sealed class DesktopHost : Game
     /// <summary>Kept on purpose: how long a player waits for the first picture, measured from the process start.</summary>
     private void LogStartTime()
     {
-        Log.Write(LogLevel.Info, $"first frame {ProcessAge.Now().TotalSeconds:0.00} s after start");
+        Log.Write(LogLevel.Info, $"first frame {ProcessAge.Now().TotalSeconds:0.00} s after start ({System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.00} s of processor time on all threads)");
     }
 
     private void Finish()

@@ -14,11 +14,21 @@ public static class GameStartup
     /// <exception cref="ContentException">Level 1, which every other level falls back to, cannot be played.</exception>
     public static string Setup(StartupContext context)
     {
-        var content = Game.GameSetup.Configure(context.Engine, Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
-        CheckFallbackLevel(content.Root);
+        var check = FallbackCheck ?? BeginFallbackCheck();
+        FallbackCheck = null;
+        Game.GameSetup.Configure(context.Engine, ContentRoot);
+        check.GetAwaiter().GetResult();
         Game.Core.GameManager.Of(context.Engine).bossInArena = context.Options.Boss;
         return Game.Scenes.GameScenes.StartScene(context.Engine, context.Options.Level);
     }
+
+    private static string ContentRoot => Path.GetFullPath(Path.Combine(AppContext.BaseDirectory, Launcher.ContentFolder));
+
+    private static Task? FallbackCheck;
+
+    /// <summary>Reads level 1 on a worker while the art loads: the check is needed before the first scene,
+    /// not before anything else.</summary>
+    public static Task BeginFallbackCheck() => FallbackCheck = Task.Run(() => CheckFallbackLevel(ContentRoot));
 
     private static void CheckFallbackLevel(string contentRoot)
     {

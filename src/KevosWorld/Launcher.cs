@@ -77,7 +77,10 @@ public static class Launcher
         engine.Log.AddSink(ConsoleSink(stderr));
         engine.Log.Write(LogLevel.Info, $"{CommandLineParser.ProgramName} starting; {paths}");
 
+        var phases = System.Diagnostics.Stopwatch.StartNew();
+        GameStartup.BeginFallbackCheck();
         if (!TryLoadArt(engine, stderr, out var art)) return ExitFailure;
+        double artMs = phases.Elapsed.TotalMilliseconds;
         WarnIfStale(engine, options);
         engine.GetSystem<PrefsSystem>().Open(paths.PrefsFile);
         var settingsStore = new SettingsStore(paths.SettingsFile, line => engine.Log.Write(LogLevel.Warning, line));
@@ -89,8 +92,15 @@ public static class Launcher
         AdsStartup.Apply(engine, settings, options, paths);
         ServicesStartup.Apply(engine, settings, options, paths);
 
+        double servicesMs = phases.Elapsed.TotalMilliseconds;
         if (!TrySetUp(engine, new StartupContext(engine, art, paths, options), out var startScene)) return ExitFailure;
+        double setupMs = phases.Elapsed.TotalMilliseconds;
         engine.LoadSceneNow(startScene);
+        // kept on purpose: where the time before the first frame goes
+        engine.Log.Write(LogLevel.Info, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"start: art {artMs:0} ms, settings and services {servicesMs - artMs:0} ms, game set-up {setupMs - servicesMs:0} ms, first scene {phases.Elapsed.TotalMilliseconds - setupMs:0} ms"));
+
+        ReturnLoadingMemory();
 
         if (!TryStartInput(engine, replay, options, out var session)) return ExitFailure;
         if (!TryStartTrace(engine, options, out var trace))
@@ -111,6 +121,17 @@ public static class Launcher
     }
 
     /// <summary>A missing or broken replay file stops the start before anything is created.</summary>
+    /// <summary>Reading the content leaves large scratch arrays behind (the songs' mixing buffers, the sprites'
+    /// pictures before packing), and play allocates too little for a full collection to come by itself, so
+    /// the memory stayed the process's for good. Once the songs are rendered, one collection hands it back.</summary>
+    private static void ReturnLoadingMemory() =>
+        Game.Core.GameContent.Load(Path.Combine(AppContext.BaseDirectory, ContentFolder)).MusicReady.ContinueWith(
+            static _ =>
+            {
+                System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+                GC.Collect(2, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+            }, TaskScheduler.Default);
+
     private static bool TryLoadReplay(CommandLineOptions options, TextWriter stderr, out InputReplayer? replay)
     {
         try

@@ -47,6 +47,25 @@ public class BenchmarkCommandTests
         Assert.Matches(@"^level 1: cold [0-9.]+ ms, warm median [0-9.]+ ms over 1", output.ToString());
     }
 
+    [Theory]
+    [InlineData("rows")]
+    [InlineData("packed")]
+    [InlineData("asleep")]
+    public void The_crowd_command_prints_the_step_and_the_cost_per_enemy(string layout)
+    {
+        var output = new StringWriter();
+        EnemyCrowdBenchmark.Run(10, 5, layout, output);
+        Assert.Matches(@"^crowd of 10.*: [0-9.]+ µs of processor time per physics step, empty level [0-9.]+ µs, -?[0-9.]+ µs per enemy", output.ToString());
+    }
+
+    [Fact]
+    public void The_blocks_command_prints_the_step()
+    {
+        var output = new StringWriter();
+        BlocksLevelBenchmark.Run(5, output);
+        Assert.Matches(@"^blocks level: [0-9.]+ µs of processor time per physics step", output.ToString());
+    }
+
     [Fact]
     public void Every_filter_in_the_readme_picks_at_least_one_benchmark()
     {
@@ -63,7 +82,7 @@ public class BenchmarkCommandTests
     [Fact]
     public void Every_verb_in_the_readme_is_one_the_bench_program_knows()
     {
-        string[] verbs = [LevelLoadTimer.Command, LongLevel.Command];
+        string[] verbs = [LevelLoadTimer.Command, LongLevel.Command, EnemyCrowdBenchmark.Command, BlocksLevelBenchmark.Command];
         foreach (string command in ReadmeBenchCommands())
         {
             string first = command.Split(' ', StringSplitOptions.RemoveEmptyEntries).First();

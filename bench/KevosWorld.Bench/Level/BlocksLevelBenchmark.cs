@@ -63,6 +63,23 @@ public class BlocksLevelBenchmark
         for (int i = 0; i < FramesPerPhysicsBatch; i++) StepFrame();
     }
 
+    /// <summary><c>blocks [steps]</c>: the mean step in processor time, without BenchmarkDotNet (for a profiler).</summary>
+    public const string Command = "blocks";
+
+    public static void Run(int steps, TextWriter output)
+    {
+        var bench = new BlocksLevelBenchmark();
+        bench.Setup();
+        int batches = Math.Max(1, steps / PhysicsStepsPerBatch);
+        for (int i = 0; i < batches; i++) bench.PhysicsStep(); // past the JIT's first tiers
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var start = process.TotalProcessorTime;
+        for (int i = 0; i < batches; i++) bench.PhysicsStep();
+        process.Refresh();
+        double us = (process.TotalProcessorTime - start).TotalMicroseconds / (batches * PhysicsStepsPerBatch);
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"blocks level: {us:0.0} µs of processor time per physics step"));
+    }
+
     private void StepFrame()
     {
         script.QueueFrame();

@@ -1,4 +1,6 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Prefs;
+using KevosWorld.Engine.Timing;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
 using KevosWorld.Game.Scenes;
@@ -8,7 +10,8 @@ namespace KevosWorld.Bench.Level;
 /// <summary>
 /// Level 1 ready for a scripted hero: the level's own enemies taken out (the round trip would walk into
 /// its first walker and die), the get-ready curtain waited out, so the keys reach a hero at play, and the
-/// level clock stopped: a benchmark runs for far longer than the level's 300 s.
+/// level clock stopped: a benchmark runs for far longer than the level's 300 s. The save has seen the
+/// first-play hints: a hint window stops the clock, and a benchmark would time a world standing still.
 /// </summary>
 internal static class QuietLevel1
 {
@@ -18,6 +21,9 @@ internal static class QuietLevel1
     public static void Start(GameEngine engine)
     {
         engine.MakeCurrent();
+        var prefs = engine.GetSystem<PrefsSystem>().Store;
+        prefs.SetInt(StaticStrings.PrefsTutorial, 1);
+        prefs.SetInt(StaticStrings.PrefsResumeFromCheckpointTutorial, 1);
         engine.LoadSceneNow(GameScenes.StartScene(engine, 1));
         engine.Step(FrameSeconds);
         engine.MakeCurrent();
@@ -27,5 +33,7 @@ internal static class QuietLevel1
         engine.MakeCurrent();
         if (!GameManager.Instance.gameStarted) throw new InvalidOperationException("the get-ready curtain never opened");
         GameManager.Instance.playerController?.CancelInvoke(nameof(KevosWorld.Game.Player.PlayerController.CountDown));
+        engine.Step(FrameSeconds);
+        if (Time.timeScale == 0f) throw new InvalidOperationException("level 1's clock is stopped: a window is open over the play");
     }
 }

@@ -74,4 +74,26 @@ public static class ContentFiles
             throw new ContentException(path, e.Line, e.Problem, e);
         }
     }
+
+    /// <summary>Parses every file, several at once (each parse reads one file and shares nothing), in the
+    /// files' order. When some fail, the first failing file's error is thrown, as a loop would.</summary>
+    public static List<T> ParseAll<T>(IReadOnlyList<(string Name, string Path)> files, Func<string, string, T> parse)
+    {
+        var results = new T[files.Count];
+        var errors = new Exception?[files.Count];
+        Parallel.For(0, files.Count, i =>
+        {
+            try
+            {
+                results[i] = Parse(files[i].Path, files[i].Name, parse);
+            }
+            catch (Exception e)
+            {
+                errors[i] = e;
+            }
+        });
+        foreach (var error in errors)
+            if (error is not null) System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(error);
+        return new List<T>(results);
+    }
 }

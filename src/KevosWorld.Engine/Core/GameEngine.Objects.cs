@@ -78,8 +78,12 @@ public sealed partial class GameEngine
     }
 
     /// <summary>An object was (de)activated or re-parented: update everything below it that changed.</summary>
+    /// <summary>Counts parent changes, so what caches by a transform chain knows when the chain itself changed.</summary>
+    internal long HierarchyVersion;
+
     internal void OnHierarchyChanged(GameObject go, bool wasActive)
     {
+        HierarchyVersion++;
         if (go.UnderConstruction) return;
         bool nowActive = go.activeInHierarchy;
         if (nowActive == wasActive) return;

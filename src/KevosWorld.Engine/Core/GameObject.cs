@@ -33,7 +33,21 @@ public sealed class GameObject : Object
     public string tag { get; set; } = Untagged;
 
     /// <summary>Physics layer index (0..31); names resolve through <see cref="LayerMask"/>.</summary>
-    public int layer { get; set; }
+    public int layer
+    {
+        get => layerValue;
+        set
+        {
+            if (layerValue == value) return;
+            layerValue = value;
+            // the ray index files shapes by layer; the shapes themselves are rebuilt at the next step
+            var list = Components;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is Physics.Collider2D c) c.LayerChanged();
+        }
+    }
+
+    private int layerValue;
 
     public bool activeSelf => activeSelfValue;
 

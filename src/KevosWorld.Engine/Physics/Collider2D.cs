@@ -85,6 +85,12 @@ public abstract class Collider2D : Behaviour
     // ---- engine-side state ----
 
     internal PhysicsSystem? System;
+
+    internal void LayerChanged()
+    {
+        if (!InWorld || System is null) return;
+        foreach (var f in Fixtures) System.RayIndex.Add(f, gameObject.layer);
+    }
     internal readonly List<Fixture> Fixtures = new();
     internal Rigidbody2D? AttachedBody;
     internal Body? OwnBody;               // the static body of a collider without a rigid body
@@ -93,7 +99,8 @@ public abstract class Collider2D : Behaviour
     internal int BuiltLayer;              // the object's layer when the shapes were made
     internal ShapeFrame BuiltFrame;
     internal Transform? BuiltParent;
-    internal int SeenTransformVersion = -1;
+    /// <summary>The sum of the versions of its transform and every ancestor's when its shapes were last checked.</summary>
+    internal long SeenChainVersion = -1;
     internal Vector2 OwnBodyPosition;     // pose written to the static body, to notice a moved transform
     internal float OwnBodyAngle;
 

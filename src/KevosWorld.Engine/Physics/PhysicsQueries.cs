@@ -26,6 +26,7 @@ internal sealed class PhysicsQueries
     private readonly RayCastReportFixtureDelegate everyRay;
     private readonly QueryReportFixtureDelegate shapeQuery;
     private readonly QueryReportFixtureDelegate pointQuery;
+    private readonly Func<Fixture, bool> accepts;
     private readonly CircleShape circle = new(1f, 0f);
     private readonly PolygonShape box = new(PolygonTools.CreateRectangle(0.5f, 0.5f), 0f);
     private readonly List<RaycastHit2D> rayHits = new();
@@ -52,6 +53,7 @@ internal sealed class PhysicsQueries
         everyRay = OnEveryRayHit;
         shapeQuery = OnShapeCandidate;
         pointQuery = OnPointCandidate;
+        accepts = Accepts;
     }
 
     // ---- rays ----
@@ -102,7 +104,8 @@ internal sealed class PhysicsQueries
     {
         bestFixture = null;
         bestFraction = float.MaxValue;
-        system.World.RayCast(closestRay, from.ToAether(), to.ToAether());
+        // the nearest hit among the mask's layers only: a ray need not pass over every enemy it crosses
+        system.RayIndex.RayCast(closestRay, from.ToAether(), to.ToAether(), mask);
     }
 
     private float OnClosestRayHit(Fixture fixture, AetherVector2 point, AetherVector2 normal, float fraction)
@@ -136,7 +139,8 @@ internal sealed class PhysicsQueries
     // A ray from inside a shape reports that shape at its origin, facing back along the ray.
     private bool StartsInside(Vector2 origin, Vector2 dir, int layerMask, out RaycastHit2D hit)
     {
-        var c = FirstAtPoint(origin, layerMask);
+        mask = layerMask;
+        var c = system.RayIndex.FirstAtPoint(origin.ToAether(), layerMask, accepts)?.Tag as Collider2D;
         hit = c is null ? default : new RaycastHit2D(c, origin, -dir, 0f, 0f);
         return c is not null;
     }

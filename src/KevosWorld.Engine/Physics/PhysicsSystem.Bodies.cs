@@ -24,6 +24,7 @@ public sealed partial class PhysicsSystem
         var body = rb.Body;
         if (body is null) return;
         body.BodyType = Rigidbody2D.ToAether(rb.bodyType);
+        RayIndex.Refile(body);
         rb.ApplyDetectionMode();
         rb.ApplyMass();
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
@@ -35,7 +36,7 @@ public sealed partial class PhysicsSystem
     internal void Teleport(Rigidbody2D rb, Vector2 position, float angle)
     {
         var body = rb.EnsureBody();
-        body.SetTransform(position.ToAether(), AetherConvert.ToRadians(angle));
+        Place(body, position.ToAether(), AetherConvert.ToRadians(angle));
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
         WritePose(rb, position, angle);
     }
@@ -47,7 +48,7 @@ public sealed partial class PhysicsSystem
         Vector3 p = t.position;
         rb.WrittenPosition = new Vector2(p.X, p.Y);
         rb.WrittenAngle = t.angleZ;
-        rb.Body!.SetTransform(rb.WrittenPosition.ToAether(), AetherConvert.ToRadians(rb.WrittenAngle));
+        Place(rb.Body!, rb.WrittenPosition.ToAether(), AetherConvert.ToRadians(rb.WrittenAngle));
     }
 
     private void PrepareBodies(float dt)
@@ -74,7 +75,7 @@ public sealed partial class PhysicsSystem
         }
     }
 
-    private static void TeleportIfTransformMoved(Rigidbody2D rb, Body body)
+    private void TeleportIfTransformMoved(Rigidbody2D rb, Body body)
     {
         var t = rb.transform;
         // A root transform untouched since the pose was last handed over needs no reading (most bodies sleep).
@@ -85,8 +86,16 @@ public sealed partial class PhysicsSystem
         if (p.X == rb.WrittenPosition.X && p.Y == rb.WrittenPosition.Y && a == rb.WrittenAngle) return;
         rb.WrittenPosition = new Vector2(p.X, p.Y);
         rb.WrittenAngle = a;
-        body.SetTransform(new AetherVector2(p.X, p.Y), AetherConvert.ToRadians(a));
+        Place(body, new AetherVector2(p.X, p.Y), AetherConvert.ToRadians(a));
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
+    }
+
+    /// <summary>Every pose set from outside the solver comes here: a static body's shapes are filed anew
+    /// for the layer rays (the solver moves only the other kinds, whose shapes are tested where they are).</summary>
+    private void Place(Body body, AetherVector2 position, float radians)
+    {
+        body.SetTransform(position, radians);
+        if (body.BodyType == BodyType.Static) RayIndex.Refile(body);
     }
 
     private static void ZeroFrozenVelocity(Rigidbody2D rb, Body body)
@@ -110,11 +119,11 @@ public sealed partial class PhysicsSystem
         body.Awake = true;
     }
 
-    private static void FinishMove(Rigidbody2D rb, Body body)
+    private void FinishMove(Rigidbody2D rb, Body body)
     {
         var position = rb.HasMoveTarget ? rb.MoveTarget.ToAether() : body.Position;
         float angle = rb.HasRotateTarget ? AetherConvert.ToRadians(rb.RotateTarget) : body.Rotation;
-        body.SetTransform(position, angle);
+        Place(body, position, angle);
         body.LinearVelocity = rb.VelocityBeforeMove;
         body.AngularVelocity = rb.AngularVelocityBeforeMove;
         rb.HasMoveTarget = rb.HasRotateTarget = false;

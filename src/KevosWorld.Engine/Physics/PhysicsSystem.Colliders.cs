@@ -100,9 +100,10 @@ public sealed partial class PhysicsSystem
         c.BuiltLayer = c.gameObject.layer;
         c.BuiltFrame = frame;
         c.BuiltParent = t.parent;
-        c.SeenTransformVersion = t.Version;
+        c.SeenChainVersion = ChainVersion(t);
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
+        foreach (var f in c.Fixtures) RayIndex.Add(f, c.BuiltLayer);
     }
 
     private Body CreateSceneryBody()
@@ -112,10 +113,11 @@ public sealed partial class PhysicsSystem
         return body;
     }
 
-    private static void RemoveFixtures(Collider2D c)
+    private void RemoveFixtures(Collider2D c)
     {
         foreach (var f in c.Fixtures)
         {
+            RayIndex.Remove(f);
             if (f.Body is not { } body) continue;
             WakeBodiesTouching(body, f);
             body.Remove(f);
@@ -154,7 +156,7 @@ public sealed partial class PhysicsSystem
     }
 
     /// <summary>Keeps a collider's own static body at its transform.</summary>
-    private static void MoveOwnBody(Collider2D c, bool force)
+    private void MoveOwnBody(Collider2D c, bool force)
     {
         var t = c.transform;
         Vector3 p = t.position;
@@ -162,20 +164,34 @@ public sealed partial class PhysicsSystem
         if (!force && p.X == c.OwnBodyPosition.X && p.Y == c.OwnBodyPosition.Y && a == c.OwnBodyAngle) return;
         c.OwnBodyPosition = new Vector2(p.X, p.Y);
         c.OwnBodyAngle = a;
-        c.OwnBody!.SetTransform(c.OwnBodyPosition.ToAether(), AetherConvert.ToRadians(a));
+        Place(c.OwnBody!, c.OwnBodyPosition.ToAether(), AetherConvert.ToRadians(a));
+    }
+
+    private long checkedHierarchyVersion = -1;
+
+    private static long ChainVersion(Transform t)
+    {
+        long sum = 0;
+        for (Transform? up = t; up is not null; up = up.parent) sum += up.Version;
+        return sum;
     }
 
     /// <summary>Once per step: layer, parent, scale and placement changes made by game code since the last step.</summary>
     private void CheckColliderChanges()
     {
+        // a transform's version counts its own changes only; while no parent changes, the chain is the same
+        // objects, so an unchanged sum means nothing above the collider moved or scaled (a coin under a block)
+        bool sameChains = Engine.HierarchyVersion == checkedHierarchyVersion;
+        checkedHierarchyVersion = Engine.HierarchyVersion;
         for (int i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
             if (!c.InWorld) continue;
             var t = c.transform;
             if (c.gameObject.layer != c.BuiltLayer || t.parent != c.BuiltParent) { Rebuild(c); continue; }
-            if (t.parent is null && t.Version == c.SeenTransformVersion) continue;
-            c.SeenTransformVersion = t.Version;
+            long chain = ChainVersion(t);
+            if (sameChains && chain == c.SeenChainVersion) continue;
+            c.SeenChainVersion = chain;
             Vector3 s = t.lossyScale;
             var scale = new Vector2(s.X, s.Y);
             if (c.AttachedBody is { } rb)

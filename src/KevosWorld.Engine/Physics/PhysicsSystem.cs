@@ -25,6 +25,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal ContactTracker Contacts { get; private set; } = null!;
     internal PhysicsQueries Queries { get; private set; } = null!;
     internal ContinuousSweep Sweeper { get; private set; } = null!;
+    internal LayerRayIndex RayIndex { get; } = new();
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
 

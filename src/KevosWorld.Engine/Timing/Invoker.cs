@@ -21,7 +21,12 @@ public sealed class Invoker
     private readonly GameClock clock;
     private readonly List<Entry> entries = new();
     private readonly Stack<Entry> pool = new();
+    private readonly List<Entry> due = new();
+    private static readonly Comparison<Entry> EarliestFirst = static (a, b) =>
+        a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence);
     private long sequence;
+    /// <summary>A call added while calls fire is itself due now: the batch being fired must be looked at again.</summary>
+    private bool addedDueNow;
 
     internal Invoker(GameClock clock) => this.clock = clock;
 
@@ -39,6 +44,7 @@ public sealed class Invoker
         e.Sequence = sequence++;
         e.Cancelled = false;
         entries.Add(e);
+        if (e.Due <= clock.TimeAsDouble + GameClock.TimeEpsilon) addedDueNow = true;
     }
 
     internal void Cancel(Behaviour owner, string? method)
@@ -54,24 +60,38 @@ public sealed class Invoker
         return false;
     }
 
-    /// <summary>Fires every call due by now. A call that asks for another one due now fires it too.</summary>
+    /// <summary>Fires every call due by now, earliest first. A call that asks for another one due now fires it
+    /// too. The due calls are gathered and sorted once; the list is read again only when a call added one
+    /// due now or a repeating call is due again, so the order is the same as picking the earliest each time.</summary>
     internal void RunDue(Action<Exception, Object> onError)
     {
         double now = clock.TimeAsDouble;
-        while (true)
+        bool again = true;
+        while (again)
         {
-            Entry? next = null;
+            again = false;
+            due.Clear();
             foreach (var e in entries)
-                if (!e.Cancelled && e.Due <= now + GameClock.TimeEpsilon && (next is null || e.Due < next.Due || (e.Due == next.Due && e.Sequence < next.Sequence)))
-                    next = e;
-            if (next is null) break;
-
-            if (next.Owner.IsDestroyed || next.Owner.gameObject.PendingDestroy) { next.Cancelled = true; continue; }
-            if (next.Period > 0f) next.Due += next.Period;
-            else next.Cancelled = true;
-            try { next.Call(next.Owner); }
-            catch (Exception ex) { onError(ex, next.Owner); }
+                if (!e.Cancelled && e.Due <= now + GameClock.TimeEpsilon) due.Add(e);
+            if (due.Count == 0) break;
+            if (due.Count > 1) due.Sort(EarliestFirst);
+            addedDueNow = false;
+            foreach (var next in due)
+            {
+                if (next.Cancelled) continue; // cancelled by a call fired before it
+                if (next.Owner.IsDestroyed || next.Owner.gameObject.PendingDestroy) { next.Cancelled = true; continue; }
+                if (next.Period > 0f) next.Due += next.Period;
+                else next.Cancelled = true;
+                try { next.Call(next.Owner); }
+                catch (Exception ex) { onError(ex, next.Owner); }
+                if (addedDueNow || (!next.Cancelled && next.Due <= now + GameClock.TimeEpsilon))
+                {
+                    again = true;
+                    break;
+                }
+            }
         }
+        due.Clear();
         Compact();
     }
 
@@ -81,16 +101,22 @@ public sealed class Invoker
             if (ReferenceEquals(e.Owner.gameObject, go)) e.Cancelled = true;
     }
 
+    // one pass, keeping the order of the calls that stay
     private void Compact()
     {
-        for (int i = entries.Count - 1; i >= 0; i--)
+        int kept = 0;
+        for (int i = 0; i < entries.Count; i++)
         {
             var e = entries[i];
-            if (!e.Cancelled) continue;
-            entries.RemoveAt(i);
+            if (!e.Cancelled)
+            {
+                entries[kept++] = e;
+                continue;
+            }
             e.Owner = null!;
             e.Call = null!;
             pool.Push(e);
         }
+        entries.RemoveRange(kept, entries.Count - kept);
     }
 }

@@ -143,8 +143,8 @@ public sealed partial class EnemyControllerBase : Behaviour
 
     protected override void FixedUpdate()
     {
-        if (!started) return;
-        if (FellOutOfTheLevel()) return;
+        // one not yet woken can fall too (pushed off a ledge, placed over a pit): it would fall for ever
+        if (FellOutOfTheLevel() || !started) return;
         if (motion == EnemyMotion.KindMovesAll) return;
         BlockedTurn();
         if (!walkingOnGround) return;

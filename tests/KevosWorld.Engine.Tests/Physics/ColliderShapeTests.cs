@@ -96,6 +96,46 @@ public class ColliderShapeTests
         Assert.InRange(box.transform.position.Y, 0.5f - Skin, 0.5f + 2 * Skin);
     }
 
+    public enum AboveChange { GrandparentScaled, GrandparentMoved, MovedToAnotherParentAlike }
+
+    /// <summary>Shapes are checked each step only where something above them changed: a change two levels up,
+    /// or a move to a parent whose own history looks the same, still reaches the shape.</summary>
+    [Theory]
+    [InlineData(AboveChange.GrandparentScaled, -1f, 1f)]
+    [InlineData(AboveChange.GrandparentMoved, 4.5f, 5.5f)]
+    [InlineData(AboveChange.MovedToAnotherParentAlike, 9.5f, 10.5f)]
+    public void A_collider_follows_a_change_above_its_parent(AboveChange change, float minX, float maxX)
+    {
+        var engine = CreateEngine(gravity: false);
+        GameObject Chain(string name, float x)
+        {
+            var top = new GameObject(engine, name + "-top");
+            var middle = new GameObject(engine, name + "-middle");
+            middle.transform.SetParent(top.transform, false);
+            top.transform.position = new Vector3(x, 0f, 0f);
+            return middle;
+        }
+        var parent = Chain("a", 0f);
+        var other = Chain("b", 10f);
+        var box = new GameObject(engine, "box");
+        box.transform.SetParent(parent.transform, false);
+        var collider = box.AddComponent<BoxCollider2D>();
+        engine.Step(EngineFixture.Frame);
+        engine.Step(EngineFixture.Frame);
+
+        var top = parent.transform.parent!;
+        switch (change)
+        {
+            case AboveChange.GrandparentScaled: top.localScale = new Vector3(2f, 2f, 1f); break;
+            case AboveChange.GrandparentMoved: top.position = new Vector3(5f, 0f, 0f); break;
+            case AboveChange.MovedToAnotherParentAlike: box.transform.SetParent(other.transform, false); break;
+        }
+        engine.Step(EngineFixture.Frame);
+
+        Assert.InRange(collider.bounds.min.X, minX - Skin, minX + 0.001f);
+        Assert.InRange(collider.bounds.max.X, maxX - 0.001f, maxX + Skin);
+    }
+
     private static void AssertBounds(Collider2D c, Vector2 min, Vector2 max)
     {
         var b = c.bounds;

@@ -130,4 +130,63 @@ public class QueryTests
         Assert.Throws<ArgumentException>(() => LayerMask.Define(9, "Player"));
         Assert.Throws<ArgumentOutOfRangeException>(() => LayerMask.Define(32, "Far"));
     }
+
+    public enum Change { StaticBodyTeleported, SceneryMovedByItsTransform, StaticTurnedKinematicAndMoved, KinematicTurnedStaticAndMoved, LayerChangedBeforeAnyStep, BodyNoLongerSimulated }
+
+    /// <summary>Rays on one layer look through the shapes filed per layer: each way game code moves a shape,
+    /// changes its body or its layer, the ray finds it where it is now and not where it was.</summary>
+    [Theory]
+    [InlineData(Change.StaticBodyTeleported, true)]
+    [InlineData(Change.SceneryMovedByItsTransform, true)]
+    [InlineData(Change.StaticTurnedKinematicAndMoved, true)]
+    [InlineData(Change.KinematicTurnedStaticAndMoved, true)]
+    [InlineData(Change.LayerChangedBeforeAnyStep, true)]
+    [InlineData(Change.BodyNoLongerSimulated, false)]
+    public void A_layer_ray_finds_a_shape_where_it_is_now(Change change, bool hitAtNewPlace)
+    {
+        var engine = CreateEngine(gravity: false);
+        const int ground = 8, other = 9;
+        var kind = change switch
+        {
+            Change.SceneryMovedByItsTransform => BodyKind.None,
+            Change.KinematicTurnedStaticAndMoved => BodyKind.Kinematic,
+            _ => BodyKind.Static,
+        };
+        var box = Box(engine, "box", new Vector2(0f, 0f), Vector2.One, kind);
+        box.layer = change == Change.LayerChangedBeforeAnyStep ? other : ground;
+        engine.Run(1, EngineFixture.Frame);
+        var moved = new Vector2(5f, 0f);
+        switch (change)
+        {
+            case Change.StaticBodyTeleported:
+                Body(box).position = moved;
+                break;
+            case Change.SceneryMovedByItsTransform:
+                box.transform.position = new Vector3(moved, 0f);
+                engine.Run(1, EngineFixture.Frame);
+                break;
+            case Change.StaticTurnedKinematicAndMoved:
+                Body(box).bodyType = RigidbodyType2D.Kinematic;
+                Body(box).position = moved;
+                break;
+            case Change.KinematicTurnedStaticAndMoved:
+                Body(box).bodyType = RigidbodyType2D.Static;
+                Body(box).position = moved;
+                break;
+            case Change.LayerChangedBeforeAnyStep:
+                box.layer = ground;
+                moved = Vector2.Zero;
+                break;
+            case Change.BodyNoLongerSimulated:
+                Body(box).simulated = false;
+                moved = Vector2.Zero;
+                break;
+        }
+
+        var atNewPlace = Physics2D.Raycast(moved + new Vector2(0f, 3f), -Vector2.UnitY, 10f, 1 << ground);
+        Assert.Equal(hitAtNewPlace, (bool)atNewPlace);
+        if (hitAtNewPlace) Assert.Equal(2.5f, atNewPlace.distance, 3);
+        if (moved != Vector2.Zero) Assert.False(Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 10f, 1 << ground));
+        if (change == Change.LayerChangedBeforeAnyStep) Assert.False(Physics2D.Raycast(new Vector2(0f, 3f), -Vector2.UnitY, 10f, 1 << other));
+    }
 }

@@ -46,6 +46,20 @@ public class EnemyWalkTests
         else Assert.False(KevosWorld.Engine.Object.IsAlive(enemy.gameObject), "it should have walked off the edge and been removed far below");
     }
 
+    [Fact]
+    public void An_enemy_that_falls_into_a_pit_before_it_wakes_is_removed_far_below()
+    {
+        var scene = EnemyScene.Create(floor: false);
+        scene.WithHero(new Vector2(-60f, 0f));
+        GameManager.Instance.mapBoundsBottom = -2f;
+        var enemy = scene.Spawn(EnemyTemplates.Grumble, 0f);
+
+        scene.Run(3f);
+
+        Assert.False(enemy.started);
+        Assert.False(KevosWorld.Engine.Object.IsAlive(enemy.gameObject), "a sleeping enemy fell for ever, simulated every step");
+    }
+
     [Theory]
     [InlineData(false, true)]  // two walkers that meet both turn
     [InlineData(true, false)]  // a kinematic one does not turn for another enemy

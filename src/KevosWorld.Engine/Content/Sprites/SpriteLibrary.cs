@@ -33,11 +33,10 @@ public sealed class SpriteLibrary
     /// <summary>Reads every <c>*.sprite</c> and <c>*.png</c> under <paramref name="root"/>, recursively.</summary>
     public static SpriteLibrary LoadFolder(string root)
     {
-        var sheets = ContentFiles.Find(root, SpriteExtension)
-            .Select(f => ContentFiles.Parse(f.Path, f.Name, TextSpriteParser.Parse));
+        var sheets = ContentFiles.ParseAll(ContentFiles.Find(root, SpriteExtension), TextSpriteParser.Parse);
         var pictures = ContentFiles.Find(root, PictureExtension)
             .ToDictionary(f => f.Name, f => PngDecoder.DecodeFile(f.Path), StringComparer.Ordinal);
-        return new SpriteLibrary(sheets.ToList(), pictures);
+        return new SpriteLibrary(sheets, pictures);
     }
 
     /// <summary>
