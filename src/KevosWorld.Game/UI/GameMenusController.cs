@@ -63,6 +63,9 @@ public sealed partial class GameMenusController : Behaviour, IWindowHost
     public GameObject? CoinsText;
     public GameObject? levelText;
     public Text? bulletsCountText;
+    /// <summary>The dark tag that holds <see cref="bulletsCountText"/>: over the fire button while the
+    /// on-screen controls are drawn, in the display's top row while they are not.</summary>
+    public RectTransform? shotTag;
     public GameObject? shotOncePriceImage;
 
     // ---- ladder buttons, tutorial, floating score ----
@@ -295,6 +298,17 @@ public sealed partial class GameMenusController : Behaviour, IWindowHost
         string mode = UI.Settings.GameSettings.Of(gameObject.Engine).Current.OnScreenControls;
         canvas.enabled = controlsUp && StaticStrings.EnableOnScreenControls && mode != "off";
         canvas.drawn = mode == "on" || pointerInUse;
+        PlaceShotTag(canvas.enabled && canvas.drawn);
+    }
+
+    private void PlaceShotTag(bool overFireButton)
+    {
+        if (shotTag is null) return;
+        var anchor = overFireButton ? UIKit.BottomRight : UIKit.TopCenter;
+        if (shotTag.anchorMin == anchor) return;
+        shotTag.anchorMin = anchor;
+        shotTag.anchorMax = anchor;
+        shotTag.anchoredPosition = overFireButton ? InLevelGui.ShotTagCenter : InLevelGui.ShotTagInTopRow;
     }
 
     /// <summary>The on-screen controls are drawn and answer pointers.</summary>

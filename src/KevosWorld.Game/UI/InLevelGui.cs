@@ -128,6 +128,7 @@ public static class InLevelGui
         var tag = UIKit.ImageAt(engine, "ShotTag", t, UIKit.BottomRight, ShotTagCenter, new Vector2(104f, 42f), null);
         tag.color = KitStyle.Tag;
         tag.raycastTarget = false;
+        c.shotTag = tag.rectTransform;
         c.bulletsCountText = UIKit.Label(engine, "bulletsCountText", tag.transform, UIKit.Center, new Vector2(14f, 0f), new Vector2(70f, 36f), "",
             KitStyle.BodyText, TextAnchor.MiddleCenter);
         var coin = UIKit.ImageAt(engine, "shotOncePriceImage", tag.transform, UIKit.Center, new Vector2(-30f, 0f), new Vector2(22f, 30f), UIKit.Picture(engine, CoinIcon));
@@ -138,6 +139,10 @@ public static class InLevelGui
 
     /// <summary>The middle of the shot tag, from the display's bottom-right corner: just above the fire button.</summary>
     public static readonly Vector2 ShotTagCenter = new(-256f, 196f);
+
+    /// <summary>The middle of the shot tag while the on-screen controls are hidden, from the display's top
+    /// middle: in the top row between the level and the clock, so it never floats over the play.</summary>
+    public static readonly Vector2 ShotTagInTopRow = new(210f, -64f);
 
     // ---- windows ----
 

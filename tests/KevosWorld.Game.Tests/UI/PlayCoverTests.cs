@@ -106,6 +106,33 @@ public sealed class PlayCoverTests
         s.Press(Keys.Right);
         Assert.Equal(mode == "on", s.Menus.ControlsShown);
     }
+
+    /// <summary>The shot tag belongs over the fire button; with the buttons hidden it goes to the display's
+    /// top row (clear of the level and the clock), never left floating over the ground.</summary>
+    [Theory]
+    [InlineData("auto", true)]
+    [InlineData("off", true)]
+    [InlineData("on", false)]
+    public void The_shot_tag_sits_in_the_top_row_unless_the_fire_button_is_drawn(string mode, bool inTopRow)
+    {
+        var s = FlowScene.Start();
+        GameSettings.Of(s.Engine).Change(x => x with { OnScreenControls = mode });
+        s.PastCurtain();
+        s.Press(Keys.Right);
+        s.Run(2);
+        var tag = s.Menus.shotTag!.GetWorldRect();
+        if (inTopRow)
+        {
+            Assert.True(tag.yMin >= 720f - 100f, $"tag bottom at {tag.yMin}");
+            var clock = s.Menus.MainGUI!.transform.Find("ClockIcon")!.gameObject;
+            foreach (var text in new[] { s.Menus.levelText!, clock })
+            {
+                var r = text.GetComponent<RectTransform>()!.GetWorldRect();
+                Assert.False(r.xMin < tag.xMax && tag.xMin < r.xMax && r.yMin < tag.yMax && tag.yMin < r.yMax, $"tag {tag} over {text.name} {r}");
+            }
+        }
+        else Assert.True(tag.yMax < 360f, $"tag top at {tag.yMax}: not by the fire button");
+    }
 }
 
 public sealed class MenuCoverTests
