@@ -2,9 +2,9 @@
 """Writes the enemy-kind sample levels (played by number, never listed), object ids 24400 and up:
 content/levels/samples/Level930.tmx, under the sea (Underwater_World): a fish swimming in from the right, an
 octopus leaping left and right off a rock and two sea bombs bobbing over the sea floor; Level931.tmx, in the
-castle (Castle_World): a ghost high above the way and a toad firing cannon balls; and Level932.tmx, in the
-dungeon (Dungeon_World): a bee dropping stones. The kinds stand about 25 units apart, so each has a view of
-its own (the screenshots docs/screenshots/level930-*.png to level932-*.png)."""
+castle (Castle_World): a ghost high above the way; Level932.tmx, in the dungeon (Dungeon_World): a bee
+dropping stones; and Level933.tmx, in the castle again: a toad firing cannon balls. The kinds stand about 25 units apart, so each has a view of
+its own (the screenshots docs/screenshots/level930-*.png to level933-*.png)."""
 H = 20
 FIRST_ID = 24400
 GROUND_ROW = 17   # the ground's top row: world y = 3
@@ -89,13 +89,13 @@ class Level:
 # ---- 930: under the sea ----
 sea = Level(96)
 sea.ground(0, 96, GROUND_ROW)
-sea.ground(67, 70, GROUND_ROW - 1)           # a rock the octopus leaps off
+sea.ground(60, 63, GROUND_ROW - 1)           # a rock the octopus leaps off
 sea.obj("PlayerStart", 3.5, 16)
 sea.obj("UnderwaterForeground", 1, 1)        # the whole map under water
 sea.enemy("Fish", 24, 4.0)
 sea.enemy("SeaBomb", 44, 3.0)
 sea.enemy("SeaBomb", 48, 5.5, {"EnemySeaBomb.moveDistance": 1.5})
-sea.enemy("Octopus", 68, 1.5)
+sea.enemy("Octopus", 61, 1.5)
 sea.obj("FinishFlag", 86, 13, 1, 4)
 sea.obj("Castle", 90.5, GROUND_ROW)
 sea.write(930, "Underwater_World")
@@ -105,11 +105,19 @@ keep = Level(96)
 keep.ground(0, 96, GROUND_ROW)
 keep.obj("PlayerStart", 3.5, 16)
 keep.enemy("Ghost", 26, 12.0)
-keep.enemy("Spitter", 52, 0.5, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 2,
-                                "spawnBulletAtPosition": "-0.7,0.1"})
 keep.obj("FinishFlag", 86, 13, 1, 4)
 keep.obj("Castle", 90.5, GROUND_ROW)
 keep.write(931, "Castle_World")
+
+# ---- 933: the castle's gunner, on its own (the ghost's dash would turn it away) ----
+guns = Level(64)
+guns.ground(0, 64, GROUND_ROW)
+guns.obj("PlayerStart", 3.5, 16)
+guns.enemy("Spitter", 30, 0.5, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 2,
+                                "spawnBulletAtPosition": "-0.7,0.1"})
+guns.obj("FinishFlag", 54, 13, 1, 4)
+guns.obj("Castle", 58.5, GROUND_ROW)
+guns.write(933, "Castle_World")
 
 # ---- 932: in the dungeon ----
 deep = Level(64)
