@@ -85,6 +85,12 @@ public sealed partial class PlayerController
         else rigid.velocity = new Vector2(0f, rigid.velocity.Y);
     }
 
+    private WaitForSeconds? swimFrameWait;
+
+    /// <summary>One wait while the pace stays the same: a swim allocates less.</summary>
+    private WaitForSeconds SwimFrameWait() =>
+        swimFrameWait is { } wait && wait.Seconds == animationSpeedSlow ? wait : swimFrameWait = new WaitForSeconds(animationSpeedSlow);
+
     /// <summary>Shows the swim frames one after another while swimming; ends at the end of a cycle after that.</summary>
     private IEnumerator SwimAnimation()
     {
@@ -99,7 +105,7 @@ public sealed partial class PlayerController
                 yield break;
             }
             if (!isDead) setRendererSprite(swimFrames, i);
-            yield return new WaitForSeconds(animationSpeedSlow);
+            yield return SwimFrameWait();
         }
     }
 
