@@ -3,7 +3,7 @@
 layer "MorePlatforms"): a pit crossed on a path platform, on a zig-zag, on an endless lift, and on a rope
 lift that a floor button before the pit raises to the ground's height. Each place opens the level at flat
 ground for a 26-column stretch (ground, a 20-column pit, ground), as platforms.py does. Run it once on the
-levels as they stand after platforms.py. It also writes the places as assembler segments
+levels as they stand after platforms.py (or name the levels to do). It also writes the places as assembler segments
 (content/levels/segments/platform-*.tmx)."""
 import importlib.util, os, re
 
@@ -66,7 +66,7 @@ def rope_lift(lv, c0):
 PLACES = {
     14: [(path_platform, 150)],
     17: [(zigzag, 120)],
-    18: [(endless_lift, 60)],
+    18: [(endless_lift, 190)],
     19: [(rope_lift, 60)],
 }
 
@@ -76,7 +76,10 @@ P.SEGMENT_DIFFICULTY.update({"platform-path": 6, "platform-zigzag": 7, "platform
 
 
 if __name__ == "__main__":
+    import sys
+    only = [int(a) for a in sys.argv[1:]]  # levels to do (all by default), e.g. one restored from git
     for n, places in PLACES.items():
+        if only and n not in only: continue
         lv = Level(os.path.join(P.ROOT, f"Level{n}.tmx"))
         for place, near in places:
             c = lv.flat_near(near)
