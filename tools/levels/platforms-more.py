@@ -1,5 +1,5 @@
 #!/usr/bin/env python3
-"""Adds the platforms tools/levels/platforms.py left out to levels 14, 17, 18 and 19 (object ids 27000 and up,
+"""Adds the platforms tools/levels/platforms.py left out to levels 14, 15, 17 and 19 (object ids 27000 and up,
 layer "MorePlatforms"): a pit crossed on a path platform, on a zig-zag, on an endless lift, and on a rope
 lift that a floor button before the pit raises to the ground's height. Each place opens the level at flat
 ground for a 26-column stretch (ground, a 20-column pit, ground), as platforms.py does. Run it once on the
@@ -65,8 +65,8 @@ def rope_lift(lv, c0):
 # the pit goes where the ground is first flat from this column of the level as it stands
 PLACES = {
     14: [(path_platform, 150)],
+    15: [(endless_lift, 230)],
     17: [(zigzag, 120)],
-    18: [(endless_lift, 190)],
     19: [(rope_lift, 60)],
 }
 
