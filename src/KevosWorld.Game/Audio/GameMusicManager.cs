@@ -104,6 +104,9 @@ public sealed partial class GameMusicManager : Behaviour
 
     public void PlayWaterMusic() => PlayArea(WaterMusic ??= Load(WaterMusicClip));
 
+    /// <summary>The water tune, loaded without playing it.</summary>
+    public AudioClip? LoadWaterMusic() => WaterMusic ??= Load(WaterMusicClip);
+
     public void PlayCastleMusic() => PlayArea(CastleMusic ??= Load(CastleMusicClip));
 
     /// <summary>The world's main music again (leaving a bonus room).</summary>

@@ -85,21 +85,27 @@ public sealed partial class PlayerController
         else rigid.velocity = new Vector2(0f, rigid.velocity.Y);
     }
 
+    private WaitForSeconds? swimFrameWait;
+
+    /// <summary>One wait while the pace stays the same: a swim allocates less.</summary>
+    private WaitForSeconds SwimFrameWait() =>
+        swimFrameWait is { } wait && wait.Seconds == animationSpeedSlow ? wait : swimFrameWait = new WaitForSeconds(animationSpeedSlow);
+
     /// <summary>Shows the swim frames one after another while swimming; ends at the end of a cycle after that.</summary>
     private IEnumerator SwimAnimation()
     {
-        if (isDead || !isSwimming) yield break;
-        swimAnimationinished = false;
-        for (int i = 0; ; i++)
+        // each cycle ends and the next begins on the same step, as a fresh loop would; one routine goes
+        // round instead, so a long swim makes no new routine every cycle
+        while (!isDead && isSwimming)
         {
-            if (i == swimFrames[0].array.Length)
+            swimAnimationinished = false;
+            for (int i = 0; i < swimFrames[0].array.Length; i++)
             {
-                swimAnimationinished = true;
-                if (!isDead) StartCoroutine(SwimAnimation());
-                yield break;
+                if (!isDead) setRendererSprite(swimFrames, i);
+                yield return SwimFrameWait();
             }
-            if (!isDead) setRendererSprite(swimFrames, i);
-            yield return new WaitForSeconds(animationSpeedSlow);
+            swimAnimationinished = true;
+            if (isDead) yield break;
         }
     }
 

@@ -82,6 +82,7 @@ public sealed partial class PlayerController
         collidedWithLadderPhysicsTerrain = false;
         swimAnimationinished = true;
         isSwimming = game.checkpointIsSwimming;
+        swimWear?.SetActive(isSwimming);
         resetWaterColliders();
         transform.position = new Vector3(game.checkpointPosition, 0f);
         lifes = game.checkpointLifes;

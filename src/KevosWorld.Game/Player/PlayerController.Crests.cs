@@ -19,6 +19,10 @@ public sealed partial class PlayerController
     private const float UprightSideLift = 0.03f;
     /// <summary>How far inside the box edge the trailing foot's ray starts.</summary>
     private const float FootInset = 0.01f;
+    /// <summary>Rising slower than this is no jump: the solver leaves upward speeds of around 1e-14 on a hero
+    /// walking on flat ground whenever his body's centre of mass sits off its origin (any trigger on the body
+    /// moves it), and reading those as a jump under way switched the snap off at the crest.</summary>
+    private const float RisingSpeedNoise = 1e-3f;
     /// <summary>Below this share of the walking speed a walking hero is being held back.</summary>
     private const float HeldBackShare = 0.1f;
 
@@ -32,7 +36,7 @@ public sealed partial class PlayerController
     {
         bool walking = walkActivated && !isDead && !isOnLadder && !isSwimming && !isOnRope && !levelFinished
             && rigid.bodyType == RigidbodyType2D.Dynamic;
-        bool jumping = rigid.velocity.Y > 0f || IsShowingFirstJumpFrame() || canIncreaseJump;
+        bool jumping = rigid.velocity.Y > RisingSpeedNoise || IsShowingFirstJumpFrame() || canIncreaseJump;
         bool wasGrounded = groundedLastStep;
         float movedFrom = lastStepX;
         lastStepX = transform.position.X;
@@ -61,7 +65,7 @@ public sealed partial class PlayerController
     /// the ground until the next step puts him back on it, so a jump pressed now is a jump.</summary>
     private bool IsLeavingCrest()
     {
-        if (feetContact > 0 || !groundedLastStep || !walkActivated || isDead || rigid.velocity.Y > 0f) return false;
+        if (feetContact > 0 || !groundedLastStep || !walkActivated || isDead || rigid.velocity.Y > RisingSpeedNoise) return false;
         var box = coll.bounds;
         float footX = walkRight ? box.min.X + FootInset : box.max.X - FootInset;
         var hit = Physics2D.Raycast(new Vector2(footX, box.min.Y + FootInset), -Vector2.UnitY, CrestSnapDepth + FootInset, GroundLayerMask);

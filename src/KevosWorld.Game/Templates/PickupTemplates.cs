@@ -134,6 +134,8 @@ public static class PickupTemplates
         Box(coin, new Vector2(0.6f, 0.85f), trigger: true);
         coin.AddComponent<CoinObject>();
         coin.AddComponent<ObjectFollowPlayer>();
+        // behind the water in a pool (its own trigger box senses the water)
+        coin.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>();
         return coin;
     }
 
@@ -155,6 +157,8 @@ public static class PickupTemplates
         feet.AddComponent<CoinTreasureBox>();
         body.mass = 1f;
         coin.AddComponent<ObjectFollowPlayer>();
+        // behind the water and slowed in a pool, sensing it with its own trigger box
+        coin.AddComponent<KevosWorld.Game.LevelObjects.Water.WaterChangeSortingOrderController>();
         return coin;
     }
 

@@ -39,7 +39,7 @@ public static class PlayerTemplate
         Sensor(body, "HiddenPlaceTrigger", GameObject.Untagged, layer, Vector3.Zero, PlayerTuning.HiddenPlaceBoxSize)
             .AddComponent<PlayerTriggerControllerForHiddenPlaces>();
         var head = Sensor(body, "Head", Tags.PlayerHead, layer, PlayerTuning.HeadPosition, PlayerTuning.HeadBoxSize);
-        var swimWear = AddSwimWear(body, layer);
+        var swimWear = AddSwimWear(sprite, layer);
 
         var hero = body.AddComponent<PlayerController>();
         hero.spriteObject = sprite;
@@ -83,12 +83,16 @@ public static class PlayerTemplate
         return sprite;
     }
 
-    private static GameObject AddSwimWear(GameObject body, int layer)
+    /// <summary>The diving mask, on the picture so it grows with him and goes behind the water with him.</summary>
+    private static GameObject AddSwimWear(GameObject sprite, int layer)
     {
-        var wear = Child(body, "SwimWear", GameObject.Untagged, layer, Vector3.Zero);
+        var wear = Child(sprite, "SwimWear", GameObject.Untagged, layer, Vector3.Zero);
         var renderer = wear.AddComponent<SpriteRenderer>();
-        renderer.sprite = body.Engine.Assets.Require<Sprite>(SwimWearSpriteName);
+        renderer.sprite = sprite.Engine.Assets.Require<Sprite>(SwimWearSpriteName);
         renderer.sortingOrder = PlayerTuning.SpriteSortingOrder + 1;
+        var order = wear.AddComponent<KevosWorld.Game.LevelObjects.Props.ChangeSortingOrderFromParent>();
+        order.parent = sprite;
+        order.offset = 1;
         return wear;
     }
 

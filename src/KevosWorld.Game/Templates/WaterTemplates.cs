@@ -96,9 +96,7 @@ public static class WaterTemplates
         renderer.sprite = engine.Assets.Require<Sprite>(sprite);
         renderer.sortingOrder = BubbleSortingOrder;
         renderer.color = new Color(255, 255, 255, 200);
-        TemplateParts.Box(bubble, new Vector2(0.3f, 0.3f), trigger: true);
-        // moved by its tween: a kinematic body, so it meets the resting water columns
-        bubble.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        // no collider nor body: it finds the water it touches by the water's rectangles
         bubble.AddComponent<SwimBubble>();
         return bubble;
     }

@@ -16,11 +16,13 @@ public sealed class LevelMapTests
     private const int HighestReach = 9;
     private const int TallestStepUp = 3;
     private const float StartProbeLength = 2f;
-    /// <summary>A platform place (tools/levels/platforms.py) opens a level for ground, a pit of 20 and ground.</summary>
+    /// <summary>A platform place (tools/levels/platforms.py, platforms-more.py) opens a level for ground, a pit
+    /// of 20 and ground.</summary>
     private const int PlatformPlaceColumns = 26;
     /// <summary>What carries the hero over a pit too wide to jump.</summary>
     private static readonly HashSet<string> PitCrossings =
-        ["MovingPlatformHorizontal", "MovingPlatformVertical", "FallingPlatform", "PulleyPair", "PlatformWheel"];
+        ["MovingPlatformHorizontal", "MovingPlatformVertical", "FallingPlatform", "PulleyPair", "PlatformWheel",
+         "PathPlatform", "MovingPlatformZigZag", "PlatformLift", "RopeLift"];
 
     /// <summary>The columns over which a platform that crosses pits stands.</summary>
     private static HashSet<int> PlatformColumns(TmxMap map) =>
@@ -29,7 +31,7 @@ public sealed class LevelMapTests
 
     /// <summary>The width a level had before its platform places opened it.</summary>
     private static int WidthBeforePlatformPlaces(TmxMap map) =>
-        map.Width - PlatformPlaceColumns * map.ObjectLayers.Where(l => l.Name == "Platforms").SelectMany(l => l.Objects)
+        map.Width - PlatformPlaceColumns * map.ObjectLayers.Where(l => l.Name is "Platforms" or "MorePlatforms").SelectMany(l => l.Objects)
             .Count(o => PitCrossings.Contains(o.Class) && o.Class != "FallingPlatform" || o.Class == "FallingPlatform" && o.Name == "FallingPlatform" && IsFirstPlank(map, o));
 
     private static bool IsFirstPlank(TmxMap map, TmxObject plank) =>

@@ -1,4 +1,6 @@
 using KevosWorld.Engine;
+using KevosWorld.Engine.Audio;
+using KevosWorld.Game.Audio;
 using KevosWorld.Engine.Physics;
 using KevosWorld.Engine.Rendering;
 using KevosWorld.Game.Core;
@@ -79,22 +81,89 @@ public sealed class SwimmingTests
     }
 
     [Fact]
-    public void Swimming_breathes_a_bubble_every_0_3_s_that_rises_and_goes_when_it_leaves_the_water()
+    public void Swimming_breathes_a_bubble_every_0_3_s_that_rises_and_is_breathed_again_once_it_leaves_the_water()
     {
         var s = WaterScene.Create(new Vector2(0f, 0f), e => WaterScene.Pool(e, -10f, 0f, 10f, 5f));
-        int Bubbles() => s.Engine.Tracker.All<SwimBubble>().Count(b => b.name.StartsWith(WaterTemplates.HeroBubble) && !b.gameObject.IsBeingDestroyed);
+        SwimBubble[] Made() => s.Engine.Tracker.All<SwimBubble>().Where(b => b.name.StartsWith(WaterTemplates.HeroBubble) && !b.gameObject.IsBeingDestroyed).ToArray();
         // the hero was made in the water 0.2 s ago: his first bubble comes 0.3 s after he went in
         Assert.True(s.Hero.isSwimming);
-        Assert.Equal(0, Bubbles());
+        Assert.Empty(Made());
         s.Run(0.15f);
-        Assert.Equal(1, Bubbles());
+        Assert.Single(s.Hero.RisingBreathBubbles);
         s.Run(0.3f);
-        Assert.Equal(2, Bubbles());
-        var first = s.Engine.Tracker.All<SwimBubble>().First(b => b.name.StartsWith(WaterTemplates.HeroBubble));
+        Assert.Equal(2, s.Hero.RisingBreathBubbles.Count);
+        var first = s.Hero.RisingBreathBubbles[0];
         Assert.True(first.started);
-        // 50 units in 10 s: out of a 5-unit pool within a second, and then it is gone
+        // 50 units in 10 s: out of a 5-unit pool within a second, then put away (and soon breathed again), not removed
         s.Run(1.2f);
-        Assert.True(first.gameObject.IsBeingDestroyed || first.IsDestroyed);
+        Assert.False(first.IsDestroyed || first.gameObject.IsBeingDestroyed);
+        // ten seconds more: the same few bubbles go round (about a second each in the water, one every 0.3 s)
+        int madeAfterTheFirstRise = Made().Length;
+        s.Run(10f);
+        Assert.Equal(madeAfterTheFirstRise, Made().Length);
+        Assert.InRange(madeAfterTheFirstRise, 3, 6);
+    }
+
+    [Fact]
+    public void Bubbles_breathed_above_the_surface_never_pile_up_past_forty()
+    {
+        // a pool too shallow to reach his head: no bubble of his ever meets the water
+        var s = WaterScene.Create(new Vector2(0f, 0f), e => WaterScene.Pool(e, -10f, 0f, 10f, 0.6f));
+        Assert.True(s.Hero.isSwimming);
+        s.Run(20f);
+        int made = s.Engine.Tracker.All<SwimBubble>().Count(b => b.name.StartsWith(WaterTemplates.HeroBubble));
+        Assert.Equal(40, made);
+    }
+
+    [Fact]
+    public void The_diving_mask_shows_while_he_swims_and_grows_with_him()
+    {
+        var s = WaterScene.Create(new Vector2(30f, 0f), e => WaterScene.Pool(e, -10f, 0f, 10f, 5f));
+        var mask = s.Hero.swimWear!;
+        Assert.False(mask.activeSelf);
+        s.Hero.setSwimming(true);
+        Assert.True(mask.activeSelf);
+        var sprite = s.Hero.spriteObject!.GetComponent<SpriteRenderer>()!;
+        s.Step();
+        Assert.Equal(sprite.sortingOrder + 1, mask.GetComponent<SpriteRenderer>()!.sortingOrder);
+        s.Hero.IncreaseLife();
+        s.Run(0.5f);
+        Assert.Equal(s.Hero.spriteObject.transform.lossyScale, mask.transform.lossyScale);
+        s.Hero.setSwimming(false);
+        Assert.False(mask.activeSelf);
+    }
+
+    [Fact]
+    public void A_pool_in_a_level_of_other_music_plays_the_water_tune_while_he_swims()
+    {
+        AudioClip Tune(string name) => AudioClip.FromPcm(name, new short[4410], 44100);
+        var s = WaterScene.Create(new Vector2(30f, 0f), e =>
+        {
+            foreach (var name in new[] { GameMusicManager.MainMusicClip, GameMusicManager.StarMusicName, GameMusicManager.WaterMusicClip })
+                e.Assets.Register(name, Tune(name));
+            var music = new GameObject(e, "MusicManager");
+            music.AddComponent<AudioSource>().playOnAwake = false;
+            music.AddComponent<GameMusicManager>();
+            WaterScene.Pool(e, -10f, 0f, 10f, 5f);
+        });
+        var manager = GameManager.Instance.MusicManager!;
+        manager.PlayMainMusic();
+        var main = manager.audioSource!.clip;
+        Assert.Equal(GameMusicManager.MainMusicClip, main!.name);
+        s.Hero.transform.position = new Vector3(0f, 1f, 0f);
+        s.RunUntil(() => s.Hero.isSwimming, 1f);
+        Assert.Equal(GameMusicManager.WaterMusicClip, manager.audioSource.clip!.name);
+        s.Hero.transform.position = new Vector3(30f, 1f, 0f);
+        s.RunUntil(() => !s.Hero.isSwimming, 1f);
+        Assert.Same(main, manager.audioSource.clip);
+
+        // a level whose own tune is the water tune (an underwater map) keeps it playing, not started again
+        manager.setMainClip(manager.LoadWaterMusic());
+        manager.PlayMainMusic();
+        manager.audioSource.time = 0.05f;
+        s.Hero.transform.position = new Vector3(0f, 1f, 0f);
+        s.RunUntil(() => s.Hero.isSwimming, 1f);
+        Assert.True(manager.audioSource.time > 0.04f);
     }
 
     [Fact]

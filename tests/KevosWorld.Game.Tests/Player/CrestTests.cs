@@ -53,6 +53,34 @@ public sealed class CrestTests
     }
 
     [Fact]
+    public void A_trigger_on_the_body_that_moves_its_centre_of_mass_does_not_make_him_hop_at_a_crest()
+    {
+        // a picture-sized trigger on the sprite, as anything sensing water by its own box would add; it shifts
+        // the body's centre of mass, and with it the solver's rounding (upward speeds of ~1e-14 on flat ground)
+        var faults = new List<string>();
+        int walks = 0;
+        foreach (float side in new[] { 1f, -1f })
+            for (float start = 16f; start < 17f; start += 0.01f, walks++)
+            {
+                var s = HeroScene.Create(feet: new Vector2(side * start, Top), terrain: e => Crest(e, side));
+                var sprite = s.Hero.spriteObject!;
+                var box = sprite.AddComponent<KevosWorld.Engine.Physics.BoxCollider2D>();
+                box.isTrigger = true;
+                box.size = new Vector2(1f, 1.5f);
+                s.Step();
+                s.Hero.StartWalk(side > 0);
+                int airborne = 0;
+                for (int i = 0; i < 60 && side * s.Position.X > 11f; i++)
+                {
+                    s.Step();
+                    if (s.Hero.feetContact == 0) airborne++;
+                }
+                if (side * s.Position.X > 11f || airborne > 2) faults.Add($"from x = {side * start:F2}: {airborne} frames off the ground, ended at {s.Position}");
+            }
+        Assert.True(faults.Count == 0, $"{faults.Count} of {walks} walks:\n" + string.Join("\n", faults));
+    }
+
+    [Fact]
     public void A_jump_pressed_on_any_frame_about_the_crest_is_never_lost()
     {
         var lost = new List<string>();

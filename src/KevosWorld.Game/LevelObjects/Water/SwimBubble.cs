@@ -1,7 +1,5 @@
 using KevosWorld.Engine;
-using KevosWorld.Engine.Physics;
 using KevosWorld.Engine.Rendering;
-using KevosWorld.Game.Core;
 using Microsoft.Xna.Framework;
 
 namespace KevosWorld.Game.LevelObjects.Water;
@@ -9,12 +7,17 @@ namespace KevosWorld.Game.LevelObjects.Water;
 /// <summary>
 /// A bubble: unseen until it touches water, then it shows and rises 50 units in 10 s. When it leaves the
 /// water a bubble of the hero's goes; a pooled one stops, hides and goes back to its owner's free list.
-/// A pooled bubble is put away rather than switched off: it waits, hidden and still, far below the level,
-/// because switching its object off and on would rebuild its physics body each time it is used again.
+/// It has no physics body: it reads the water it touches from the pools' and underwater maps' rectangles
+/// (the same rectangles their water triggers fill), since a moving trigger per bubble cost the physics more
+/// than all the pools together. A pooled bubble is put away rather than switched off: it waits, hidden and
+/// still, far below the level.
 /// </summary>
 public sealed class SwimBubble : Behaviour
 {
     public const float RiseDistance = 50f;
+
+    /// <summary>Half the bubble's box: it touches water when this box overlaps a water area.</summary>
+    public const float HalfSize = 0.15f;
 
     /// <summary>Where a put-away bubble waits: below any level, touching nothing.</summary>
     public static readonly Vector3 PutAwayAt = new(0f, -10000f, 0f);
@@ -27,6 +30,7 @@ public sealed class SwimBubble : Behaviour
 
     private SpriteRenderer? spriteRenderer;
     private bool putAway;
+    private bool inWater;
     private float risen;
 
     protected override void Awake()
@@ -35,9 +39,21 @@ public sealed class SwimBubble : Behaviour
         if (spriteRenderer is not null) spriteRenderer.enabled = false;
     }
 
-    protected override void OnTriggerEnter2D(Collider2D other)
+    /// <summary>Each physics step, as a trigger would: touching water begins or ends.</summary>
+    protected override void FixedUpdate()
     {
-        if (!other.CompareTag(Tags.Water) || started || putAway) return;
+        if (putAway) return;
+        var p = transform.position;
+        bool touching = WaterAreas.Touch(gameObject.Engine, new Vector2(p.X, p.Y), HalfSize);
+        if (touching == inWater) return;
+        inWater = touching;
+        if (touching) WaterContactBegins();
+        else WaterContactEnds();
+    }
+
+    private void WaterContactBegins()
+    {
+        if (started) return;
         started = true;
         risen = 0f;
         if (spriteRenderer is not null) spriteRenderer.enabled = true;
@@ -53,9 +69,8 @@ public sealed class SwimBubble : Behaviour
         transform.position = new Vector3(p.X, p.Y + step, p.Z);
     }
 
-    protected override void OnTriggerExit2D(Collider2D other)
+    private void WaterContactEnds()
     {
-        if (!other.CompareTag(Tags.Water) || putAway) return;
         if (destroyWhenWaterTriggerExit)
         {
             Destroy();
@@ -63,6 +78,7 @@ public sealed class SwimBubble : Behaviour
         }
         started = false;
         putAway = true;
+        inWater = false;
         if (spriteRenderer is not null) spriteRenderer.enabled = false;
         transform.position = PutAwayAt;
         parentScript?.disableBubble(this);
@@ -79,6 +95,7 @@ public sealed class SwimBubble : Behaviour
     {
         started = false;
         putAway = false;
+        inWater = false;
         if (spriteRenderer is not null) spriteRenderer.enabled = false;
         gameObject.SetActive(true);
     }

@@ -133,8 +133,9 @@ public sealed class Water : Behaviour
 
     private GameObject Column(int i, float Left, float Width, int edgecount, float Top, float Bottom)
     {
+        // a column stands at the scene's root: the physics reads a parented body's place anew every step,
+        // and a pool's 20 columns never move; the surface removes them with itself
         var column = new GameObject(gameObject.Engine, ColumnName) { tag = Tags.Water, layer = Layers.WaterIndex };
-        column.transform.SetParent(transform, false);
         column.transform.position = new Vector3((i + 0.5f) * Width / edgecount + Left, Top - (Top - Bottom) / 2f, 0f);
         column.transform.localScale = new Vector3(Width / edgecount, Top - Bottom, 1f);
         var box = column.AddComponent<BoxCollider2D>();
@@ -142,8 +143,24 @@ public sealed class Water : Behaviour
         box.isTrigger = true;
         // A resting body: it cannot move, and what moves (the hero, enemies, bubbles) still meets it.
         column.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Static;
-        column.AddComponent<WaterDetector>().touchKillPlayer = touchKillPlayer;
+        var detector = column.AddComponent<WaterDetector>();
+        detector.touchKillPlayer = touchKillPlayer;
+        detector.water = this;
         return column;
+    }
+
+    // the columns are not its children, so they follow it being switched off and on by hand
+    protected override void OnDisable() => changeCollidersState(false);
+
+    protected override void OnEnable()
+    {
+        if (visible) changeCollidersState(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        foreach (var column in colliders)
+            if (column is not null && !column.IsDestroyed) KevosWorld.Engine.Object.Destroy(column);
     }
 
     protected override void FixedUpdate()
@@ -243,7 +260,8 @@ public sealed class Water : Behaviour
 
     public void changeCollidersState(bool enabled)
     {
-        foreach (var column in colliders) column.SetActive(enabled);
+        foreach (var column in colliders)
+            if (column is not null && !column.IsDestroyed) column.SetActive(enabled);
     }
 
     public bool isVisible() => visible;

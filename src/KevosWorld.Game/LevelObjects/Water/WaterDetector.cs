@@ -17,6 +17,9 @@ public sealed class WaterDetector : Behaviour
 
     public bool touchKillPlayer;
 
+    /// <summary>The surface above this column.</summary>
+    public Water? water;
+
     protected override void OnTriggerEnter2D(Collider2D other)
     {
         var hero = other.GetComponent<KevosWorld.Game.Player.PlayerController>() ?? GameManager.Instance.playerController;
@@ -25,7 +28,7 @@ public sealed class WaterDetector : Behaviour
         // A body splashes through its own collider, not through each sensor it carries.
         if (body is not null && ReferenceEquals(body.gameObject, other.gameObject)
             && (!isHero || hero is null || hero.waterCollidersContacts <= HeroSplashColumns))
-            transform.parent?.GetComponent<Water>()?.SplashFromBody(transform.position.X, body.velocity.Y * body.mass / SplashMassDivisor);
+            water?.SplashFromBody(transform.position.X, body.velocity.Y * body.mass / SplashMassDivisor);
         if (!isHero || hero is null) return;
         if (touchKillPlayer)
         {
