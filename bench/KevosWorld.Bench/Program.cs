@@ -19,5 +19,10 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
     CrowdedLevelTimer.Run(walkers, args.Length > 2 ? int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture) : 240, Console.Out);
     return 0;
 }
+if (args is [StepAllocationProbe.Command, var probed, var probeFrames, ..] && int.TryParse(probed, out int probeLevel))
+{
+    StepAllocationProbe.Run(probeLevel, int.Parse(probeFrames, System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "silent", Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;
