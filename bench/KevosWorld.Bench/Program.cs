@@ -21,7 +21,8 @@ if (args is [CrowdedLevelTimer.Command, var extra, ..] && int.TryParse(extra, ou
 }
 if (args is [StepAllocationProbe.Command, var probed, var probeFrames, ..] && int.TryParse(probed, out int probeLevel))
 {
-    StepAllocationProbe.Run(probeLevel, int.Parse(probeFrames, System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "silent", Console.Out);
+    StepAllocationProbe.Run(probeLevel, int.Parse(probeFrames, System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "silent", Console.Out,
+        args.Length > 5 && args[4] == "without" ? args[5] : null);
     return 0;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

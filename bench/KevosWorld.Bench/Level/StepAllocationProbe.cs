@@ -16,7 +16,15 @@ public static class StepAllocationProbe
     public const string Command = "step-bytes";
     private const double FrameSeconds = 1.0 / 60.0;
 
-    public static void Run(int level, int frames, bool silent, TextWriter output)
+    // on a shared machine the wall clock counts other processes' turns; the thread's own CPU time does not
+    private static long ThreadCpuNanoseconds()
+    {
+        try { return long.Parse(File.ReadAllText("/proc/thread-self/schedstat").Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture); }
+        catch (IOException) { return 0; }
+        catch (UnauthorizedAccessException) { return 0; }
+    }
+
+    public static void Run(int level, int frames, bool silent, TextWriter output, string? without = null)
     {
         var engine = new GameEngine();
         var prefs = new PrefsStore();
@@ -30,11 +38,20 @@ public static class StepAllocationProbe
         engine.MakeCurrent();
         GameManager.Instance.playerController?.CancelInvoke(nameof(KevosWorld.Game.Player.PlayerController.CountDown));
         for (int i = 0; i < 900; i++) engine.Step(FrameSeconds);
+        // "without Name": the objects carrying a behaviour of that name go, to see what they cost
+        if (without is not null)
+            foreach (var go in engine.Objects.Where(o => !o.IsDestroyed && o.GetComponents<Behaviour>().Any(b => b.GetType().Name == without)).ToList())
+                if (!go.IsDestroyed) engine.DestroyImmediate(go);
+        for (int i = 0; i < 60; i++) engine.Step(FrameSeconds);
+        long started = System.Diagnostics.Stopwatch.GetTimestamp();
+        long cpuStarted = ThreadCpuNanoseconds();
         using var ticks = new AllocationTicks();
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < frames; i++) engine.Step(FrameSeconds);
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        output.WriteLine($"level {level}: {bytes} B over {frames} frames, {(double)bytes / frames:0.00} B per frame");
+        double micros = System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMicroseconds / frames;
+        double cpuMicros = (ThreadCpuNanoseconds() - cpuStarted) / 1000.0 / frames;
+        output.WriteLine($"level {level}{(without is null ? "" : " without " + without)}: {bytes} B over {frames} frames, {(double)bytes / frames:0.00} B, {micros:0.0} µs ({cpuMicros:0.0} µs on the CPU) per frame");
         foreach (var (type, count) in ticks.Counts.OrderByDescending(c => c.Value)) output.WriteLine($"  {count,5} x ~100 KB  {type}");
     }
 }
