@@ -30,5 +30,11 @@ if (args is [BlocksLevelBenchmark.Command, ..])
     BlocksLevelBenchmark.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 6000, Console.Out);
     return 0;
 }
+if (args is [StepAllocationProbe.Command, var probed, var probeFrames, ..] && int.TryParse(probed, out int probeLevel))
+{
+    StepAllocationProbe.Run(probeLevel, int.Parse(probeFrames, System.Globalization.CultureInfo.InvariantCulture), args.Length > 3 && args[3] == "silent", Console.Out,
+        args.Length > 5 && args[4] == "without" ? args[5] : null);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -11,37 +11,71 @@ internal sealed class GuardedAudioBackend(IAudioBackend inner, Action<string> wa
 
     public IAudioBackend Inner => inner;
 
-    public void Play(VoiceHandle voice, AudioClip clip, VoiceParameters parameters) => Guard(() => inner.Play(voice, clip, parameters));
-
-    public void Stop(VoiceHandle voice) => Guard(() => inner.Stop(voice));
-
-    public void Pause(VoiceHandle voice) => Guard(() => inner.Pause(voice));
-
-    public void Resume(VoiceHandle voice) => Guard(() => inner.Resume(voice));
-
-    public void SetVolume(VoiceHandle voice, float volume) => Guard(() => inner.SetVolume(voice, volume));
-
-    public void SetPitch(VoiceHandle voice, float pitch) => Guard(() => inner.SetPitch(voice, pitch));
-
-    public void SetLoop(VoiceHandle voice, bool loop) => Guard(() => inner.SetLoop(voice, loop));
-
-    public void Seek(VoiceHandle voice, double seconds) => Guard(() => inner.Seek(voice, seconds));
-
-    public void SetMasterVolume(float volume) => Guard(() => inner.SetMasterVolume(volume));
-
-    public void SetMasterPaused(bool paused) => Guard(() => inner.SetMasterPaused(paused));
-
-    private void Guard(Action call)
+    public void Play(VoiceHandle voice, AudioClip clip, VoiceParameters parameters)
     {
-        try
-        {
-            call();
-        }
-        catch (Exception e) when (e is not OutOfMemoryException)
-        {
-            if (warned) return;
-            warned = true;
-            warn($"the sound device failed ({e.GetType().Name}: {e.Message}); sounds it refuses are skipped, play goes on");
-        }
+        try { inner.Play(voice, clip, parameters); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void Stop(VoiceHandle voice)
+    {
+        try { inner.Stop(voice); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void Pause(VoiceHandle voice)
+    {
+        try { inner.Pause(voice); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void Resume(VoiceHandle voice)
+    {
+        try { inner.Resume(voice); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void SetVolume(VoiceHandle voice, float volume)
+    {
+        try { inner.SetVolume(voice, volume); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void SetPitch(VoiceHandle voice, float pitch)
+    {
+        try { inner.SetPitch(voice, pitch); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void SetLoop(VoiceHandle voice, bool loop)
+    {
+        try { inner.SetLoop(voice, loop); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void Seek(VoiceHandle voice, double seconds)
+    {
+        try { inner.Seek(voice, seconds); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void SetMasterVolume(float volume)
+    {
+        try { inner.SetMasterVolume(volume); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    public void SetMasterPaused(bool paused)
+    {
+        try { inner.SetMasterPaused(paused); }
+        catch (Exception e) when (e is not OutOfMemoryException) { Failed(e); }
+    }
+
+    // each call is wrapped by hand: a lambda per call would be garbage for every sound played
+    private void Failed(Exception e)
+    {
+        if (warned) return;
+        warned = true;
+        warn($"the sound device failed ({e.GetType().Name}: {e.Message}); sounds it refuses are skipped, play goes on");
     }
 }

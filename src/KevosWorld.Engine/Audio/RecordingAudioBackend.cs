@@ -75,8 +75,9 @@ public sealed class RecordingAudioBackend : IAudioBackend
 
     private void TrimHistory()
     {
-        if (played.Count <= HistoryCapacity) return;
-        int excess = played.Count - HistoryCapacity;
-        played.RemoveAll(p => !p.IsPlaying && excess-- > 0);
+        if (played.Count > HistoryCapacity) DropOldest(played.Count - HistoryCapacity);
     }
+
+    // apart from TrimHistory, so the lambda's captured count is made only when something goes, not every play
+    private void DropOldest(int excess) => played.RemoveAll(p => !p.IsPlaying && excess-- > 0);
 }

@@ -52,17 +52,21 @@ public sealed class InputRecorder : IDisposable
         double? delta = pendingDelta != lastWrittenDelta ? pendingDelta : null;
         if (events.Count > 0 || delta is not null)
         {
-            Write(() =>
-            {
-                writer.WriteLine(InputFileFormat.FrameLine(FrameCount, delta));
-                foreach (var e in events) writer.WriteLine(InputFileFormat.Format(e));
-                writer.Flush();
-            });
+            WriteFrame(delta, events);
             if (Failure is not null) return;
             if (delta is not null) lastWrittenDelta = delta;
         }
         FrameCount++;
     }
+
+    // apart from Capture, so the lambda's captured state is made only for a frame that writes: a quiet
+    // frame (most of them) then costs no garbage
+    private void WriteFrame(double? delta, IReadOnlyList<InputEvent> events) => Write(() =>
+    {
+        writer.WriteLine(InputFileFormat.FrameLine(FrameCount, delta));
+        foreach (var e in events) writer.WriteLine(InputFileFormat.Format(e));
+        writer.Flush();
+    });
 
     /// <summary>Writes the end line and closes the file (if this recorder opened it).</summary>
     public void Dispose()

@@ -7,7 +7,7 @@ namespace KevosWorld.Game.Audio;
 /// <summary>
 /// The level's one sound player. Its own source loops the music of the area the hero is in; star power
 /// interrupts it for the star tune's length and then hands back to whatever area music was asked for
-/// meanwhile. Every effect plays on a short-lived source of its own, so effects overlap freely, never cut
+/// meanwhile. Every effect plays once on a second source of its own, so effects overlap freely, never cut
 /// the music and still sound while the music is muted.
 /// </summary>
 public sealed partial class GameMusicManager : Behaviour
@@ -36,7 +36,7 @@ public sealed partial class GameMusicManager : Behaviour
     [ContentName(ContentKind.Clip)]
     public const string PlayerGrowupClip = "sfx/growup";
 
-    /// <summary>Name of the temporary objects that carry one effect each.</summary>
+    /// <summary>Name of the object whose source plays every effect.</summary>
     public const string EffectObjectName = "Effect";
 
     /// <summary>Star protection still ends if the star tune is missing, after this many seconds.</summary>
@@ -63,6 +63,7 @@ public sealed partial class GameMusicManager : Behaviour
     public AudioClip? mainClip;
 
     private SoundLevels? levels;
+    private AudioSource? effects;
 
     /// <summary>Registers as the scene's music player and takes its own source for the music.</summary>
     protected override void Awake()
@@ -166,19 +167,27 @@ public sealed partial class GameMusicManager : Behaviour
     public bool IsPlayingStarMusic =>
         StarMusic is not null && audioSource is { isPlaying: true } s && ReferenceEquals(s.clip, StarMusic);
 
-    /// <summary>Plays <paramref name="clip"/> once on a temporary object of its own, removed when the clip ends.</summary>
+    /// <summary>Plays <paramref name="clip"/> once, over any other effect, on the level's effect source.</summary>
     public void PlayClip(AudioClip? clip)
     {
         if (clip is null) return;
+        EffectSource().PlayOneShot(clip, (levels ?? SoundLevels.Of(gameObject.Engine)).Effects);
+    }
+
+    /// <summary>
+    /// One source for every effect, on an object of its own beside the music's: one-shots on it overlap
+    /// freely and end by themselves, so a glove thumping every second or a burst of coins makes no
+    /// object (and no garbage) per sound. It is made again if something removed it.
+    /// </summary>
+    private AudioSource EffectSource()
+    {
+        if (effects is { IsDestroyed: false, enabled: true } kept && !kept.gameObject.IsDestroyed && kept.gameObject.activeInHierarchy) return kept;
         var go = new GameObject(gameObject.Engine, EffectObjectName);
-        var source = go.AddComponent<AudioSource>();
-        source.playOnAwake = false;
-        source.loop = false;
-        source.spatialBlend = 0f;
-        source.volume = (levels ?? SoundLevels.Of(gameObject.Engine)).Effects;
-        source.clip = clip;
-        source.Play();
-        Destroy(go, clip.length);
+        effects = go.AddComponent<AudioSource>();
+        effects.playOnAwake = false;
+        effects.loop = false;
+        effects.spatialBlend = 0f;
+        return effects;
     }
 
     public void PlayJumpNormalSound() => PlayEffect(JumpNormalClip);

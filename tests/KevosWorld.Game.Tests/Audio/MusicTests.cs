@@ -69,7 +69,7 @@ public class MusicTests
     }
 
     [Fact]
-    public void Effects_overlap_on_sources_of_their_own_without_cutting_the_music_and_sound_while_it_is_muted()
+    public void Effects_overlap_on_a_source_of_their_own_without_cutting_the_music_and_sound_while_it_is_muted()
     {
         var (engine, music) = Level();
         music.PlayMainMusic();
@@ -79,12 +79,15 @@ public class MusicTests
         var effects = recording.Playing.Where(p => p.ClipName.StartsWith("sfx/")).ToList();
         Assert.Equal(2, effects.Count);
         Assert.All(effects, e => Assert.True(e.Volume > 0f));
-        Assert.Equal(2, EffectObjects().Count);
+        // one object carries every effect: a sound makes no object of its own
+        Assert.Single(EffectObjects());
         var tune = Assert.Single(recording.Playing, p => p.ClipName == GameMusicManager.MainMusicClip);
         Assert.Equal(0f, tune.Volume);
 
         engine.Run(90, GameFixture.Frame); // both effects are well under 1.5 s
-        Assert.Empty(EffectObjects());
+        Assert.DoesNotContain(recording.Playing, p => p.ClipName.StartsWith("sfx/"));
+        music.PlayCoinLikeEffects();
+        Assert.Single(EffectObjects());
         Assert.True(tune.IsPlaying);
     }
 
