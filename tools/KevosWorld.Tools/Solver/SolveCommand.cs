@@ -33,7 +33,9 @@ public static class SolveCommand
         // The solution plays on as a player would: through the reward window to the stored result. The finder
         // writes it beside the target and moves it into place only once replayed, so a failed proof leaves the
         // previous solution alone.
-        var script = WholeLevel(level, outPath, result.Frames);
+        // The proof with a player's timing is made on the file as written, before it replaces the old one.
+        string trial = outPath + ".trial";
+        var script = WholeLevel(level, trial, result.Frames);
         int frames;
         try
         {
@@ -44,8 +46,17 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED: the found frames reached the flag, but {e.Message}");
             return NotSolved;
         }
+        var failures = ShiftCheck.Failures(content, level, trial);
+        if (failures.Count > 0)
+        {
+            File.Delete(trial);
+            output.WriteLine($"level {level}: NOT SOLVED: {ShiftCheck.Describe(level, failures)}");
+            return NotSolved;
+        }
+        int margin = ShiftCheck.Margin(content, level, trial);
+        File.Move(trial, outPath, overwrite: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; {outPath}"));
+            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; timing margin ±{margin} frames; {outPath}"));
         return ToolProgram.Success;
     }
 

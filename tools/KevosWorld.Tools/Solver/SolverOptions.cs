@@ -16,5 +16,11 @@ public sealed record SolverOptions
     /// the whole reachable stretch has been tried and no way on was found.</summary>
     public int StallLimit { get; init; } = 400;
 
+    /// <summary>The timing shifts every found solution must also finish under (none: any solution will do).</summary>
+    public IReadOnlyList<TimingShift> Shifts { get; init; } = TimingShift.Proof;
+
+    /// <summary>The widest of <see cref="Shifts"/>, in frames.</summary>
+    public int ShiftWidth => Shifts.Count == 0 ? 0 : Shifts.Max(s => s.Amplitude);
+
     public int Parallelism { get; init; } = Environment.ProcessorCount;
 }
