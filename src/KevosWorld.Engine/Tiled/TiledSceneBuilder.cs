@@ -87,23 +87,53 @@ public sealed class TiledSceneBuilder
     private static string ClassOf(string attribute, TmxProperties properties) =>
         attribute.Length > 0 ? attribute : properties.GetString(ClassProperty);
 
-    private Tileset BuildTileset(TmxMap map)
+    /// <summary>The map's tiles, keyed by gid: one tileset per source tileset (named like it, so a world look
+    /// can tell which tile maps use which), and one holding them all for a layer that mixes sources.</summary>
+    private MapTilesets BuildTileset(TmxMap map)
     {
-        var tileset = new Tileset(Path.GetFileNameWithoutExtension(map.FileName), map.TileWidth, map.TileHeight);
+        var all = new Tileset(string.Join('+', map.Tilesets.Select(t => t.Name)), map.TileWidth, map.TileHeight);
+        var bySource = new List<(TmxTileset Source, Tileset Tiles)>();
         foreach (var source in map.Tilesets)
+        {
+            var own = new Tileset(source.Name, map.TileWidth, map.TileHeight);
             foreach (var (localId, tile) in source.Tiles)
             {
                 var spriteName = tile.Properties.GetString(SpriteProperty);
                 if (spriteName.Length == 0) continue;
                 var sprite = findSprite(spriteName) ?? throw new TmxException(source.Source ?? map.FileName, null,
                     $"tileset '{source.Name}' tile {localId}: no picture named '{spriteName}'");
-                tileset.Add(new Tile(source.FirstGid + localId, spriteName) { sprite = sprite });
+                own.Add(new Tile(source.FirstGid + localId, spriteName) { sprite = sprite });
+                all.Add(new Tile(source.FirstGid + localId, spriteName) { sprite = sprite });
             }
-        return tileset;
+            bySource.Add((source, own));
+        }
+        return new MapTilesets(all, bySource);
     }
 
-    private GameObject BuildTileLayer(TmxMap map, TmxTileLayer layer, Tileset tileset, GameObject root, int order)
+    private sealed record MapTilesets(Tileset All, List<(TmxTileset Source, Tileset Tiles)> BySource)
     {
+        /// <summary>The one source tileset every painted cell of the layer comes from, else the whole map's.</summary>
+        public Tileset For(TmxMap map, TmxTileLayer layer)
+        {
+            TmxTileset? only = null;
+            for (int row = 0; row < layer.Height; row++)
+                for (int column = 0; column < layer.Width; column++)
+                {
+                    var cell = layer.GetCell(column, row);
+                    if (cell.IsEmpty) continue;
+                    var source = map.FindTileset(cell.Gid);
+                    if (only is null) only = source;
+                    else if (!ReferenceEquals(only, source)) return All;
+                }
+            foreach (var (source, tiles) in BySource)
+                if (ReferenceEquals(source, only)) return tiles;
+            return BySource.Count == 1 ? BySource[0].Tiles : All;
+        }
+    }
+
+    private GameObject BuildTileLayer(TmxMap map, TmxTileLayer layer, MapTilesets tilesets, GameObject root, int order)
+    {
+        var tileset = tilesets.For(map, layer);
         var where = $"layer '{layer.Name}'";
         var go = CreateFromClass(ClassOf(layer.Class, layer.Properties), layer.Name, map.FileName, where);
         go.transform.SetParent(root.transform, false);

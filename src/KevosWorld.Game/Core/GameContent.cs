@@ -6,6 +6,7 @@ using KevosWorld.Engine.Audio.Synthesis;
 using KevosWorld.Engine.Content;
 using KevosWorld.Engine.Content.Packing;
 using KevosWorld.Engine.Rendering;
+using KevosWorld.Game.Core.Looks;
 
 namespace KevosWorld.Game.Core;
 
@@ -45,7 +46,11 @@ public sealed class GameContent
             sprites[name] = AtlasSprites.ToSprite(region);
         Sprites = sprites;
         effects = LoadFolder(Path.Combine(root, "audio", "sfx"), SfxParser.LoadFolder);
+        WorldLooks = WorldLookTable.Load(root, FindSprite, HasClip);
     }
+
+    /// <summary>What each world type looks like (content/looks/world-looks.json), checked as the content is read.</summary>
+    public WorldLookTable WorldLooks { get; }
 
     public string Root { get; }
 

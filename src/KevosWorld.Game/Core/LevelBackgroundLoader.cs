@@ -5,7 +5,8 @@ using KevosWorld.Game.Camera;
 
 namespace KevosWorld.Game.Core;
 
-/// <summary>Hands the level's backdrop pictures to the camera and its music to the music player.</summary>
+/// <summary>Hands the backdrop pictures and music the map names to the camera and the music player; the
+/// world look (<see cref="Looks.LevelTypeConfigurator"/>) has already given them the world's own.</summary>
 public sealed class LevelBackgroundLoader : Behaviour
 {
     public Sprite? Foreground;
@@ -16,10 +17,12 @@ public sealed class LevelBackgroundLoader : Behaviour
     protected override void Start()
     {
         var holder = Engine.Rendering.Camera.main?.GetComponent<GameBackground>();
-        if (holder is not null)
+        // a picture the map names wins over the world look's; one it does not name stays the look's
+        if (holder is not null && (Foreground is not null || Background is not null))
         {
-            holder.Foreground = Foreground;
-            holder.Background = Background;
+            if (Foreground is not null) holder.Foreground = Foreground;
+            if (Background is not null) holder.Background = Background;
+            holder.initBackgrounds();
         }
         var player = GameManager.Instance.MusicManager;
         // a level without music of its own keeps the player's main tune

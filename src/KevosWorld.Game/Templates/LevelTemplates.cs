@@ -1,7 +1,9 @@
 using System.Globalization;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Tiled;
+using KevosWorld.Engine.Audio;
 using KevosWorld.Game.Core;
+using KevosWorld.Game.Core.Looks;
 
 namespace KevosWorld.Game.Templates;
 
@@ -25,7 +27,7 @@ public static class LevelTemplates
 
     public static void Register(GameEngine engine, GameContent content)
     {
-        engine.Templates.Register(LevelRoot, e => WithComponent<LevelBackgroundLoader>(e, LevelRoot));
+        engine.Templates.Register(LevelRoot, e => BuildLevelRoot(e, content));
         engine.Templates.Register(MainTilemap, e => WithComponent<InitializeTilemap>(e, MainTilemap));
         string folder = Path.Combine(content.Root, "levels");
         engine.Templates.AddResolver(name => Resolve(name, folder, engine, content));
@@ -51,6 +53,15 @@ public static class LevelTemplates
         if (!File.Exists(file)) return null;
         var builder = new TiledSceneBuilder(engine, content.FindSprite) { DefaultRootTemplate = LevelRoot };
         return new ObjectTemplate(name, _ => builder.Build(Read(file, content.Root)));
+    }
+
+    /// <summary>The level's root: its backdrops and music as the map names them, and the world look that
+    /// restyles the level for its type (the map's <c>levelType</c>, World_1 when it names none).</summary>
+    private static GameObject BuildLevelRoot(GameEngine engine, GameContent content)
+    {
+        var root = WithComponent<LevelBackgroundLoader>(engine, LevelRoot);
+        root.AddComponent<LevelTypeConfigurator>().UseTable(content.WorldLooks, name => engine.Assets.Require<AudioClip>(name));
+        return root;
     }
 
     private static GameObject WithComponent<T>(GameEngine engine, string name) where T : Component, new()

@@ -98,4 +98,29 @@ public sealed class LevelAssemblerTests : IDisposable
         var button = Assert.Single(objects.Values, o => o.Class == "PushButton");
         Assert.Equal("ExplodingObstacleRow", objects[int.Parse(button.Properties.GetString("pushTarget"))].Class);
     }
+
+    [Theory]
+    [InlineData(null, "World_1", true)]
+    [InlineData("World_7", "World_7", false)]
+    [InlineData("Castle_World", "Castle_World", false)]
+    public void The_world_type_given_is_written_as_the_levels_levelType(string? world, string expected, bool namesWorldOnesBackdrops)
+    {
+        var picked = LevelAssembler.Pick(Shipped(), new LevelPlan(120, 1, 2, 1));
+        string path = Path.Combine(folder, "Level1.tmx");
+        LevelWriter.Save(LevelWriter.Build(picked, AssembleCommand.World(world)), path);
+        var properties = TmxLoader.Load(path, folder).Properties;
+
+        Assert.Equal(expected, properties.GetString("levelType"));
+        Assert.Equal(namesWorldOnesBackdrops, properties.Contains("Background"));
+    }
+
+    [Theory]
+    [InlineData("world_7")]
+    [InlineData("7")]
+    [InlineData("World_13")]
+    public void An_unknown_world_type_is_refused_with_its_name(string world)
+    {
+        var refused = Assert.Throws<KevosWorld.Tools.CommandLine.UsageException>(() => AssembleCommand.World(world));
+        Assert.Contains($"'{world}'", refused.Message);
+    }
 }

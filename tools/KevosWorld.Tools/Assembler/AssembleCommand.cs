@@ -1,4 +1,5 @@
 using System.Globalization;
+using KevosWorld.Game.Core.Looks;
 using KevosWorld.Tools.CommandLine;
 
 namespace KevosWorld.Tools.Assembler;
@@ -11,7 +12,7 @@ namespace KevosWorld.Tools.Assembler;
 public static class AssembleCommand
 {
     public const string Name = "assemble";
-    public const string Usage = "assemble --segments <folder> --width <tiles> --from <difficulty> --to <difficulty> --seed <n> --out <level.tmx>";
+    public const string Usage = "assemble --segments <folder> --width <tiles> --from <difficulty> --to <difficulty> --seed <n> --out <level.tmx> [--world <World_1 ... World_12, Castle_World, Dungeon_World, Underwater_World>]";
 
     public static void Run(ToolArguments args, TextWriter output)
     {
@@ -19,6 +20,7 @@ public static class AssembleCommand
         var plan = new LevelPlan(Int(args.Required("width"), "width"), Number(args.Required("from"), "from"),
             Number(args.Required("to"), "to"), Int(args.Required("seed"), "seed"));
         string outPath = args.Required("out");
+        var levelType = World(args.Optional("world"));
         args.RejectUnknown();
 
         var segments = Directory.GetFiles(folder, "*.tmx").Order(StringComparer.Ordinal).Select(Segment.Load).ToList();
@@ -31,10 +33,19 @@ public static class AssembleCommand
         {
             throw new IOException($"{folder}: {e.Message}", e);
         }
-        var level = LevelWriter.Build(picked);
+        var level = LevelWriter.Build(picked, levelType);
         if (Path.GetDirectoryName(outPath) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
         LevelWriter.Save(level, outPath);
         output.WriteLine($"{outPath}: {picked.Sum(s => s.Width)} tiles from {string.Join(' ', picked.Select(s => s.Name))}");
+    }
+
+    /// <summary>The world type named by <c>--world</c>; World_1 when it is not given.</summary>
+    public static LevelType World(string? name)
+    {
+        if (name is null) return LevelTypes.Default;
+        return LevelTypes.TryParse(name, out var type)
+            ? type
+            : throw new UsageException($"--world needs a world type ({string.Join(", ", LevelTypes.All)}), got '{name}'");
     }
 
     private static int Int(string s, string name) =>

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using System.Xml;
 using System.Xml.Linq;
+using KevosWorld.Game.Core.Looks;
 
 namespace KevosWorld.Tools.Assembler;
 
@@ -9,6 +10,7 @@ namespace KevosWorld.Tools.Assembler;
 /// Writes segments side by side as one level map in the shipped levels' form: the map properties, the
 /// ground tileset, a solid Ground layer, the hidden BoundsTilemap framing the map, and the segments'
 /// object layers merged by name (Objects first), their objects shifted into place and numbered anew.
+/// The level's world type goes into the map's <c>levelType</c> property; the game restyles the level from it.
 /// </summary>
 public static class LevelWriter
 {
@@ -17,7 +19,7 @@ public static class LevelWriter
     private const int BoundsFillGid = 2;
     private const string FirstObjectLayer = "Objects";
 
-    public static XDocument Build(IReadOnlyList<Segment> segments)
+    public static XDocument Build(IReadOnlyList<Segment> segments, LevelType levelType = LevelTypes.Default)
     {
         int height = segments[0].Height;
         if (segments.Any(s => s.Height != height)) throw new InvalidOperationException($"segments differ in height; all must be {height} tiles high");
@@ -47,7 +49,7 @@ public static class LevelWriter
             new XAttribute("width", width), new XAttribute("height", height),
             new XAttribute("tilewidth", TileSize), new XAttribute("tileheight", TileSize), new XAttribute("infinite", 0),
             new XAttribute("nextlayerid", 3 + layers.Count), new XAttribute("nextobjectid", nextId),
-            Properties(("Background", "backdrops/world1/far:main"), ("Foreground", "backdrops/world1/near:main"), ("class", "Level"), ("music", "music/main")),
+            MapProperties(levelType),
             new XElement("tileset", new XAttribute("firstgid", 1), new XAttribute("source", TilesetSource)),
             TileLayer(1, "Ground", width, height, ground, visible: true,
                 new XAttribute("class", "MainTilemap"),
@@ -70,6 +72,15 @@ public static class LevelWriter
         using (var writer = XmlWriter.Create(path, settings)) level.Save(writer);
         File.AppendAllText(path, "\n");
     }
+
+    /// <summary>
+    /// World 1's levels also name their backdrops and music, as they always have; every other world's look
+    /// comes from its type alone, so the look tables stay the one place that says what a world shows.
+    /// </summary>
+    private static XElement MapProperties(LevelType levelType) => levelType == LevelType.World_1
+        ? Properties(("Background", "backdrops/world1/far:main"), ("Foreground", "backdrops/world1/near:main"), ("class", "Level"),
+            (LevelTypes.PropertyName, levelType.ToString()), ("music", "music/main"))
+        : Properties(("class", "Level"), (LevelTypes.PropertyName, levelType.ToString()));
 
     private static XElement GroupFor(List<(string Name, XElement Group)> layers, string name)
     {
