@@ -34,72 +34,74 @@ public sealed class LevelSolver
     public SolveResult Solve()
     {
         var clock = Stopwatch.StartNew();
-        var open = new PriorityQueue<(HeroKeys[] Frames, (int, int, int, int, int) Place), (int, int)>();
+        var open = new PriorityQueue<HeroKeys[], (int, int)>();
         var seen = new HashSet<(int, int, int, int, int)>();
-        open.Enqueue(([], default), (0, 0));
+        open.Enqueue([], (0, 0));
         int attempts = 0;
         float furthest = float.MinValue;
         int stalled = 0;
-        while (open.TryDequeue(out var entry, out _))
+        while (open.TryDequeue(out var node, out _))
         {
-            var node = entry.Frames;
             if (stalled >= options.StallLimit)
                 return new SolveResult(false, [], $"stuck: {stalled} places tried without getting past x {furthest:0.0}", attempts, clock.Elapsed, furthest);
             if (clock.Elapsed > options.TimeBudget)
                 return new SolveResult(false, [], $"no solution within the time budget of {options.TimeBudget.TotalSeconds:0} s", attempts, clock.Elapsed, furthest);
-            // A place is only built on once every timing shift of the way there lives through it too; one that
-            // needs exact timing is dropped and its place left free for another way to reach it.
-            if (node.Length > 0 && options.Shifts.Count > 0)
-            {
-                var shifted = PlayShifted(node);
-                attempts += shifted.Length;
-                if (!shifted.All(a => a.Alive))
-                {
-                    seen.Remove(entry.Place);
-                    stalled++;
-                    continue;
-                }
-            }
             var children = moves.Select(m => (HeroKeys[])[.. node, .. m.Frames]).Where(c => c.Length <= options.MaxPlayFrames).ToArray();
             var outcomes = new Attempt[children.Length];
             Parallel.For(0, children.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism },
                 i => outcomes[i] = runner.Run(children[i], options.SettleFrames));
             attempts += children.Length;
-            foreach (int i in Enumerable.Range(0, children.Length).Where(i => outcomes[i].Finished).OrderBy(i => outcomes[i].FinishFrame))
-            {
-                var shifted = PlayShifted(children[i]);
-                attempts += shifted.Length;
-                if (shifted.All(a => a.Finished))
-                    return new SolveResult(true, WinningFrames(children[i], LastFinish(outcomes[i], shifted) + 2 * options.ShiftWidth + 1), "reached the goal", attempts, clock.Elapsed, furthest);
-            }
+            // Only a child that lives and stands somewhere new is played again under every timing shift; it is
+            // built on only when every shifted play lives and stands near it too, so no way on needs exact timing.
+            var fresh = Enumerable.Range(0, children.Length)
+                .Where(i => outcomes[i].Finished || (outcomes[i].Alive && !seen.Contains(Signature(outcomes[i], children[i].Length)))).ToArray();
+            var shifted = PlayShifted(children, fresh);
+            attempts += fresh.Length * options.Shifts.Count;
+            var winner = fresh.Where(i => outcomes[i].Finished && shifted[i].All(o => o.Finished))
+                .OrderBy(i => LastFinish(outcomes[i], shifted[i])).Cast<int?>().FirstOrDefault();
+            if (winner is { } w)
+                return new SolveResult(true, WinningFrames(children[w], LastFinish(outcomes[w], shifted[w]) + 2 * options.ShiftWidth + 1), "reached the goal", attempts, clock.Elapsed, furthest);
             stalled++;
-            for (int i = 0; i < children.Length; i++)
+            foreach (int i in fresh)
             {
-                var o = outcomes[i];
-                if (!o.Alive || o.Finished) continue;
-                var place = Signature(o, children[i].Length);
-                if (!seen.Add(place)) continue;
-                if (o.Position.X > furthest + ProgressStep)
+                if (!shifted[i].All(s => s.Finished || (s.Alive && Together(s, outcomes[i])))) continue;
+                // ranked by the shifted play least far on, so the search keeps to ways every timing follows
+                var least = shifted[i].Append(outcomes[i]).Where(a => !a.Finished).MinBy(a => a.Position.X) ?? outcomes[i];
+                if (!seen.Add(Signature(outcomes[i].Finished ? least : outcomes[i], children[i].Length))) continue;
+                float x = least.Position.X;
+                if (x > furthest + ProgressStep)
                 {
-                    furthest = o.Position.X;
+                    furthest = x;
                     stalled = 0;
                 }
-                open.Enqueue((children[i], place), (-(int)MathF.Round(o.Position.X * 4f), children[i].Length));
+                open.Enqueue(children[i], (-(int)MathF.Round(x * 4f), children[i].Length));
             }
             Progress?.Invoke(attempts, furthest);
         }
         return new SolveResult(false, [], "every way forward was tried: the level cannot be finished with these moves", attempts, clock.Elapsed, furthest);
     }
 
-    /// <summary>Plays <paramref name="frames"/>, with a few frames of no key after them, under every timing shift.</summary>
-    private Attempt[] PlayShifted(HeroKeys[] frames)
+    /// <summary>Plays each fresh child, with a few frames of no key after it, under every timing shift.</summary>
+    private Attempt[][] PlayShifted(HeroKeys[][] children, int[] fresh)
     {
-        HeroKeys[] settled = [.. frames, .. Move.Hold(HeroKeys.None, options.SettleFrames)];
-        var result = new Attempt[options.Shifts.Count];
-        Parallel.For(0, result.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism },
-            s => result[s] = runner.Run(options.Shifts[s].Apply(settled), 0));
+        var result = new Attempt[children.Length][];
+        foreach (int i in fresh) result[i] = new Attempt[options.Shifts.Count];
+        var jobs = fresh.SelectMany(i => Enumerable.Range(0, options.Shifts.Count).Select(s => (i, s))).ToArray();
+        Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism }, j =>
+        {
+            var (i, s) = jobs[j];
+            HeroKeys[] settled = [.. children[i], .. Move.Hold(HeroKeys.None, options.SettleFrames)];
+            result[i][s] = runner.Run(options.Shifts[s].Apply(settled), options.SettleFrames);
+        });
         return result;
     }
+
+    /// <summary>Tiles a shifted play may stand from the recorded one and still count as the same way on (a
+    /// shifted play stuck behind a wall, or revived at a checkpoint, is not).</summary>
+    public const float ShiftedStandsWithin = 3f;
+
+    private static bool Together(Attempt shifted, Attempt recorded) =>
+        recorded.Finished || MathF.Abs(shifted.Position.X - recorded.Position.X) <= ShiftedStandsWithin;
 
     private static int LastFinish(Attempt nominal, Attempt[] shifted) =>
         shifted.Select(s => s.FinishFrame).Append(nominal.FinishFrame).Max();
