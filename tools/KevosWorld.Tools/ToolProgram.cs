@@ -29,7 +29,7 @@ public static class ToolProgram
             switch (parsed.Command)
             {
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
-                case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                case PreviewCommand.Name: return PreviewCommand.Run(parsed, output);
                 case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
                 case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);

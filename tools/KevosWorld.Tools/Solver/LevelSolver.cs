@@ -34,18 +34,29 @@ public sealed class LevelSolver
     public SolveResult Solve()
     {
         var clock = Stopwatch.StartNew();
-        var open = new PriorityQueue<HeroKeys[], (int, int)>();
+        // a node not yet played under the shifts (a child that was not among the furthest) is played so when taken
+        var open = new PriorityQueue<(HeroKeys[] Frames, Attempt? Unproven), (int, int)>();
         var seen = new HashSet<(int, int, int, int, int)>();
-        open.Enqueue([], (0, 0));
+        open.Enqueue(([], null), (0, 0));
         int attempts = 0;
         float furthest = float.MinValue;
         int stalled = 0;
-        while (open.TryDequeue(out var node, out _))
+        while (open.TryDequeue(out var entry, out _))
         {
+            var node = entry.Frames;
             if (stalled >= options.StallLimit)
                 return new SolveResult(false, [], $"stuck: {stalled} places tried without getting past x {furthest:0.0}", attempts, clock.Elapsed, furthest);
             if (clock.Elapsed > options.TimeBudget)
                 return new SolveResult(false, [], $"no solution within the time budget of {options.TimeBudget.TotalSeconds:0} s", attempts, clock.Elapsed, furthest);
+            if (entry.Unproven is { } recorded)
+            {
+                var place = Signature(recorded, node.Length);
+                if (seen.Contains(place)) continue;
+                var proof = PlayShifted([node], [0])[0];
+                attempts += proof.Length;
+                if (!proof.All(a => a.Alive && Together(a, recorded))) continue;
+                seen.Add(place);
+            }
             var children = moves.Select(m => (HeroKeys[])[.. node, .. m.Frames]).Where(c => c.Length <= options.MaxPlayFrames).ToArray();
             var outcomes = new Attempt[children.Length];
             Parallel.For(0, children.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism },
@@ -53,8 +64,10 @@ public sealed class LevelSolver
             attempts += children.Length;
             // Only a child that lives and stands somewhere new is played again under every timing shift; it is
             // built on only when every shifted play lives and stands near it too, so no way on needs exact timing.
+            // (the few that got furthest: a child left out is not marked seen, so another way may reach its place)
             var fresh = Enumerable.Range(0, children.Length)
-                .Where(i => outcomes[i].Finished || (outcomes[i].Alive && !seen.Contains(Signature(outcomes[i], children[i].Length)))).ToArray();
+                .Where(i => outcomes[i].Finished || (outcomes[i].Alive && !seen.Contains(Signature(outcomes[i], children[i].Length))))
+                .OrderByDescending(i => outcomes[i].Finished ? float.MaxValue : outcomes[i].Position.X).Take(options.ShiftedChildren).ToArray();
             var shifted = PlayShifted(children, fresh);
             attempts += fresh.Length * options.Shifts.Count;
             var winner = fresh.Where(i => outcomes[i].Finished && shifted[i].All(o => o.Finished))
@@ -62,6 +75,13 @@ public sealed class LevelSolver
             if (winner is { } w)
                 return new SolveResult(true, WinningFrames(children[w], LastFinish(outcomes[w], shifted[w]) + 2 * options.ShiftWidth + 1), "reached the goal", attempts, clock.Elapsed, furthest);
             stalled++;
+            var proven = fresh.ToHashSet();
+            for (int i = 0; i < children.Length; i++)
+            {
+                var o = outcomes[i];
+                if (proven.Contains(i) || !o.Alive || o.Finished || seen.Contains(Signature(o, children[i].Length))) continue;
+                open.Enqueue((children[i], o), (-(int)MathF.Round(o.Position.X * 4f) + UnprovenPenalty, children[i].Length));
+            }
             foreach (int i in fresh)
             {
                 if (!shifted[i].All(s => s.Finished || (s.Alive && Together(s, outcomes[i])))) continue;
@@ -74,7 +94,7 @@ public sealed class LevelSolver
                     furthest = x;
                     stalled = 0;
                 }
-                open.Enqueue(children[i], (-(int)MathF.Round(x * 4f), children[i].Length));
+                open.Enqueue((children[i], null), (-(int)MathF.Round(x * 4f), children[i].Length));
             }
             Progress?.Invoke(attempts, furthest);
         }
@@ -95,6 +115,9 @@ public sealed class LevelSolver
         });
         return result;
     }
+
+    /// <summary>How far back (in quarter tiles) a child not yet played under the shifts ranks behind one that was.</summary>
+    public const int UnprovenPenalty = 16;
 
     /// <summary>Tiles a shifted play may stand from the recorded one and still count as the same way on (a
     /// shifted play stuck behind a wall, or revived at a checkpoint, is not).</summary>
