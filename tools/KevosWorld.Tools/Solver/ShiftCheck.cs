@@ -34,6 +34,10 @@ public static class ShiftCheck
         return Play(runner, frames, TimingShift.Proof, Parallelism(parallelism)).Where(o => !o.Finished).Select(o => o.Shift).ToArray();
     }
 
+    /// <summary>The shifts of the proof under which <paramref name="frames"/> do not reach the goal.</summary>
+    public static IReadOnlyList<TimingShift> Failures(AttemptRunner runner, IReadOnlyList<HeroKeys> frames, int parallelism = 0) =>
+        Play(runner, frames, TimingShift.Proof, Parallelism(parallelism)).Where(o => !o.Finished).Select(o => o.Shift).ToArray();
+
     /// <summary>The widest shift (in frames, up to <see cref="WidestMeasured"/>) that the solution survives at
     /// every width from the proof's three frames up to it; 0 when it does not survive the proof.</summary>
     public static int Margin(string contentRoot, int level, string recording, int parallelism = 0)
