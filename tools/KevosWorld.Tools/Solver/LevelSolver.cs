@@ -28,6 +28,10 @@ public sealed class LevelSolver
         this.moves = moves ?? Move.Standard;
     }
 
+    /// <summary>Key frames already known to lead somewhere under every timing shift (the start of the level's
+    /// previous solution, as far as it still holds): the search takes them first, and the level's start after.</summary>
+    public IReadOnlyList<HeroKeys> KnownStart { get; init; } = [];
+
     /// <summary>Called after each expansion with the attempts so far and the furthest x reached.</summary>
     public Action<int, float>? Progress { get; init; }
 
@@ -38,6 +42,7 @@ public sealed class LevelSolver
         var open = new PriorityQueue<(HeroKeys[] Frames, Attempt? Unproven), (int, int)>();
         var seen = new HashSet<(int, int, int, int, int)>();
         open.Enqueue(([], null), (0, 0));
+        if (KnownStart.Count > 0) open.Enqueue(([.. KnownStart], null), (int.MinValue, 0));
         int attempts = 0;
         float furthest = float.MinValue;
         int stalled = 0;
@@ -99,6 +104,28 @@ public sealed class LevelSolver
             Progress?.Invoke(attempts, furthest);
         }
         return new SolveResult(false, [], "every way forward was tried: the level cannot be finished with these moves", attempts, clock.Elapsed, furthest);
+    }
+
+    /// <summary>How much of <paramref name="frames"/> (in steps of <paramref name="step"/> frames) every timing shift
+    /// follows alive and near the recorded play: the longest such start, found by halving (a later start that
+    /// holds is taken to mean the earlier ones do), none when even the first step does not hold.</summary>
+    public HeroKeys[] HoldingStart(IReadOnlyList<HeroKeys> frames, int step = 20)
+    {
+        bool Holds(int length)
+        {
+            HeroKeys[] start = [.. frames.Take(length)];
+            var recorded = runner.Run(start, options.SettleFrames);
+            return recorded.Alive && !recorded.Finished
+                && PlayShifted([start], [0])[0].All(a => a.Alive && !a.Finished && Together(a, recorded));
+        }
+        int low = 0, high = frames.Count / step;
+        while (low < high)
+        {
+            int mid = (low + high + 1) / 2;
+            if (Holds(mid * step)) low = mid;
+            else high = mid - 1;
+        }
+        return [.. frames.Take(low * step)];
     }
 
     /// <summary>Plays each fresh child, with a few frames of no key after it, under every timing shift.</summary>

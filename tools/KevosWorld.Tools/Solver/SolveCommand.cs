@@ -24,7 +24,9 @@ public static class SolveCommand
         double minutes = args.Optional("minutes") is { } m ? ParseDouble(m, "minutes") : 20;
         args.RejectUnknown();
 
-        var result = Solve(content, level, new SolverOptions { TimeBudget = TimeSpan.FromMinutes(minutes) }, output);
+        // the previous solution's start, as far as it still holds under the shifts, is where the search begins
+        var previous = File.Exists(outPath) ? RecordingKeys.Read(outPath) : [];
+        var result = Solve(content, level, new SolverOptions { TimeBudget = TimeSpan.FromMinutes(minutes) }, output, previous);
         if (!result.Found)
         {
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
@@ -89,13 +91,17 @@ public static class SolveCommand
     }
 
     /// <summary>Runs the search with a line of progress now and then.</summary>
-    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null)
+    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null, IReadOnlyList<HeroKeys>? previous = null)
     {
         var goal = LevelGoal.For(LevelFiles.Read(content, level));
         var runner = new AttemptRunner(content, level, goal);
         int lastReported = 0;
+        var known = previous is { Count: > 0 } && options.Shifts.Count > 0 ? new LevelSolver(runner, options).HoldingStart(previous) : [];
+        if (known.Length > 0)
+            log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {level}: the previous solution holds under the shifts for its first {known.Length / 60.0:0.0} s"));
         var solver = new LevelSolver(runner, options)
         {
+            KnownStart = known,
             Progress = (attempts, furthest) =>
             {
                 if (log is null || attempts - lastReported < 500) return;
