@@ -64,7 +64,7 @@ public sealed class ExecutableRunTests : IDisposable
         foreach (var file in Directory.GetFiles(AppContext.BaseDirectory))
             File.Copy(file, Path.Combine(app, Path.GetFileName(file)));
         string content = Path.Combine(AppContext.BaseDirectory, "content");
-        foreach (var folder in new[] { "audio", "fonts", "sprites" })
+        foreach (var folder in new[] { "audio", "fonts", "sprites", "looks" })
             Directory.CreateSymbolicLink(Path.Combine(app, "content", folder), Path.Combine(content, folder));
         Directory.CreateSymbolicLink(Path.Combine(levels, "tilesets"), Path.Combine(content, "levels", "tilesets"));
         string level1 = Path.Combine(levels, "Level1.tmx");

@@ -25,7 +25,7 @@ public static class PreviewCommand
         string? checkPath = args.Optional("check");
         string outPath = checkPath ?? args.Required("out");
         bool check = checkPath is not null;
-        string content = args.Optional("content") ?? "content";
+        string? content = args.Optional("content") ?? ContentAround(mapPath);
         args.RejectUnknown();
 
         byte[] png = Render(mapPath, spritesFolder, content, out var size);
@@ -47,14 +47,24 @@ public static class PreviewCommand
     }
 
     /// <summary>The preview of <paramref name="mapPath"/> as PNG bytes (the encoder writes the same bytes for the same picture).</summary>
-    public static byte[] Render(string mapPath, string spritesFolder, string contentRoot, out (int Width, int Height) size)
+    public static byte[] Render(string mapPath, string spritesFolder, string? contentRoot, out (int Width, int Height) size)
     {
         TmxMap map = TmxLoader.Load(mapPath);
         var pictures = SpriteLibrary.LoadFolder(spritesFolder).CollectImages()
             .ToDictionary(image => image.Name, image => image.Image, StringComparer.Ordinal);
-        var preview = MapPreviewRenderer.Render(map, pictures, ObjectPictures.Read(contentRoot, pictures));
+        var objects = contentRoot is null ? ObjectPictures.None : ObjectPictures.Read(contentRoot, pictures);
+        var preview = MapPreviewRenderer.Render(map, pictures, objects);
         size = (preview.Width, preview.Height);
         return PngEncoder.Encode(preview);
+    }
+
+    /// <summary>The game's content folder a level sits in (its levels folder's parent), or null for a map
+    /// elsewhere: its objects are then drawn as outlines.</summary>
+    private static string? ContentAround(string mapPath)
+    {
+        var levels = Path.GetDirectoryName(Path.GetFullPath(mapPath));
+        var content = levels is null ? null : Path.GetDirectoryName(levels);
+        return content is not null && Path.GetFileName(levels) == "levels" && Directory.Exists(Path.Combine(content, "looks")) ? content : null;
     }
 
     /// <summary>Why the picture at <paramref name="path"/> is not <paramref name="current"/>, or null when it is.</summary>
