@@ -33,8 +33,8 @@ failed=0
 if [ ${#finders[@]} -gt 0 ]; then
   "${tools[@]}" find --only "$(IFS=,; echo "${finders[*]}")" || failed=1
 fi
-for n in "${levels[@]}"; do
-  "${tools[@]}" solve --level "$n" || failed=1
-done
+if [ ${#levels[@]} -gt 0 ]; then
+  tools/solve-world1.sh "${levels[@]}" || failed=1
+fi
 "${tools[@]}" stale || failed=1
 exit $failed

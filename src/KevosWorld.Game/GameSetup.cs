@@ -27,6 +27,7 @@ public static class GameSetup
         WalkSmokeTemplate.Register(engine.Templates);
         CameraColliderTemplate.Register(engine.Templates);
         LevelTemplates.Register(engine, content);
+        ShippedLevels.Of(engine).Read(Path.Combine(content.Root, "levels"));
         SceneTemplates.Register(engine.Templates);
         ControlsTemplate.Register(engine.Templates);
         CheckpointTemplate.Register(engine.Templates);

@@ -32,6 +32,11 @@ public static class Launcher
             stdout.Write(CommandLineParser.HelpText());
             return ExitOk;
         }
+        if (LevelRefusal(options.Level) is { } refusal)
+        {
+            stderr.WriteLine(refusal);
+            return CommandLineResult.UsageExitCode;
+        }
         if (!TryFindPaths(options, stderr, out var paths)) return ExitFailure;
         if (options.PrintPaths)
         {
@@ -39,6 +44,19 @@ public static class Launcher
             return ExitOk;
         }
         return RunGame(options, paths, stdout, stderr);
+    }
+
+    /// <summary>Why <c>--level N</c> cannot be started (a level past the last shipped one, which is no test
+    /// level either), or null when it can.</summary>
+    public static string? LevelRefusal(int? level)
+    {
+        if (level is not { } n) return null;
+        string levels = Path.Combine(AppContext.BaseDirectory, ContentFolder, "levels");
+        int last = Game.Core.ShippedLevels.Count(levels);
+        if (n <= last || File.Exists(Game.Templates.LevelTemplates.LevelFile(Path.Combine(levels, Game.Templates.LevelTemplates.SamplesFolder), n)))
+            return null;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{CommandLineParser.ProgramName}: --level {n}: there is no level {n}; the game has levels 1 to {last}");
     }
 
     private static bool TryFindPaths(CommandLineOptions options, TextWriter stderr, out DataPaths paths)

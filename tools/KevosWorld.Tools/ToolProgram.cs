@@ -29,10 +29,11 @@ public static class ToolProgram
             switch (parsed.Command)
             {
                 case TilesetCommand.Name: TilesetCommand.Run(parsed, output); break;
-                case PreviewCommand.Name: PreviewCommand.Run(parsed, output); break;
+                case PreviewCommand.Name: return PreviewCommand.Run(parsed, output);
                 case AssembleCommand.Name: AssembleCommand.Run(parsed, output); break;
                 case TiledProjectCommand.Name: return TiledProjectCommand.Run(parsed, output);
                 case SolveCommand.Name: return SolveCommand.Run(parsed, output);
+                case ProveCommand.Name: return ProveCommand.Run(parsed, output);
                 case Finder.FindCommand.Name: return Finder.FindCommand.Run(parsed, output);
                 case Finder.TraceCommand.Name: return Finder.TraceCommand.Run(parsed, output);
                 case Finder.StaleCommand.Name: return Finder.StaleCommand.Run(parsed, output);
@@ -59,6 +60,7 @@ public static class ToolProgram
         writer.WriteLine($"  {TilesetCommand.Usage}");
         writer.WriteLine($"  {PreviewCommand.Usage}");
         writer.WriteLine($"  {SolveCommand.Usage}");
+        writer.WriteLine($"  {ProveCommand.Usage}");
         writer.WriteLine($"  {Finder.FindCommand.Usage}");
         writer.WriteLine($"  {Finder.StaleCommand.Usage}");
         writer.WriteLine($"  {Finder.TraceCommand.Usage}");

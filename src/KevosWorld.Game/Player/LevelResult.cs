@@ -26,9 +26,13 @@ public readonly record struct LevelResult(int Stars, bool NewHighScore, int Prev
             PlayerPrefs.SetInt(Key(StaticStrings.PrefsStars, level), Math.Max(stars, storedStars));
         }
         int next = level + 1;
-        if (PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0) < next && next <= StaticStrings.LevelsCount)
-            PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
-        PlayerPrefs.SetInt(Key(StaticStrings.PrefsUnlockedLevels, next), 1);
+        // past the last shipped level there is nothing to open (the map would offer a level that is not there)
+        if (ShippedLevels.Current.IsShipped(next))
+        {
+            if (PlayerPrefs.GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0) < next)
+                PlayerPrefs.SetInt(StaticStrings.PrefsMaxUnlockedLvl, next);
+            PlayerPrefs.SetInt(Key(StaticStrings.PrefsUnlockedLevels, next), 1);
+        }
         PlayerPrefs.SetInt(StaticStrings.PrefsCoins, coins);
         PlayerPrefs.SetString(StaticStrings.PrefsPlayerState,
             lifes.ToString(CultureInfo.InvariantCulture) + ";" + level.ToString(CultureInfo.InvariantCulture));

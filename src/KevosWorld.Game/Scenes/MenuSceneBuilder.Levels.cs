@@ -32,6 +32,8 @@ public static partial class MenuSceneBuilder
         var layer = UIKit.Fill(engine, "LevelsMap", parent).gameObject;
         layer.SetActive(false); // the menu shows it once its pages are in place
         var map = layer.AddComponent<LevelMapController>();
+        // the other worlds' backdrops are strips over open sky: the menu's sky behind every page
+        UIKit.Veil(engine, "Sky", layer.transform, MenuSky);
         var pages = new List<GameObject>();
         for (int world = 0; world < LevelSelectWorldView.PageCount; world++)
         {

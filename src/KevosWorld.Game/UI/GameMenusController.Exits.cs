@@ -30,7 +30,7 @@ public sealed partial class GameMenusController
         var gm = GameManager.Instance;
         int next = gm.CurrentLevel + 1;
         gm.Reset();
-        if (next > StaticStrings.LevelsCount || !LevelExists(next))
+        if (!ShippedLevels.Of(gameObject.Engine).IsShipped(next) || !LevelExists(next))
         {
             LoadMenu();
             return;

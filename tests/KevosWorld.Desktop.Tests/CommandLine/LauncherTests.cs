@@ -66,3 +66,33 @@ public class LauncherTests
         }
     }
 }
+
+/// <summary>A level number past the last shipped level is refused before anything starts; a test level under
+/// the samples folder is still played by its number.</summary>
+public class LevelNumberRefusalTests
+{
+    [Theory]
+    [InlineData(121)]
+    [InlineData(999)]
+    public void A_level_past_the_last_shipped_one_is_refused_with_code_2_and_the_shipped_range(int level)
+    {
+        int last = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "Level*.tmx").Length;
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--frames", "1", "--level", $"{level}"], new StringWriter(), stderr);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"kevos-world: --level {level}: there is no level {level}; the game has levels 1 to {last}", stderr.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void The_level_after_the_last_shipped_one_is_refused_and_a_sample_level_is_not()
+    {
+        int last = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "Level*.tmx").Length;
+
+        Assert.NotNull(Launcher.LevelRefusal(last + 1));
+        Assert.Null(Launcher.LevelRefusal(last));
+        Assert.Null(Launcher.LevelRefusal(901));
+        Assert.Null(Launcher.LevelRefusal(null));
+    }
+}

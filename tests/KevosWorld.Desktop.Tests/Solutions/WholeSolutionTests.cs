@@ -38,7 +38,9 @@ public sealed partial class WholeSolutionTests : IDisposable
         string stale = stderr.ToString().Contains("is stale", StringComparison.Ordinal) ? stderr.ToString() : "";
         Assert.True(prefs.GetInt($"STARS{level}", 0) is >= 1 and <= 3, $"{stale}replaying {recording} stored no stars for level {level}");
         Assert.True(prefs.GetInt($"POINTS{level}", 0) > 0, $"{stale}no points stored for level {level}");
-        Assert.Equal(level + 1, prefs.GetInt("MAX_UNLOCKED_LVL", 0));
+        // the next level opens, unless this is the last shipped one: nothing past it is ever unlocked
+        bool last = !File.Exists(Path.Combine(Repository, "content", "levels", $"Level{level + 1}.tmx"));
+        Assert.Equal(last ? 0 : level + 1, prefs.GetInt("MAX_UNLOCKED_LVL", 0));
     }
 
     private static string Repository { get; } = FindRoot();

@@ -123,4 +123,67 @@ public sealed class LevelAssemblerTests : IDisposable
         var refused = Assert.Throws<KevosWorld.Tools.CommandLine.UsageException>(() => AssembleCommand.World(world));
         Assert.Contains($"'{world}'", refused.Message);
     }
+
+    // the plans of tools/assemble-world1.sh for levels 14 and 22: width, easiest, hardest, seed
+    [Theory]
+    [InlineData(266, 3.5, 7.95, 14 * 7919)]
+    [InlineData(310, 5.5, 10.0, 22 * 7919)]
+    public void The_last_pieces_before_the_finish_keep_to_the_difficulty_curve(int width, double from, double to, int seed)
+    {
+        var plan = new LevelPlan(width, from, to, seed);
+        var picked = LevelAssembler.Pick(Shipped(), plan);
+
+        int at = 0;
+        foreach (var segment in picked)
+        {
+            double progress = (double)at / (width - picked[^1].Width);
+            if (segment.Role == SegmentRole.Middle && !segment.Name.StartsWith("flat-"))
+                Assert.True(Math.Abs(segment.Difficulty - plan.DifficultyAt(progress)) <= 1.5 + 1e-9,
+                    $"{segment.Name} (difficulty {segment.Difficulty}) at {progress:0.00} of the way, where the curve wants {plan.DifficultyAt(progress):0.0}");
+            at += segment.Width;
+        }
+        Assert.Equal(width, at);
+    }
+
+    private Segment Variant(string from, string name, string properties)
+    {
+        string path = Path.Combine(folder, "segments", name + ".tmx");
+        File.WriteAllText(path, File.ReadAllText(Path.Combine(SegmentsFolder, from + ".tmx"))
+            .Replace("<property name=\"role\"", properties + "<property name=\"role\""));
+        return Segment.Load(path);
+    }
+
+    [Fact]
+    public void A_segment_is_picked_only_for_the_worlds_it_suits_and_only_when_the_game_has_its_objects()
+    {
+        var castleOnly = Variant("hill", "castle-hill", "<property name=\"worlds\" value=\"Castle_World, Dungeon_World\"/>");
+        Assert.Equal(["Castle_World", "Dungeon_World"], castleOnly.Worlds.Select(w => w.ToString()).Order());
+        var segments = Shipped().Where(s => s.Role != SegmentRole.Middle || s.Name == "hill").Append(castleOnly).ToList();
+        segments.AddRange(Shipped().Where(s => s.Role == SegmentRole.Middle && s.Name != "hill").Take(4));
+
+        var outdoors = LevelAssembler.Pick(segments, new LevelPlan(260, 1, 9, 3) { World = KevosWorld.Game.Core.Looks.LevelType.World_2 });
+        var castle = LevelAssembler.Pick(segments, new LevelPlan(260, 1, 9, 3) { World = KevosWorld.Game.Core.Looks.LevelType.Castle_World });
+
+        Assert.DoesNotContain(outdoors, s => s.Name == "castle-hill");
+        Assert.Contains(castle, s => s.Name == "castle-hill");
+        var withoutGrumbles = Shipped().SelectMany(s => s.Needs).Where(c => c != "Grumble").ToHashSet();
+        Assert.DoesNotContain(LevelAssembler.Pick(Shipped(), new LevelPlan(260, 1, 9, 3), withoutGrumbles), s => s.Needs.Contains("Grumble"));
+    }
+
+    [Fact]
+    public void A_plan_with_a_boss_puts_the_arena_just_before_the_finish_and_one_without_an_arena_is_refused()
+    {
+        var arena = Variant("hill", "arena", "").Role;
+        Assert.Equal(SegmentRole.Middle, arena);
+        string path = Path.Combine(folder, "segments", "boss.tmx");
+        File.WriteAllText(path, File.ReadAllText(Path.Combine(SegmentsFolder, "hill.tmx")).Replace("value=\"middle\"", "value=\"boss-arena\""));
+        var boss = Segment.Load(path);
+        Assert.Equal(SegmentRole.BossArena, boss.Role);
+
+        var picked = LevelAssembler.Pick([.. Shipped(), boss], new LevelPlan(250, 2, 6, 1) { Boss = true });
+        Assert.Equal((SegmentRole.BossArena, SegmentRole.Finish), (picked[^2].Role, picked[^1].Role));
+        Assert.Equal(250, picked.Sum(s => s.Width));
+        var refused = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(Shipped(), new LevelPlan(250, 2, 6, 1) { Boss = true }));
+        Assert.Contains("boss", refused.Message);
+    }
 }

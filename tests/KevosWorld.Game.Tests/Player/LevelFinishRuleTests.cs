@@ -60,20 +60,28 @@ public sealed class LevelFinishRuleTests
         Assert.False(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
     }
 
+    /// <summary>The levels shipped, as the content folder holds them.</summary>
+    private static int LastShipped() =>
+        Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+
+    // from the last shipped level back: which level is finished, the unlocked mark then, and whether the next is open
     [Theory]
-    [InlineData(1, 2, 2)]
-    [InlineData(119, 120, 120)]
-    [InlineData(120, 0, 121)]   // the last level unlocks nothing further, but marks 121
-    public void Finishing_unlocks_the_next_level_once_and_never_past_the_last(int level, int maxUnlocked, int unlockedKey)
+    [InlineData(-1, 1, true)]   // level 1 (counted from the first)
+    [InlineData(1, 0, true)]    // the one before the last opens the last
+    [InlineData(0, -1, false)]  // the last opens nothing: no level past it is ever unlocked
+    public void Finishing_unlocks_the_next_level_once_and_never_past_the_last_shipped(int fromLast, int markFromLast, bool nextOpen)
     {
+        int last = LastShipped();
+        int level = fromLast < 0 ? 1 : last - fromLast;
+        int mark = fromLast < 0 ? 2 : markFromLast < 0 ? 0 : last - markFromLast;
         var scene = FlowScene.Start();
         LevelResult.Store(level, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
         LevelResult.Store(level, score: 600, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
-        Assert.Equal(maxUnlocked, Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
-        Assert.Equal(1, Store(scene).GetInt("UNLOCKED_LEVELS" + unlockedKey, 0));
+        Assert.Equal(mark, Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+        Assert.Equal(nextOpen ? 1 : 0, Store(scene).GetInt("UNLOCKED_LEVELS" + (level + 1), 0));
         // an earlier level finished again never lowers the mark
         LevelResult.Store(1, score: 500, maxScore: 1000, coins: 0, lifes: 1, bullets: 0);
-        Assert.Equal(Math.Max(maxUnlocked, 2), Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
+        Assert.Equal(Math.Max(mark, 2), Store(scene).GetInt(StaticStrings.PrefsMaxUnlockedLvl, 0));
     }
 
     // score, best allowed, coin sounds (steps) when the second and the third star light, steps in all;

@@ -53,3 +53,43 @@ public class TiledProjectTests
         Assert.Equal(after.Count, after.Values.Distinct().Count());
     }
 }
+
+/// <summary>Tiled 1.8's object types file beside the project: the project names it, it is current, it lists
+/// every object a level places with the fields a designer sets, and nothing a designer never places or sets.</summary>
+public class ObjectTypesFileTests
+{
+    private static System.Xml.Linq.XDocument Types() =>
+        System.Xml.Linq.XDocument.Parse(TiledProjectCommand.GenerateObjectTypes(GameContent.Load().Root));
+
+    [Fact]
+    public void The_object_types_file_is_current_and_named_by_the_project()
+    {
+        string content = GameContent.Load().Root;
+        string path = TiledProjectCommand.ObjectTypesPathIn(content);
+        Assert.True(File.Exists(path) && File.ReadAllText(path) == TiledProjectCommand.GenerateObjectTypes(content),
+            $"{path} is missing or out of date: run `dotnet run --project tools/KevosWorld.Tools -- tiled-project`");
+        using var project = JsonDocument.Parse(File.ReadAllText(TiledProjectCommand.PathIn(content)));
+        Assert.Equal("objecttypes.xml", project.RootElement.GetProperty("objectTypesFile").GetString());
+    }
+
+    [Fact]
+    public void Every_placed_object_has_its_type_and_only_designer_fields()
+    {
+        var types = Types().Root!.Elements("objecttype").ToDictionary(t => (string)t.Attribute("name")!);
+        string levels = Path.Combine(GameContent.Load().Root, "levels");
+        var placed = Directory.GetFiles(levels, "*.tmx", SearchOption.AllDirectories)
+            .SelectMany(f => System.Xml.Linq.XDocument.Load(f).Descendants("object"))
+            .Select(o => (string?)o.Attribute("type") ?? (string?)o.Attribute("class")).OfType<string>().ToHashSet();
+
+        Assert.All(placed, c => Assert.True(types.ContainsKey(c), $"{c} is placed in a level but has no object type"));
+        Assert.DoesNotContain("AdsMediationController", types.Keys);
+        Assert.DoesNotContain("Player", types.Keys);
+        Assert.DoesNotContain("BrickPiece", types.Keys);
+        string[] Fields(string type) => types[type].Elements("property").Select(p => (string)p.Attribute("name")!).ToArray();
+        Assert.Equal(["changeFrameDelay", "collidesWithPlayer", "spriteType"], Fields("CrumblingBlock"));
+        Assert.Contains("movementVelocity", Fields("Grumble"));
+        Assert.DoesNotContain(types.Values.SelectMany(t => t.Elements("property")), p => (string)p.Attribute("name")! is "enabled" or "tag" or "name" or "currentFrame");
+        var buzzer = types["Buzzer"].Elements("property").Single(p => (string)p.Attribute("name")! == "bobPeriod");
+        Assert.Equal(("float", "1.2"), ((string)buzzer.Attribute("type")!, (string)buzzer.Attribute("default")!));
+    }
+}

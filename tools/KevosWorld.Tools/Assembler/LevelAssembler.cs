@@ -3,7 +3,9 @@ namespace KevosWorld.Tools.Assembler;
 /// <summary>
 /// Lines segments up along a level plan: the start, middle segments that follow the difficulty curve (never
 /// the same one twice within three picks), a checkpoint halfway, plain ground to make up the planned length,
-/// the finish.
+/// the boss arena when the plan has one, the finish. Only segments that suit the plan's world, and whose
+/// objects the game has, are used; the last pieces keep to the curve too (the level never ends on an easy
+/// piece picked only for its width).
 /// </summary>
 public static class LevelAssembler
 {
@@ -11,18 +13,21 @@ public static class LevelAssembler
 
     /// <exception cref="InvalidOperationException">The segments lack a start, finish or checkpoint, or
     /// no middle segment fits the curve.</exception>
-    public static IReadOnlyList<Segment> Pick(IReadOnlyList<Segment> segments, LevelPlan plan)
+    /// <param name="available">The object classes the game has (null: every segment's objects are there).</param>
+    public static IReadOnlyList<Segment> Pick(IReadOnlyList<Segment> all, LevelPlan plan, IReadOnlySet<string>? available = null)
     {
+        var segments = all.Where(s => s.Suits(plan.World) && (available is null || s.CanBeBuiltWith(available))).ToList();
         var start = One(segments, SegmentRole.Start);
         var finish = One(segments, SegmentRole.Finish);
         var checkpoint = One(segments, SegmentRole.Checkpoint);
-        var middles = segments.Where(s => s.Role == SegmentRole.Middle).ToList();
+        var arena = plan.Boss ? One(segments, SegmentRole.BossArena) : null;
+        var middles = segments.Where(s => s.Role == SegmentRole.Middle || plan.Roles.Contains(s.Role)).ToList();
         if (middles.Count <= RecentlyUsed) throw new InvalidOperationException($"need more than {RecentlyUsed} middle segments, found {middles.Count}");
 
         var random = new Random(plan.Seed);
         var picked = new List<Segment> { start };
         int width = start.Width;
-        int middleWidth = plan.Width - finish.Width;
+        int middleWidth = plan.Width - finish.Width - (arena?.Width ?? 0);
         bool checkpointPlaced = false;
         while (true)
         {
@@ -48,6 +53,7 @@ public static class LevelAssembler
             width += checkpoint.Width;
         }
         if (width < middleWidth) picked.Add(Segment.Flat(finish, middleWidth - width));
+        if (arena is not null) picked.Add(arena);
         picked.Add(finish);
         return picked;
     }
@@ -61,9 +67,10 @@ public static class LevelAssembler
         return near[random.Next(near.Count)];
     }
 
-    /// <summary>Near the end: the widest fresh segment that still fits, the nearest in difficulty among equals.</summary>
+    /// <summary>Near the end: the widest fresh segment that still fits among those on the curve; none when no
+    /// piece on the curve fits (plain ground then makes up the length rather than an easy piece).</summary>
     private static Segment? ClosestFit(List<Segment> middles, HashSet<Segment> recent, int room, double wanted) =>
-        middles.Where(s => !recent.Contains(s) && s.Width <= room)
+        middles.Where(s => !recent.Contains(s) && s.Width <= room && Math.Abs(s.Difficulty - wanted) <= LevelPlan.Tolerance)
             .OrderByDescending(s => s.Width).ThenBy(s => Math.Abs(s.Difficulty - wanted)).ThenBy(s => s.Name, StringComparer.Ordinal)
             .FirstOrDefault();
 
@@ -72,7 +79,7 @@ public static class LevelAssembler
         var all = segments.Where(s => s.Role == role).ToList();
         return all.Count switch
         {
-            0 => throw new InvalidOperationException($"no segment has the role {role.ToString().ToLowerInvariant()}"),
+            0 => throw new InvalidOperationException($"no segment that suits the world has the role {role.ToString().ToLowerInvariant()}"),
             _ => all[0],
         };
     }

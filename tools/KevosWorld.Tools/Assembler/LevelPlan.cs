@@ -7,6 +7,15 @@ namespace KevosWorld.Tools.Assembler;
 /// <param name="Seed">Picks among segments of the same difficulty, so each level gets its own order.</param>
 public sealed record LevelPlan(int Width, double EasiestDifficulty, double HardestDifficulty, int Seed)
 {
+    /// <summary>The world type the level is for: only segments that suit it are picked.</summary>
+    public KevosWorld.Game.Core.Looks.LevelType World { get; init; } = KevosWorld.Game.Core.Looks.LevelTypes.Default;
+
+    /// <summary>Kinds of piece the level's middle may use besides the plain middles (water, climbs, ...).</summary>
+    public IReadOnlySet<SegmentRole> Roles { get; init; } = new HashSet<SegmentRole>();
+
+    /// <summary>Whether the level ends in its world's boss arena, just before the finish.</summary>
+    public bool Boss { get; init; }
+
     /// <summary>Segments within this much of the curve may be picked.</summary>
     public const double Tolerance = 1.5;
 

@@ -1,21 +1,27 @@
 using System.Globalization;
 using System.Xml.Linq;
 using KevosWorld.Engine.Tiled;
+using KevosWorld.Game.Core.Looks;
 
 namespace KevosWorld.Tools.Assembler;
 
 /// <summary>
 /// A hand-made piece of level: a small Tiled map as high as a level, its ground layer and object layers.
 /// Map properties say where it goes: <c>role</c> (start, middle, checkpoint, finish; middle by default) and
-/// <c>difficulty</c> (1 easy to 10 hard). Every segment starts and ends on ground of the base height, so
-/// any two fit side by side.
+/// <c>difficulty</c> (1 easy to 10 hard) and <c>worlds</c> (the world types it suits, comma separated; every
+/// world when not given). The objects it places are the ones it needs the game to have. Every segment starts
+/// and ends on ground of the base height, so any two fit side by side.
 /// </summary>
 public sealed class Segment
 {
     public const string GroundLayer = "Ground";
 
-    private Segment(string name, SegmentRole role, int difficulty, int width, int height, int[] ground, IReadOnlyList<(string Layer, XElement Object)> objects)
+    private Segment(string name, SegmentRole role, int difficulty, int width, int height, int[] ground, IReadOnlyList<(string Layer, XElement Object)> objects,
+        IReadOnlySet<LevelType>? worlds = null)
     {
+        Worlds = worlds ?? new HashSet<LevelType>();
+        Needs = objects.Select(o => (string?)o.Object.Attribute("type") ?? (string?)o.Object.Attribute("class") ?? "")
+            .Where(c => c.Length > 0).ToHashSet(StringComparer.Ordinal);
         Name = name;
         Role = role;
         Difficulty = difficulty;
@@ -36,6 +42,17 @@ public sealed class Segment
 
     /// <summary>Each object element with the name of the object layer it is in.</summary>
     public IReadOnlyList<(string Layer, XElement Object)> Objects { get; }
+
+    /// <summary>The world types the segment suits; empty when it suits every world.</summary>
+    public IReadOnlySet<LevelType> Worlds { get; }
+
+    /// <summary>The object classes the segment places.</summary>
+    public IReadOnlySet<string> Needs { get; }
+
+    public bool Suits(LevelType world) => Worlds.Count == 0 || Worlds.Contains(world);
+
+    /// <summary>Whether every object the segment places is among <paramref name="available"/>.</summary>
+    public bool CanBeBuiltWith(IReadOnlySet<string> available) => Needs.All(available.Contains);
 
     public int GidAt(int column, int row) => Ground[row * Width + column];
 
@@ -69,15 +86,28 @@ public sealed class Segment
         var objects = xml.Elements("objectgroup")
             .SelectMany(g => g.Elements("object").Select(o => ((string?)g.Attribute("name") ?? "Objects", o)))
             .ToList();
-        return new Segment(name, role, difficulty, map.Width, map.Height, ground, objects);
+        return new Segment(name, role, difficulty, map.Width, map.Height, ground, objects, ParseWorlds(path, map.Properties.GetString("worlds")));
     }
 
-    private static SegmentRole ParseRole(string path, string role) => role switch
+    /// <summary>The roles as a segment's <c>role</c> property spells them.</summary>
+    public static readonly IReadOnlyDictionary<string, SegmentRole> RoleNames = new Dictionary<string, SegmentRole>(StringComparer.Ordinal)
     {
-        "" or "middle" => SegmentRole.Middle,
-        "start" => SegmentRole.Start,
-        "checkpoint" => SegmentRole.Checkpoint,
-        "finish" => SegmentRole.Finish,
-        _ => throw new TmxException(path, null, $"role '{role}' is not start, middle, checkpoint or finish"),
+        ["start"] = SegmentRole.Start, ["middle"] = SegmentRole.Middle, ["checkpoint"] = SegmentRole.Checkpoint,
+        ["finish"] = SegmentRole.Finish, ["water"] = SegmentRole.Water, ["underwater"] = SegmentRole.Underwater,
+        ["climb"] = SegmentRole.Climb, ["platform-run"] = SegmentRole.PlatformRun, ["gauntlet"] = SegmentRole.Gauntlet,
+        ["bonus"] = SegmentRole.Bonus, ["boss-arena"] = SegmentRole.BossArena,
     };
+
+    public static SegmentRole ParseRole(string path, string role) =>
+        role.Length == 0 ? SegmentRole.Middle
+        : RoleNames.TryGetValue(role, out var r) ? r
+        : throw new TmxException(path, null, $"role '{role}' is not one of {string.Join(", ", RoleNames.Keys)}");
+
+    private static HashSet<LevelType> ParseWorlds(string path, string worlds)
+    {
+        var result = new HashSet<LevelType>();
+        foreach (var name in worlds.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+            result.Add(LevelTypes.TryParse(name, out var type) ? type : throw new TmxException(path, null, $"worlds: '{name}' is not a world type"));
+        return result;
+    }
 }

@@ -8,10 +8,11 @@ namespace KevosWorld.Tools.Previews;
 /// <summary>
 /// Draws a map the way the game will: the backdrops the map names (far, then near, repeated
 /// along the bottom; the game's parallax is not imitated), then every visible tile layer, each
-/// tile by its <c>sprite</c> picture, over a sky colour. Objects appear as markers (points as a
-/// hero-sized box, other objects as their outline). One pixel per tile pixel. Given a world look, the
-/// map is drawn restyled as the game restyles it: the look's backdrops where the map names none, and
-/// every tile from the look's tileset unless its tileset is one the looks leave alone.
+/// tile by its <c>sprite</c> picture, over a sky colour. Each object is drawn with the picture the game
+/// gives its class (centred on its box, at the game's size); one the game draws nothing for appears as a
+/// marker (points as a hero-sized box, other objects as their outline). One pixel per tile pixel. Given a
+/// world look, the map is drawn restyled as the game restyles it: the look's backdrops where the map names
+/// none, and every tile from the look's tileset unless its tileset is one the looks leave alone.
 /// </summary>
 public static class MapPreviewRenderer
 {
@@ -28,8 +29,9 @@ public static class MapPreviewRenderer
     /// <summary>A world look as the preview needs it: backdrop names, the tileset's pictures by frame, the tilesets kept.</summary>
     public sealed record Look(string Near, string Far, IReadOnlyDictionary<string, string> TilesByFrame, IReadOnlyCollection<string> IgnoredTilesets);
 
-    public static RgbaImage Render(TmxMap map, IReadOnlyDictionary<string, RgbaImage> pictures, Look? look = null)
+    public static RgbaImage Render(TmxMap map, IReadOnlyDictionary<string, RgbaImage> pictures, Look? look = null, ObjectPictures? objects = null)
     {
+        objects ??= ObjectPictures.None;
         var canvas = new PixelCanvas(new RgbaImage(map.Width * map.TileWidth, map.Height * map.TileHeight));
         canvas.Fill(map.BackgroundColor ?? DefaultSky);
         foreach (string property in BackdropProperties)
@@ -38,8 +40,8 @@ public static class MapPreviewRenderer
         {
             if (layer is TmxTileLayer tiles)
                 DrawTiles(canvas, map, tiles, pictures, look);
-            else if (layer is TmxObjectLayer objects)
-                DrawObjects(canvas, map, objects);
+            else if (layer is TmxObjectLayer objectLayer)
+                DrawObjects(canvas, map, objectLayer, objects);
         }
         return canvas.Image;
     }
@@ -91,11 +93,23 @@ public static class MapPreviewRenderer
             ?? throw new TmxException(map.FileName, null, $"{where}: there is no picture '{sprite}' in the sprites folder");
     }
 
-    private static void DrawObjects(PixelCanvas canvas, TmxMap map, TmxObjectLayer layer)
+    /// <summary>The template an object is built from: its class, or its name where it has none.</summary>
+    private static string ClassOf(TmxObject item) => item.Class.Length > 0 ? item.Class : item.Name;
+
+    private static void DrawObjects(PixelCanvas canvas, TmxMap map, TmxObjectLayer layer, ObjectPictures objects)
     {
         foreach (TmxObject item in layer.Objects.Where(o => o.Visible))
         {
             Vector2 offset = item.LayerOffset;
+            if (objects.TryGet(ClassOf(item), out var picture, out float pixelsPerUnit))
+            {
+                int width = Math.Max(1, (int)MathF.Round(picture.Width * map.TileWidth / pixelsPerUnit));
+                int height = Math.Max(1, (int)MathF.Round(picture.Height * map.TileHeight / pixelsPerUnit));
+                float centreX = item.X + offset.X + (item.Shape == TmxObjectShape.Point ? 0f : item.Width / 2f);
+                float centreY = item.Y + offset.Y + (item.Shape == TmxObjectShape.Point ? 0f : item.Height / 2f);
+                canvas.DrawScaled(picture, (int)(centreX - width / 2f), (int)(centreY - height / 2f), width, height);
+                continue;
+            }
             if (item.Shape == TmxObjectShape.Point)
             {
                 int width = (int)(HeroSize.X * map.TileWidth), height = (int)(HeroSize.Y * map.TileHeight);

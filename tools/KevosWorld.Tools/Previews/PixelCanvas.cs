@@ -27,6 +27,14 @@ public sealed class PixelCanvas(RgbaImage target)
         }
     }
 
+    /// <summary>Draws a picture scaled to <paramref name="width"/> by <paramref name="height"/> pixels, nearest pixel.</summary>
+    public void DrawScaled(RgbaImage picture, int left, int top, int width, int height)
+    {
+        for (int y = 0; y < height; y++)
+            for (int x = 0; x < width; x++)
+                Blend(left + x, top + y, picture[x * picture.Width / width, y * picture.Height / height], 1f);
+    }
+
     public void FillRectangle(int left, int top, int width, int height, Color color)
     {
         for (int y = top; y < top + height; y++)

@@ -31,56 +31,140 @@ public sealed class LevelSolver
         this.moves = moves ?? Move.Standard;
     }
 
+    /// <summary>Key frames already known to lead somewhere under every timing shift (the start of the level's
+    /// previous solution, as far as it still holds): the search takes them first, and the level's start after.</summary>
+    public IReadOnlyList<HeroKeys> KnownStart { get; init; } = [];
+
     /// <summary>Called after each expansion with the attempts so far and the furthest x reached.</summary>
     public Action<int, float>? Progress { get; init; }
 
     public SolveResult Solve()
     {
         var clock = Stopwatch.StartNew();
-        var open = new PriorityQueue<HeroKeys[], (int, int)>();
+        // a node not yet played under the shifts (a child that was not among the furthest) is played so when taken
+        var open = new PriorityQueue<(HeroKeys[] Frames, Attempt? Unproven), (int, int)>();
         var seen = new HashSet<(int, int, int, int, int)>();
-        open.Enqueue([], (0, 0));
+        open.Enqueue(([], null), (0, 0));
+        if (KnownStart.Count > 0) open.Enqueue(([.. KnownStart], null), (int.MinValue, 0));
         int attempts = 0;
         float furthest = float.MinValue;
         int stalled = 0;
         int bossHits = 0;
-        while (open.TryDequeue(out var node, out _))
+        while (open.TryDequeue(out var entry, out _))
         {
+            var node = entry.Frames;
             if (stalled >= options.StallLimit)
                 return new SolveResult(false, [], $"stuck: {stalled} places tried without getting past x {furthest:0.0}", attempts, clock.Elapsed, furthest);
             if (clock.Elapsed > options.TimeBudget)
                 return new SolveResult(false, [], $"no solution within the time budget of {options.TimeBudget.TotalSeconds:0} s", attempts, clock.Elapsed, furthest);
+            if (entry.Unproven is { } recorded)
+            {
+                var place = Signature(recorded, node.Length);
+                if (seen.Contains(place)) continue;
+                var proof = PlayShifted([node], [0])[0];
+                attempts += proof.Length;
+                if (!proof.All(a => a.Alive && Together(a, recorded))) continue;
+                seen.Add(place);
+            }
             var children = moves.Select(m => (HeroKeys[])[.. node, .. m.Frames]).Where(c => c.Length <= options.MaxPlayFrames).ToArray();
             var outcomes = new Attempt[children.Length];
             Parallel.For(0, children.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism },
                 i => outcomes[i] = runner.Run(children[i], options.SettleFrames));
             attempts += children.Length;
-            var winner = Enumerable.Range(0, children.Length).Where(i => outcomes[i].Finished)
-                .OrderBy(i => outcomes[i].FinishFrame).Cast<int?>().FirstOrDefault();
+            // Only a child that lives and stands somewhere new is played again under every timing shift; it is
+            // built on only when every shifted play lives and stands near it too, so no way on needs exact timing.
+            // (the few that got furthest: a child left out is not marked seen, so another way may reach its place)
+            var fresh = Enumerable.Range(0, children.Length)
+                .Where(i => outcomes[i].Finished || (outcomes[i].Alive && !seen.Contains(Signature(outcomes[i], children[i].Length))))
+                .OrderByDescending(i => outcomes[i].Finished ? float.MaxValue : outcomes[i].Position.X).Take(options.ShiftedChildren).ToArray();
+            var shifted = PlayShifted(children, fresh);
+            attempts += fresh.Length * options.Shifts.Count;
+            var winner = fresh.Where(i => outcomes[i].Finished && shifted[i].All(o => o.Finished))
+                .OrderBy(i => LastFinish(outcomes[i], shifted[i])).Cast<int?>().FirstOrDefault();
             if (winner is { } w)
-                return new SolveResult(true, WinningFrames(children[w], outcomes[w].FinishFrame), "reached the goal", attempts, clock.Elapsed, furthest);
+                return new SolveResult(true, WinningFrames(children[w], LastFinish(outcomes[w], shifted[w]) + 2 * options.ShiftWidth + 1), "reached the goal", attempts, clock.Elapsed, furthest);
             stalled++;
+            var proven = fresh.ToHashSet();
             for (int i = 0; i < children.Length; i++)
             {
                 var o = outcomes[i];
-                if (!o.Alive || !seen.Add(Signature(o, children[i].Length))) continue;
-                if (o.Position.X > furthest + ProgressStep)
+                if (proven.Contains(i) || !o.Alive || o.Finished || seen.Contains(Signature(o, children[i].Length))) continue;
+                open.Enqueue((children[i], o), (-(int)MathF.Round(o.Position.X * 4f) - o.BossHits * BossHitRank + UnprovenPenalty, children[i].Length));
+            }
+            foreach (int i in fresh)
+            {
+                if (!shifted[i].All(s => s.Finished || (s.Alive && Together(s, outcomes[i])))) continue;
+                // ranked by the shifted play least far on, so the search keeps to ways every timing follows
+                var least = shifted[i].Append(outcomes[i]).Where(a => !a.Finished).MinBy(a => a.Position.X) ?? outcomes[i];
+                if (!seen.Add(Signature(outcomes[i].Finished ? least : outcomes[i], children[i].Length))) continue;
+                float x = least.Position.X;
+                if (x > furthest + ProgressStep)
                 {
-                    furthest = o.Position.X;
+                    furthest = x;
                     stalled = 0;
                 }
-                if (o.BossHits > bossHits)
+                if (least.BossHits > bossHits)
                 {
-                    bossHits = o.BossHits;
+                    bossHits = least.BossHits;
                     stalled = 0;
                 }
                 // in a boss arena each life the boss lost outranks any distance
-                open.Enqueue(children[i], (-(int)MathF.Round(o.Position.X * 4f) - o.BossHits * BossHitRank, children[i].Length));
+                open.Enqueue((children[i], null), (-(int)MathF.Round(x * 4f) - least.BossHits * BossHitRank, children[i].Length));
             }
             Progress?.Invoke(attempts, furthest);
         }
         return new SolveResult(false, [], "every way forward was tried: the level cannot be finished with these moves", attempts, clock.Elapsed, furthest);
     }
+
+    /// <summary>How much of <paramref name="frames"/> (in steps of <paramref name="step"/> frames) every timing shift
+    /// follows alive and near the recorded play: the longest such start, found by halving (a later start that
+    /// holds is taken to mean the earlier ones do), none when even the first step does not hold.</summary>
+    public HeroKeys[] HoldingStart(IReadOnlyList<HeroKeys> frames, int step = 20)
+    {
+        bool Holds(int length)
+        {
+            HeroKeys[] start = [.. frames.Take(length)];
+            var recorded = runner.Run(start, options.SettleFrames);
+            return recorded.Alive && !recorded.Finished
+                && PlayShifted([start], [0])[0].All(a => a.Alive && !a.Finished && Together(a, recorded));
+        }
+        int low = 0, high = frames.Count / step;
+        while (low < high)
+        {
+            int mid = (low + high + 1) / 2;
+            if (Holds(mid * step)) low = mid;
+            else high = mid - 1;
+        }
+        return [.. frames.Take(low * step)];
+    }
+
+    /// <summary>Plays each fresh child, with a few frames of no key after it, under every timing shift.</summary>
+    private Attempt[][] PlayShifted(HeroKeys[][] children, int[] fresh)
+    {
+        var result = new Attempt[children.Length][];
+        foreach (int i in fresh) result[i] = new Attempt[options.Shifts.Count];
+        var jobs = fresh.SelectMany(i => Enumerable.Range(0, options.Shifts.Count).Select(s => (i, s))).ToArray();
+        Parallel.For(0, jobs.Length, new ParallelOptions { MaxDegreeOfParallelism = options.Parallelism }, j =>
+        {
+            var (i, s) = jobs[j];
+            HeroKeys[] settled = [.. children[i], .. Move.Hold(HeroKeys.None, options.SettleFrames)];
+            result[i][s] = runner.Run(options.Shifts[s].Apply(settled), options.SettleFrames);
+        });
+        return result;
+    }
+
+    /// <summary>How far back (in quarter tiles) a child not yet played under the shifts ranks behind one that was.</summary>
+    public const int UnprovenPenalty = 16;
+
+    /// <summary>Tiles a shifted play may stand from the recorded one and still count as the same way on (a
+    /// shifted play stuck behind a wall, or revived at a checkpoint, is not).</summary>
+    public const float ShiftedStandsWithin = 3f;
+
+    private static bool Together(Attempt shifted, Attempt recorded) =>
+        recorded.Finished || MathF.Abs(shifted.Position.X - recorded.Position.X) <= ShiftedStandsWithin;
+
+    private static int LastFinish(Attempt nominal, Attempt[] shifted) =>
+        shifted.Select(s => s.FinishFrame).Append(nominal.FinishFrame).Max();
 
     /// <summary>The frames up to the one that reached the goal, with no key held in those played while settling.</summary>
     private static HeroKeys[] WinningFrames(HeroKeys[] frames, int finishFrame) =>

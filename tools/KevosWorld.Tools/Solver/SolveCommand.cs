@@ -4,14 +4,23 @@ using KevosWorld.Tools.CommandLine;
 namespace KevosWorld.Tools.Solver;
 
 /// <summary>
-/// <c>solve --level N [--content DIR] [--out FILE] [--minutes M]</c>: searches for a recording that finishes
-/// level N, writes it (default tests/solutions/LevelN.input), replays the written file to prove it, and
-/// prints how long the search took. Finding none is reported as a failure, never as a solution.
+/// <c>solve --level N [--content DIR] [--out FILE] [--minutes M] [--timing proof|none]</c>: searches for a
+/// recording that finishes level N, writes it (default tests/solutions/LevelN.input), replays the written file to
+/// prove it, and prints how long the search took. Finding none is reported as a failure, never as a solution.
+/// With <c>--timing none</c> the search skips the timing shifts (a level the proof cannot finish yet still gets
+/// a way through); its file then says it is not proven, and only files that say they are proven are held to the
+/// shifts by the tests.
 /// </summary>
 public static class SolveCommand
 {
     public const string Name = "solve";
-    public const string Usage = "solve --level <N> [--content <content folder>] [--out <recording.input>] [--minutes <budget>]";
+    public const string Usage = "solve --level <N> [--content <content folder>] [--out <recording.input>] [--minutes <budget>] [--timing proof|none]";
+
+    /// <summary>The header line of a solution that passed the proof with a player's timing.</summary>
+    public const string ProvenLine = "# timing: proven, every key press and release moved by up to 3 frames";
+
+    /// <summary>The header line of a solution found without the timing shifts.</summary>
+    public const string NotProvenLine = "# timing: not proven (found without the timing shifts)";
 
     /// <summary>Exit code when no solution was found.</summary>
     public const int NotSolved = 3;
@@ -22,9 +31,19 @@ public static class SolveCommand
         string content = args.Optional("content") ?? "content";
         string outPath = args.Optional("out") ?? Path.Combine("tests", "solutions", $"Level{level}.input");
         double minutes = args.Optional("minutes") is { } m ? ParseDouble(m, "minutes") : 20;
+        bool proof = (args.Optional("timing") ?? "proof") switch
+        {
+            "proof" => true,
+            "none" => false,
+            var other => throw new UsageException($"--timing is 'proof' or 'none', got '{other}'"),
+        };
         args.RejectUnknown();
 
-        var result = Solve(content, level, new SolverOptions { TimeBudget = TimeSpan.FromMinutes(minutes) }, output);
+        // the previous solution's start, as far as it still holds under the shifts, is where the search begins
+        var previous = File.Exists(outPath) ? RecordingKeys.Read(outPath) : [];
+        var options = new SolverOptions { TimeBudget = TimeSpan.FromMinutes(minutes) };
+        if (!proof) options = new SolverOptions { TimeBudget = options.TimeBudget, Shifts = [] };
+        var result = Solve(content, level, options, output, previous);
         if (!result.Found)
         {
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
@@ -33,7 +52,9 @@ public static class SolveCommand
         // The solution plays on as a player would: through the reward window to the stored result. The finder
         // writes it beside the target and moves it into place only once replayed, so a failed proof leaves the
         // previous solution alone.
-        var script = WholeLevel(level, outPath, result.Frames);
+        // The proof with a player's timing is made on the file as written, before it replaces the old one.
+        string trial = outPath + ".trial";
+        var script = WholeLevel(level, trial, result.Frames, proof);
         int frames;
         try
         {
@@ -44,8 +65,24 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED: the found frames reached the flag, but {e.Message}");
             return NotSolved;
         }
+        if (!proof)
+        {
+            File.Move(trial, outPath, overwrite: true);
+            output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts) without the timing shifts; {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; NOT proven with a player's timing; {outPath}"));
+            return ToolProgram.Success;
+        }
+        var failures = ShiftCheck.Failures(content, level, trial);
+        if (failures.Count > 0)
+        {
+            File.Delete(trial);
+            output.WriteLine($"level {level}: NOT SOLVED: {ShiftCheck.Describe(level, failures)}");
+            return NotSolved;
+        }
+        int margin = ShiftCheck.Margin(content, level, trial);
+        File.Move(trial, outPath, overwrite: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; {outPath}"));
+            $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; timing margin ±{margin} frames; {outPath}"));
         return ToolProgram.Success;
     }
 
@@ -54,7 +91,7 @@ public static class SolveCommand
 
     /// <summary>The found frames to the flag, then the reward window played as a player plays it, until the
     /// level's result is stored.</summary>
-    public static Finder.FinderScript WholeLevel(int level, string outPath, IReadOnlyList<HeroKeys> toTheFlag)
+    public static Finder.FinderScript WholeLevel(int level, string outPath, IReadOnlyList<HeroKeys> toTheFlag, bool proven = true)
     {
         string n = level.ToString(CultureInfo.InvariantCulture);
         var take = Finder.FinderScript.Load(TakeTheReward, ".");
@@ -66,7 +103,8 @@ public static class SolveCommand
             Level = level,
             PrefsPath = null,
             HeaderLines = [$"# Level {n} as a player plays it: the world solver's way to the flag, then the slide, the castle,",
-                "# the reward window (\"Take it\", focused first, by Enter) and the count-up, until the result is stored."],
+                "# the reward window (\"Take it\", focused first, by Enter) and the count-up, until the result is stored.",
+                proven ? ProvenLine : NotProvenLine],
             Steps =
             [
                 new Finder.FinderStep.Play("solver", toTheFlag),
@@ -78,13 +116,17 @@ public static class SolveCommand
     }
 
     /// <summary>Runs the search with a line of progress now and then.</summary>
-    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null)
+    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null, IReadOnlyList<HeroKeys>? previous = null)
     {
         var goal = LevelGoal.For(LevelFiles.Read(content, level));
         var runner = new AttemptRunner(content, level, goal);
         int lastReported = 0;
+        var known = previous is { Count: > 0 } && options.Shifts.Count > 0 ? new LevelSolver(runner, options).HoldingStart(previous) : [];
+        if (known.Length > 0)
+            log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {level}: the previous solution holds under the shifts for its first {known.Length / 60.0:0.0} s"));
         var solver = new LevelSolver(runner, options)
         {
+            KnownStart = known,
             Progress = (attempts, furthest) =>
             {
                 if (log is null || attempts - lastReported < 500) return;

@@ -16,5 +16,15 @@ public sealed record SolverOptions
     /// the whole reachable stretch has been tried and no way on was found.</summary>
     public int StallLimit { get; init; } = 400;
 
+    /// <summary>The timing shifts every found solution must also finish under (none: any solution will do).</summary>
+    public IReadOnlyList<TimingShift> Shifts { get; init; } = TimingShift.Proof;
+
+    /// <summary>Children of a place played again under the shifts, the furthest on first (the others wait
+    /// for another way to their place): the shifted plays are most of a search's cost.</summary>
+    public int ShiftedChildren { get; init; } = 4;
+
+    /// <summary>The widest of <see cref="Shifts"/>, in frames.</summary>
+    public int ShiftWidth => Shifts.Count == 0 ? 0 : Shifts.Max(s => s.Amplitude);
+
     public int Parallelism { get; init; } = Environment.ProcessorCount;
 }

@@ -17,18 +17,27 @@ public static class TiledProjectCommand
         bool check = args.Optional("check") is "true";
         args.RejectUnknown();
 
-        string path = PathIn(content);
-        string text = Generate(content);
+        var files = new[] { (Path: PathIn(content), Text: Generate(content)), (Path: ObjectTypesPathIn(content), Text: GenerateObjectTypes(content)) };
         if (check)
         {
-            bool current = File.Exists(path) && File.ReadAllText(path) == text;
-            output.WriteLine(current ? $"{path} is current" : $"{path} is out of date: run `kevos-tools {Name}`");
-            return current ? ToolProgram.Success : ToolProgram.ContentError;
+            bool allCurrent = true;
+            foreach (var (path, text) in files)
+            {
+                bool current = File.Exists(path) && File.ReadAllText(path) == text;
+                output.WriteLine(current ? $"{path} is current" : $"{path} is out of date: run `kevos-tools {Name}`");
+                allCurrent &= current;
+            }
+            return allCurrent ? ToolProgram.Success : ToolProgram.ContentError;
         }
-        File.WriteAllText(path, text);
-        output.WriteLine($"{path}: custom types for every template");
+        foreach (var (path, text) in files) File.WriteAllText(path, text);
+        output.WriteLine($"{files[0].Path}: custom types for every template; {files[1].Path}: each level object's class and designer fields");
         return ToolProgram.Success;
     }
+
+    public static string ObjectTypesPathIn(string content) => Path.Combine(content, "levels", ObjectTypesWriter.FileName);
+
+    /// <summary>Tiled 1.8's object types for the level objects as they are.</summary>
+    public static string GenerateObjectTypes(string content) => ObjectTypesWriter.Write(ObjectTypesWriter.Survey(content));
 
     public static string PathIn(string content) => Path.Combine(content, "levels", TiledProjectWriter.FileName);
 

@@ -34,7 +34,7 @@ public static class TiledProjectWriter
             json.WriteStartArray("folders");
             json.WriteStringValue(".");
             json.WriteEndArray();
-            json.WriteString("objectTypesFile", "");
+            json.WriteString("objectTypesFile", ObjectTypesWriter.FileName);
             json.WriteStartArray("propertyTypes");
             var ids = IdsFor(enums.Select(e => e.Name).Concat(templates.Keys).ToList(), keptIds);
             foreach (var e in enums) WriteEnum(json, ids[e.Name], e);

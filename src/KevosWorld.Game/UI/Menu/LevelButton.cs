@@ -48,8 +48,9 @@ public sealed class LevelButton : Behaviour
         lvl = level;
         text ??= textObject?.GetComponent<Text>();
         if (!initManually) transform.localPosition = new Vector3(position, 0f);
-        bool unlocked = PlayerPrefs.GetInt(StaticStrings.PrefsUnlockedLevels + Number(level)) != 0
-            || level < 2 || StaticStrings.UnlockAllLevels;
+        // a level not shipped stays locked whatever an older save says
+        bool unlocked = (PlayerPrefs.GetInt(StaticStrings.PrefsUnlockedLevels + Number(level)) != 0
+            || level < 2 || StaticStrings.UnlockAllLevels) && ShippedLevels.Of(gameObject.Engine).IsShipped(level);
         var image = picture ?? GetComponent<Image>();
         if (unlocked)
         {

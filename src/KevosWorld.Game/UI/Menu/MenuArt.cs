@@ -36,12 +36,16 @@ public static class MenuArt
     [ContentNames(ContentKind.Sprite)]
     public static IEnumerable<string> Sparkle() => Enumerable.Range(0, 3).Select(s => Sheet + ":sparkle" + s.ToString(CultureInfo.InvariantCulture));
 
-    /// <summary>One backdrop per world page: the meadow, then the other worlds' colours.</summary>
+    /// <summary>One backdrop per world page: the meadow, then the far backdrop of each world's own look (its
+    /// World_N entry in content/looks/world-looks.json), so a page shows the world its levels are in.</summary>
     [ContentNames(ContentKind.Sprite)]
     public static IEnumerable<string> Backdrops() => Enumerable.Range(0, WorldBackdrops).Select(Backdrop);
 
     public static string Backdrop(int world) =>
-        world == 0 ? "backdrops/menu/world:main" : $"backdrops/menu/world@w{(world + 1).ToString(CultureInfo.InvariantCulture)}:main";
+        world == 0 ? "backdrops/menu/world:main" : $"backdrops/{WorldLooks[Math.Min(world, WorldLooks.Length - 1)]}/far:main";
+
+    /// <summary>The look of each world's levels, world 1 first.</summary>
+    public static readonly string[] WorldLooks = ["world1", "forest", "desert", "snow", "autumn", "beach"];
 
     /// <summary>The store's and the title's portrait of each character (index 0 Kevo .. 3 Zac).</summary>
     [ContentNames(ContentKind.Sprite)]

@@ -100,6 +100,43 @@ public class LevelSelectionTests
         Assert.Equal(-page * StartGame.getCameraWidth(), menu.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
     }
 
+    // Each map page is its world's: the title's meadow for world 1, then the far backdrop of the look that the
+    // looks table gives World_2 .. World_6.
+    [Fact]
+    public void The_map_has_six_world_pages_each_over_its_worlds_look()
+    {
+        var menu = MenuFixture.Start();
+        var pages = menu.Keys.map!.worldsObjects;
+        using var looks = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(GameContent.Load().Root, "looks", "world-looks.json")));
+
+        Assert.Equal(6, pages.Length);
+        var content = GameContent.Load();
+        Assert.Same(content.FindSprite("backdrops/menu/world:main"), pages[0].GetComponent<Image>()!.sprite);
+        for (int world = 2; world <= 6; world++)
+        {
+            string look = looks.RootElement.GetProperty("worlds").GetProperty($"World_{world}").GetProperty("look").GetString()!;
+            var far = content.FindSprite($"backdrops/{look}/far:main");
+            Assert.NotNull(far);
+            Assert.Same(far, pages[world - 1].GetComponent<Image>()!.sprite);
+        }
+    }
+
+    // A save from before (or a hand-edited one) that marks a level past the last shipped one stays locked.
+    [Fact]
+    public void A_level_past_the_last_shipped_one_stays_locked_whatever_the_save_says()
+    {
+        int last = Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+        var menu = MenuFixture.Start(() =>
+        {
+            PlayerPrefs.SetInt(StaticStrings.PrefsUnlockedLevels + last, 1);
+            PlayerPrefs.SetInt(StaticStrings.PrefsUnlockedLevels + (last + 1), 1);
+        });
+        var buttons = menu.Menu.WorldViews.SelectMany(v => v.Buttons).ToList();
+
+        Assert.False(buttons.Single(b => b.lvl == last).locked);
+        Assert.True(buttons.Single(b => b.lvl == last + 1).locked);
+    }
+
     // "World 1" was white on a white cloud: each world's name on the map has a dark ring round its letters.
     [Fact]
     public void Each_world_name_on_the_map_reads_over_its_backdrop()
