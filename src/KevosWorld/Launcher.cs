@@ -79,6 +79,8 @@ public static class Launcher
 
         var phases = System.Diagnostics.Stopwatch.StartNew();
         GameStartup.BeginFallbackCheck();
+        Game.Core.GameContent.UseArtCache(Path.Combine(paths.DataDir, Engine.Content.Packing.AtlasCache.FileName),
+            line => engine.Log.Write(LogLevel.Info, line));
         if (!TryLoadArt(engine, stderr, out var art)) return ExitFailure;
         double artMs = phases.Elapsed.TotalMilliseconds;
         WarnIfStale(engine, options);
