@@ -37,8 +37,13 @@ public sealed class GameContent
     /// on a busy machine, and the first screen needs one or two.</summary>
     public const int SongWorkers = 2;
 
-    /// <summary>Rendered first, in this order: what the menu and a level ask for as they are built.</summary>
-    private static readonly string[] SongsFirst = ["main", "menu", "star", "level_clear"];
+    /// <summary>Rendered first, in this order: what a level and the menu ask for as they are built.</summary>
+    private static string[] songsFirst = ["main", "star", "menu", "level_clear"];
+
+    /// <summary>Puts <paramref name="names"/> first in the songs' queue for content loaded after this call:
+    /// the start knows whether its first screen is the menu or a level.</summary>
+    public static void RenderSongsFirst(params string[] names) =>
+        songsFirst = [.. names, .. songsFirst.Where(n => !names.Contains(n))];
     private readonly Task musicReady;
 
     private static (string File, Action<string>? Note)? artCache;
@@ -116,7 +121,7 @@ public sealed class GameContent
     private Task RenderSongsInBackground()
     {
         var order = new ConcurrentQueue<Lazy<AudioClip>>(
-            SongsFirst.Where(music.ContainsKey).Concat(music.Keys.Where(n => !SongsFirst.Contains(n)).Order(StringComparer.Ordinal))
+            songsFirst.Where(music.ContainsKey).Concat(music.Keys.Where(n => !songsFirst.Contains(n)).Order(StringComparer.Ordinal))
                 .Select(n => music[n]));
         var workers = new Task[Math.Min(SongWorkers, Math.Max(1, order.Count))];
         for (int i = 0; i < workers.Length; i++)
