@@ -95,8 +95,13 @@ public sealed class DesktopHost : Game
 
     private Log Log => engine.Log;
 
+    // where the time between the first scene and the first picture goes (window, upload, first step, first draw)
+    private readonly Stopwatch startPhases = Stopwatch.StartNew();
+    private double windowMs, uploadMs, firstStepMs;
+
     protected override void Initialize()
     {
+        windowMs = startPhases.Elapsed.TotalMilliseconds;
         ApplyWindowMode();
         Window.ClientSizeChanged += (_, _) => windowState.WindowResized(Window.ClientBounds.Width, Window.ClientBounds.Height);
         Window.KeyDown += (_, e) => OnWindowKey(e.Key, true);
@@ -113,6 +118,7 @@ public sealed class DesktopHost : Game
         renderer = new FrameRenderer(GraphicsDevice, art, Log);
         input = new InputPump(engine);
         audio = AudioOutput.Attach(engine, options.Mute);
+        uploadMs = startPhases.Elapsed.TotalMilliseconds;
         frameClock.Start();
     }
 
@@ -134,6 +140,7 @@ public sealed class DesktopHost : Game
         StepOncePerDrawnFrame(gameTime.ElapsedGameTime.TotalSeconds);
         frameWorkTicks = Stopwatch.GetTimestamp() - start;
         Benchmark.AddUpdate(frameWorkTicks);
+        if (firstStepMs == 0) firstStepMs = startPhases.Elapsed.TotalMilliseconds;
         base.Update(gameTime);
     }
 
@@ -180,6 +187,8 @@ public sealed class DesktopHost : Game
     /// <summary>Kept on purpose: how long a player waits for the first picture, measured from the process start.</summary>
     private void LogStartTime()
     {
+        Log.Write(LogLevel.Info, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"window start: window {windowMs:0} ms, pictures and sound {uploadMs - windowMs:0} ms, first step {firstStepMs - uploadMs:0} ms, first draw {startPhases.Elapsed.TotalMilliseconds - firstStepMs:0} ms"));
         Log.Write(LogLevel.Info, $"first frame {ProcessAge.Now().TotalSeconds:0.00} s after start ({System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime.TotalSeconds:0.00} s of processor time on all threads)");
     }
 

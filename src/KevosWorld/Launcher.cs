@@ -18,6 +18,9 @@ public static class Launcher
     public const int ExitFailure = 1;
     public const string ContentFolder = "content";
 
+    /// <summary>The runtime's record of what the start compiled, in the data folder beside the art cache.</summary>
+    public const string StartProfileFile = "start.jitprofile";
+
     public static int Run(IReadOnlyList<string> args, TextWriter stdout, TextWriter stderr)
     {
         var parsed = CommandLineParser.Parse(args);
@@ -88,6 +91,9 @@ public static class Launcher
             stderr.WriteLine(SafeText.Line($"{CommandLineParser.ProgramName}: cannot create the game's folders ({paths}): {e.Message}"));
             return ExitFailure;
         }
+        // The methods compiled at the last start are compiled again on spare cores from the first moment.
+        System.Runtime.ProfileOptimization.SetProfileRoot(paths.DataDir);
+        System.Runtime.ProfileOptimization.StartProfile(StartProfileFile);
         var engine = new GameEngine();
         engine.MakeCurrent(); // the composition root: the start scene is built before the first step
         using var logFile = new LogFile(paths.LogFile, problemOutput: stderr);
@@ -95,8 +101,12 @@ public static class Launcher
         engine.Log.AddSink(ConsoleSink(stderr));
         engine.Log.Write(LogLevel.Info, $"{CommandLineParser.ProgramName} starting; {paths}");
 
+        double startedMs = Desktop.Presentation.ProcessAge.Now().TotalMilliseconds;
         var phases = System.Diagnostics.Stopwatch.StartNew();
         GameStartup.BeginFallbackCheck();
+        Game.Core.GameContent.UseArtCache(Path.Combine(paths.DataDir, Engine.Content.Packing.AtlasCache.FileName),
+            line => engine.Log.Write(LogLevel.Info, line));
+        if (options.Level is null) Game.Core.GameContent.RenderSongsFirst("menu");
         if (!TryLoadArt(engine, stderr, out var art)) return ExitFailure;
         double artMs = phases.Elapsed.TotalMilliseconds;
         WarnIfStale(engine, options);
@@ -116,7 +126,7 @@ public static class Launcher
         engine.LoadSceneNow(startScene);
         // kept on purpose: where the time before the first frame goes
         engine.Log.Write(LogLevel.Info, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"start: art {artMs:0} ms, settings and services {servicesMs - artMs:0} ms, game set-up {setupMs - servicesMs:0} ms, first scene {phases.Elapsed.TotalMilliseconds - setupMs:0} ms"));
+            $"start: runtime and log {startedMs:0} ms, art {artMs:0} ms, settings and services {servicesMs - artMs:0} ms, game set-up {setupMs - servicesMs:0} ms, first scene {phases.Elapsed.TotalMilliseconds - setupMs:0} ms"));
 
         ReturnLoadingMemory();
 

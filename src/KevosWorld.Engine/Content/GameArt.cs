@@ -13,14 +13,20 @@ public sealed class GameArt
     public const string SpritesFolder = "sprites";
     public const string FontsFolder = "fonts";
 
-    private GameArt(SpriteLibrary sprites, IReadOnlyDictionary<string, BitmapFont> fonts, Atlas atlas)
+    private readonly Lazy<SpriteLibrary> sprites;
+
+    private GameArt(Lazy<SpriteLibrary> sprites, IReadOnlyDictionary<string, BitmapFont> fonts, Atlas atlas)
     {
-        Sprites = sprites;
+        this.sprites = sprites;
         Fonts = fonts;
         Atlas = atlas;
     }
 
-    public SpriteLibrary Sprites { get; }
+    /// <summary>The parsed sprite sheets; read on first use when the atlas came from the cache.</summary>
+    public SpriteLibrary Sprites => sprites.Value;
+
+    /// <summary>Whether the atlas was read from the cache instead of packed at this load.</summary>
+    public bool FromCache { get; private init; }
 
     /// <summary>Fonts by name (<c>kevo</c>); glyph regions are named <c>font/kevo:CODE</c>.</summary>
     public IReadOnlyDictionary<string, BitmapFont> Fonts { get; }
@@ -33,9 +39,42 @@ public sealed class GameArt
     {
         SpriteLibrary sprites = SpriteLibrary.LoadFolder(Path.Combine(contentRoot, SpritesFolder));
         var fonts = BitmapFontParser.LoadFolder(Path.Combine(contentRoot, FontsFolder));
+        return new GameArt(new Lazy<SpriteLibrary>(sprites), fonts, Pack(sprites, fonts, includeVariant));
+    }
+
+    /// <summary>
+    /// The whole art, with the packed atlas kept in <paramref name="cacheFile"/>: unchanged art is read from
+    /// it and only the fonts are parsed (they are small, and text layout needs them); changed, missing or
+    /// damaged, the art is packed as usual and the cache written again. <paramref name="note"/> hears one
+    /// line whenever the cache is rebuilt or cannot be written; neither ever stops the start.
+    /// </summary>
+    public static GameArt Load(string contentRoot, string cacheFile, Action<string>? note = null)
+    {
+        var fonts = BitmapFontParser.LoadFolder(Path.Combine(contentRoot, FontsFolder));
+        string spritesFolder = Path.Combine(contentRoot, SpritesFolder);
+        var lazySprites = new Lazy<SpriteLibrary>(() => SpriteLibrary.LoadFolder(spritesFolder));
+        byte[] key = AtlasCache.SourceKey(contentRoot, SpritesFolder, FontsFolder);
+        if (AtlasCache.TryRead(cacheFile, key, out string? reason) is { } cached)
+            return new GameArt(lazySprites, fonts, cached) { FromCache = true };
+        // Parse errors in the art surface here exactly as without a cache.
+        var atlas = Pack(lazySprites.Value, fonts, null);
+        try
+        {
+            AtlasCache.Write(cacheFile, key, atlas);
+            note?.Invoke($"art cache rebuilt ({reason}): {cacheFile}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            note?.Invoke($"art cache not written ({e.Message}); the art is packed at every start");
+        }
+        return new GameArt(lazySprites, fonts, atlas);
+    }
+
+    private static Atlas Pack(SpriteLibrary sprites, IReadOnlyDictionary<string, BitmapFont> fonts, Func<SpriteSheet, SpritePalette, bool>? includeVariant)
+    {
         var builder = new AtlasBuilder().AddRange(sprites.CollectImages(includeVariant));
         foreach (BitmapFont font in fonts.Values)
             builder.AddRange(font.GlyphImages());
-        return new GameArt(sprites, fonts, builder.Build());
+        return builder.Build();
     }
 }

@@ -13,9 +13,9 @@ namespace KevosWorld.Game.Core;
 /// <summary>
 /// The game's pictures and sounds, read once per content folder: every atlas region becomes a
 /// <see cref="Sprite"/> under its picture name ("characters/kevo@fire:idle"), effects become clips
-/// ("sfx/jump") rendered on first use, and songs ("music/main") are rendered on worker threads from the
-/// moment the content is read, so building a level finds its music ready instead of synthesising it on
-/// the game thread. Registered into an engine's assets so game code loads them by name.
+/// ("sfx/jump") rendered on first use, and songs ("music/main") are rendered by two worker threads from the
+/// moment the content is read, the first screens' songs first, so building a level finds its music ready
+/// instead of synthesising it on the game thread. Registered into an engine's assets so game code loads them by name.
 /// </summary>
 public sealed class GameContent
 {
@@ -31,7 +31,26 @@ public sealed class GameContent
     private readonly ConcurrentDictionary<string, AudioClip> clips = new();
     private readonly Dictionary<string, SfxParams> effects;
     private readonly Dictionary<string, Song> songs;
-    private readonly Dictionary<string, Task<AudioClip>> music = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Lazy<AudioClip>> music = new(StringComparer.Ordinal);
+
+    /// <summary>Songs rendered at once in the background: all of them together took every core from the start
+    /// on a busy machine, and the first screen needs one or two.</summary>
+    public const int SongWorkers = 2;
+
+    /// <summary>Rendered first, in this order: what a level and the menu ask for as they are built.</summary>
+    private static string[] songsFirst = ["main", "star", "menu", "level_clear"];
+
+    /// <summary>Puts <paramref name="names"/> first in the songs' queue for content loaded after this call:
+    /// the start knows whether its first screen is the menu or a level.</summary>
+    public static void RenderSongsFirst(params string[] names) =>
+        songsFirst = [.. names, .. songsFirst.Where(n => !names.Contains(n))];
+    private readonly Task musicReady;
+
+    private static (string File, Action<string>? Note)? artCache;
+
+    /// <summary>Keeps the packed atlas in <paramref name="cacheFile"/> for content loaded after this call (the
+    /// game's start does; tests and tools pack afresh). <paramref name="note"/> hears the cache's one-line notes.</summary>
+    public static void UseArtCache(string cacheFile, Action<string>? note) => artCache = (cacheFile, note);
 
     private GameContent(string root)
     {
@@ -39,8 +58,10 @@ public sealed class GameContent
         // Songs first: they take longest and need nothing else, so they render while the pictures are packed.
         songs = LoadFolder(Path.Combine(root, "audio", "music"), SongParser.LoadFolder);
         int delay = SongDelayMilliseconds();
-        foreach (var (name, song) in songs) music[name] = Task.Run(() => RenderSong(name, song, delay));
-        Art = GameArt.Load(root);
+        foreach (var (name, song) in songs)
+            music[name] = new Lazy<AudioClip>(() => RenderSong(name, song, delay), LazyThreadSafetyMode.ExecutionAndPublication);
+        musicReady = RenderSongsInBackground();
+        Art = artCache is { } cache ? GameArt.Load(root, cache.File, cache.Note) : GameArt.Load(root);
         var sprites = new Dictionary<string, Sprite>(StringComparer.Ordinal);
         foreach (var (name, region) in Art.Atlas.Regions)
             sprites[name] = AtlasSprites.ToSprite(region);
@@ -93,15 +114,32 @@ public sealed class GameContent
         || (path.StartsWith(MusicPrefix, StringComparison.Ordinal) && songs.ContainsKey(path[MusicPrefix.Length..]));
 
     /// <summary>Completes when every song has been rendered.</summary>
-    public Task MusicReady => Task.WhenAll(music.Values);
+    public Task MusicReady => musicReady;
+
+    /// <summary>A few workers take the songs in order; one asked for before its turn is rendered by the asker
+    /// (a worker reaching it then waits for that render instead of repeating it).</summary>
+    private Task RenderSongsInBackground()
+    {
+        var order = new ConcurrentQueue<Lazy<AudioClip>>(
+            songsFirst.Where(music.ContainsKey).Concat(music.Keys.Where(n => !songsFirst.Contains(n)).Order(StringComparer.Ordinal))
+                .Select(n => music[n]));
+        var workers = new Task[Math.Min(SongWorkers, Math.Max(1, order.Count))];
+        for (int i = 0; i < workers.Length; i++)
+            workers[i] = Task.Run(() =>
+            {
+                while (order.TryDequeue(out var song)) _ = song.Value;
+            });
+        return Task.WhenAll(workers);
+    }
 
     /// <summary>"sfx/NAME" (synthesised on first use and kept) or "music/NAME" (rendered in the background
-    /// since the content was read; waits only if asked for before it is done).</summary>
+    /// since the content was read; waits if asked for before it is done, or renders it here if its turn has
+    /// not come).</summary>
     public AudioClip? FindClip(string path)
     {
         if (clips.TryGetValue(path, out var clip)) return clip;
         if (path.StartsWith(MusicPrefix, StringComparison.Ordinal))
-            return music.TryGetValue(path[MusicPrefix.Length..], out var song) ? song.GetAwaiter().GetResult() : null;
+            return music.TryGetValue(path[MusicPrefix.Length..], out var song) ? song.Value : null;
         if (!path.StartsWith(SfxPrefix, StringComparison.Ordinal) || !effects.TryGetValue(path[SfxPrefix.Length..], out var sfx)) return null;
         return RenderEffect(path, sfx);
     }
