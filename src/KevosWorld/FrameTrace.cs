@@ -1,13 +1,11 @@
-using System.Globalization;
 using KevosWorld.Engine;
 using KevosWorld.Engine.Logging;
-using KevosWorld.Engine.Rendering;
 
 namespace KevosWorld;
 
 /// <summary>
-/// --trace FILE: after every step, one line "frame N delta D hero X Y scene DIGEST" (the time stepped
-/// with, the hero's position as exact floats, or "-" without a hero, and the <see cref="FrameDigest"/>).
+/// --trace FILE: after every step, one line "frame N delta D hero X Y scene DIGEST" (see
+/// <see cref="Game.Core.FrameTraceLine"/>).
 /// Two runs of one replay, in the window or headless, on this machine or another, gave the same play and
 /// drew the same scenes exactly when their traces are equal. A file that cannot be written ends the trace
 /// with one error line; the game goes on.
@@ -54,14 +52,7 @@ public sealed class FrameTrace : IDisposable
         }
     }
 
-    public static string Line(GameEngine engine, int frame, double delta)
-    {
-        var hero = Game.Core.GameManager.Of(engine).player;
-        string where = hero is null || hero.IsDestroyed
-            ? "-"
-            : string.Create(CultureInfo.InvariantCulture, $"{hero.transform.position.X:R} {hero.transform.position.Y:R}");
-        return string.Create(CultureInfo.InvariantCulture, $"frame {frame} delta {delta:R} hero {where} scene {FrameDigest.Of(engine):x16}");
-    }
+    public static string Line(GameEngine engine, int frame, double delta) => Game.Core.FrameTraceLine.Of(engine, frame, delta);
 
     public void Dispose()
     {

@@ -33,10 +33,13 @@ public sealed record RecordingFingerprint(string Hero, string Engine, IReadOnlyD
 
     public static string EngineHash { get; } = Hash(EngineValues());
 
-    /// <summary>The hash of a level file's text (line ends ignored); "missing" when there is none.</summary>
+    /// <summary>The hash of the level file the game plays for <paramref name="level"/> (a list level, else a
+    /// test level of the samples folder), its text with line ends ignored; "missing" when there is none.</summary>
     public static string LevelHash(string contentRoot, int level)
     {
-        string file = Path.Combine(contentRoot, "levels", $"Level{level.ToString(CultureInfo.InvariantCulture)}.tmx");
+        string levels = Path.Combine(contentRoot, "levels");
+        string file = Templates.LevelTemplates.LevelFile(levels, level);
+        if (!File.Exists(file)) file = Templates.LevelTemplates.LevelFile(Path.Combine(levels, Templates.LevelTemplates.SamplesFolder), level);
         return File.Exists(file) ? Hash([File.ReadAllText(file).Replace("\r\n", "\n")]) : "missing";
     }
 

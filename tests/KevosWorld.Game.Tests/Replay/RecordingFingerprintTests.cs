@@ -50,6 +50,22 @@ public sealed partial class RecordingFingerprintTests : IDisposable
         Assert.NotEqual(RecordingFingerprint.LevelHash(Content, 1), RecordingFingerprint.LevelHash(folder, 1));
     }
 
+    /// <summary>A test level is played from the samples folder, so its recordings follow that file too.</summary>
+    [Fact]
+    public void A_sample_level_is_fingerprinted_from_the_samples_folder()
+    {
+        string samples = Path.Combine(folder, "levels", "samples");
+        Directory.CreateDirectory(samples);
+        Assert.Equal("missing", RecordingFingerprint.LevelHash(folder, 930));
+        string level = File.ReadAllText(Path.Combine(Content, "levels", "samples", "Level930.tmx"));
+        File.WriteAllText(Path.Combine(samples, "Level930.tmx"), level);
+        string hash = RecordingFingerprint.LevelHash(folder, 930);
+        Assert.Matches("^[0-9a-f]{8}$", hash);
+        Assert.Equal(RecordingFingerprint.LevelHash(Content, 930), hash);
+        File.WriteAllText(Path.Combine(samples, "Level930.tmx"), level.Replace("</map>", "<!-- moved --></map>", StringComparison.Ordinal));
+        Assert.NotEqual(hash, RecordingFingerprint.LevelHash(folder, 930));
+    }
+
     public static TheoryData<string> Recordings()
     {
         var data = new TheoryData<string>();
