@@ -156,7 +156,9 @@ public sealed class FinderRunner
             Play(s, prefixKeys, prefixPointers);
             return s;
         }, s => r.Goal.IsMet(s));
-        var options = new SolverOptions { MaxPlayFrames = r.Within, TimeBudget = TimeSpan.FromMinutes(10) };
+        // a scenario's way to its goal needs no player's timing (that is the levels' proof), and searching with
+        // the shifts makes every finder several times slower
+        var options = new SolverOptions { MaxPlayFrames = r.Within, TimeBudget = TimeSpan.FromMinutes(10), Shifts = [] };
         var result = new LevelSolver(runner, options).Solve();
         if (!result.Found) throw new FinderException($"{r.Where}: reach {r.Goal.Text}: {result.Reason} (furthest x {result.FurthestX:0.0})");
         log.WriteLine($"  {r.Where}: reach {r.Goal.Text}: {result.Frames.Length} frames found in {result.Elapsed.TotalSeconds:0.0} s ({result.Attempts} attempts)");
