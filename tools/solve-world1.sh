@@ -3,7 +3,8 @@
 # tests/solutions/LevelN.input; prints the search time, the length of play and the timing margin of each.
 # A solution is kept only when it still finishes with every key press and release moved by up to 3
 # frames (the solver searches for such ways). Levels are solved KEVOS_SOLVE_JOBS at a time (default 2),
-# on the optimised build. A level without a solution is named and the script fails at the end.
+# on the optimised build, each with KEVOS_SOLVE_THREADS attempts at once (default one per core). A level
+# without a solution is named and the script fails at the end.
 # KEVOS_SOLVE_TIMING=none searches without the timing shifts (the file then says it is not proven).
 set -uo pipefail
 cd "$(dirname "$0")/.."

@@ -26,5 +26,10 @@ public sealed record SolverOptions
     /// <summary>The widest of <see cref="Shifts"/>, in frames.</summary>
     public int ShiftWidth => Shifts.Count == 0 ? 0 : Shifts.Max(s => s.Amplitude);
 
-    public int Parallelism { get; init; } = Environment.ProcessorCount;
+    /// <summary>Attempts played at once: KEVOS_SOLVE_THREADS when set (several searches sharing the machine),
+    /// else one per core.</summary>
+    public int Parallelism { get; init; } = ThreadsFromEnvironment();
+
+    private static int ThreadsFromEnvironment() =>
+        int.TryParse(Environment.GetEnvironmentVariable("KEVOS_SOLVE_THREADS"), out int n) && n > 0 ? n : Environment.ProcessorCount;
 }
