@@ -36,5 +36,10 @@ if (args is [StepAllocationProbe.Command, var probed, var probeFrames, ..] && in
         args.Length > 5 && args[4] == "without" ? args[5] : null);
     return 0;
 }
+if (args is [KevosWorld.Bench.ProfileLoop.Command, var scene, var sceneCount, ..] && int.TryParse(sceneCount, out int profiled))
+{
+    KevosWorld.Bench.ProfileLoop.Run(scene, profiled, args.Length > 3 ? double.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 20, Console.Out);
+    return 0;
+}
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
 return 0;

@@ -98,12 +98,12 @@ internal sealed class ContactTracker
     {
         for (int i = 0; i < triggers.Count; i++)
             if (Moves(triggers[i])) Query(triggers[i], triggerCandidate);
-        for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate);
+        for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate, onlyNearRestingTriggers: true);
         queryCollider = null!;
         queryFixture = null!;
     }
 
-    private void Query(Collider2D collider, QueryReportFixtureDelegate report)
+    private void Query(Collider2D collider, QueryReportFixtureDelegate report, bool onlyNearRestingTriggers = false)
     {
         queryCollider = collider;
         var fixtures = collider.Fixtures;
@@ -117,6 +117,8 @@ internal sealed class ContactTracker
             for (queryChild = 0; queryChild < queryFixture.Shape.ChildCount; queryChild++)
             {
                 queryFixture.Shape.ComputeAABB(out var box, ref xf, queryChild);
+                // a solid shape meets only resting triggers here: none near, nothing to find
+                if (onlyNearRestingTriggers && !system.RestingTriggers.AnyNear(ref box)) continue;
                 system.World.QueryAABB(report, ref box);
             }
         }

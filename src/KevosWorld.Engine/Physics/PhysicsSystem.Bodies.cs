@@ -25,6 +25,7 @@ public sealed partial class PhysicsSystem
         if (body is null) return;
         body.BodyType = Rigidbody2D.ToAether(rb.bodyType);
         RayIndex.Refile(body);
+        RestingTriggers.Refile(body);
         rb.ApplyDetectionMode();
         rb.ApplyMass();
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
@@ -95,7 +96,9 @@ public sealed partial class PhysicsSystem
     private void Place(Body body, AetherVector2 position, float radians)
     {
         body.SetTransform(position, radians);
-        if (body.BodyType == BodyType.Static) RayIndex.Refile(body);
+        if (body.BodyType != BodyType.Static) return;
+        RayIndex.Refile(body);
+        RestingTriggers.Refile(body);
     }
 
     private static void ZeroFrozenVelocity(Rigidbody2D rb, Body body)

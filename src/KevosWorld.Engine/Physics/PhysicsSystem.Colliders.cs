@@ -103,7 +103,11 @@ public sealed partial class PhysicsSystem
         c.SeenChainVersion = ChainVersion(t);
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
-        foreach (var f in c.Fixtures) RayIndex.Add(f, c.BuiltLayer);
+        foreach (var f in c.Fixtures)
+        {
+            RayIndex.Add(f, c.BuiltLayer);
+            RestingTriggers.Add(f);
+        }
     }
 
     private Body CreateSceneryBody()
@@ -118,6 +122,7 @@ public sealed partial class PhysicsSystem
         foreach (var f in c.Fixtures)
         {
             RayIndex.Remove(f);
+            RestingTriggers.Remove(f);
             if (f.Body is not { } body) continue;
             WakeBodiesTouching(body, f);
             body.Remove(f);

@@ -26,6 +26,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     internal PhysicsQueries Queries { get; private set; } = null!;
     internal ContinuousSweep Sweeper { get; private set; } = null!;
     internal LayerRayIndex RayIndex { get; } = new();
+    internal RestingTriggerIndex RestingTriggers { get; } = new();
 
     public Vector2 Gravity { get; set; } = DefaultGravity;
 

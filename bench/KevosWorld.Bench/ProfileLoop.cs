@@ -1,0 +1,54 @@
+using KevosWorld.Bench.Level;
+
+namespace KevosWorld.Bench;
+
+/// <summary>
+/// A benchmark's scene stepped for a while without BenchmarkDotNet, for a sampling profiler to attach to
+/// (<c>profile platforms|hazards|crowd N [seconds]</c>); prints the mean processor time per physics step.
+/// </summary>
+public static class ProfileLoop
+{
+    public const string Command = "profile";
+
+    public static void Run(string scene, int count, double seconds, TextWriter output)
+    {
+        Action batch;
+        int stepsPerBatch = 5;
+        switch (scene)
+        {
+            case "platforms":
+                var platforms = new PlatformsBenchmark { WithPlatforms = count != 0 };
+                platforms.Setup();
+                batch = platforms.PhysicsStep;
+                break;
+            case "hazards":
+                var hazards = new HazardsBenchmark { Hazards = count != 0 };
+                hazards.Setup();
+                batch = hazards.PhysicsStep;
+                break;
+            case "crowd":
+                var crowd = new EnemyCrowdBenchmark { Enemies = count };
+                crowd.Setup();
+                batch = crowd.PhysicsStep;
+                break;
+            default:
+                throw new ArgumentException($"no scene '{scene}' (platforms, hazards, crowd)", nameof(scene));
+        }
+        for (int i = 0; i < 200; i++) batch(); // past the JIT's first tiers
+        var process = System.Diagnostics.Process.GetCurrentProcess();
+        var start = process.TotalProcessorTime;
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        long batches = 0;
+        while (clock.Elapsed.TotalSeconds < seconds)
+        {
+            batch();
+            batches++;
+        }
+        process.Refresh();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
+        double us = (process.TotalProcessorTime - start).TotalMicroseconds / (batches * stepsPerBatch);
+        output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{scene} {count}: {us:0.0} µs of processor time per physics step, {(double)bytes / (batches * stepsPerBatch):0.00} B per step, over {batches * stepsPerBatch} steps"));
+    }
+}
