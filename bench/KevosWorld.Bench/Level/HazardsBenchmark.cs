@@ -38,6 +38,8 @@ public class HazardsBenchmark
         prefs.SetInt(StaticStrings.PrefsTutorial, 1);
         engine.GetSystem<PrefsSystem>().Use(prefs);
         GameSetup.Configure(engine);
+        // the speakers keep nothing; the default headless output keeps every sound for tests
+        engine.GetSystem<KevosWorld.Engine.Audio.AudioSystem>().SetBackend(new SilentAudio());
         engine.MakeCurrent();
         engine.LoadSceneNow(GameScenes.StartScene(engine, Hazards ? 921 : 903));
         for (int i = 0; i < 600 && !GameManager.Instance.gameStarted; i++) engine.Step(FrameSeconds);

@@ -36,6 +36,8 @@ public class PlatformsBenchmark
         engine = new GameEngine();
         engine.GetSystem<PrefsSystem>().Use(new PrefsStore());
         GameSetup.Configure(engine);
+        // the speakers keep nothing; the default headless output keeps every sound for tests
+        engine.GetSystem<KevosWorld.Engine.Audio.AudioSystem>().SetBackend(new SilentAudio());
         engine.MakeCurrent();
         // a save that has seen the first-play hint, which would stop play while it is read
         KevosWorld.Engine.Prefs.PlayerPrefs.SetInt(StaticStrings.PrefsTutorial, 1);

@@ -121,7 +121,7 @@ public sealed partial class GameEngine
             Coroutines.StopAll(owner);
         }
         ReleaseComponent(c);
-        c.gameObject.Components.Remove(c);
+        c.gameObject.ComponentRemoved(c);
         objectsNeedCompaction = true;
     }
 

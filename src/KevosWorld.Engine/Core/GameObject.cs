@@ -88,8 +88,26 @@ public sealed class GameObject : Object
         if (component is Transform) throw new InvalidOperationException("an object has exactly one transform");
         component.gameObject = this;
         components.Add(component);
+        if (component is UI.RectTransform rect) rectTransformCache ??= rect;
         Engine.OnComponentAdded(component);
         return component;
+    }
+
+    // the interface lays out every visible element twice a frame: its rectangle is found without a type scan
+    private UI.RectTransform? rectTransformCache;
+
+    /// <summary>GetComponent&lt;RectTransform&gt;(), kept at hand.</summary>
+    internal UI.RectTransform? RectTransformOrNull()
+    {
+        var rect = rectTransformCache;
+        if (rect is not null && !rect.IsDestroyed) return rect;
+        return rectTransformCache = GetComponent<UI.RectTransform>();
+    }
+
+    internal void ComponentRemoved(Component c)
+    {
+        components.Remove(c);
+        if (ReferenceEquals(c, rectTransformCache)) rectTransformCache = null;
     }
 
     public T? GetComponent<T>() where T : class

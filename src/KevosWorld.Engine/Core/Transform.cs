@@ -95,8 +95,14 @@ public class Transform : Component
     public Vector3 TransformPoint(Vector3 local)
     {
         Vector3 scale = lossyScale;
-        float r = MathHelper.ToRadians(angleZ);
-        float c = MathF.Cos(r), s = MathF.Sin(r);
+        float angle = angleZ;
+        // cos 0 and sin 0 are exactly 1 and 0: most transforms are not turned, and the sums below stay the same
+        float c = 1f, s = angle; // sin of a signed zero is that zero
+        if (angle != 0f)
+        {
+            float r = MathHelper.ToRadians(angle);
+            (c, s) = (MathF.Cos(r), MathF.Sin(r));
+        }
         float x = local.X * scale.X, y = local.Y * scale.Y;
         Vector3 origin = position;
         return new Vector3(origin.X + x * c - y * s, origin.Y + x * s + y * c, origin.Z + local.Z * scale.Z);

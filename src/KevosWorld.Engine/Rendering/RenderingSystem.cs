@@ -142,6 +142,7 @@ public sealed class RenderingSystem : EngineSystem
 
     private void UpdateVisibility()
     {
+        ReadViews();
         for (int i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -150,18 +151,33 @@ public sealed class RenderingSystem : EngineSystem
             if (seen == r.isVisible) continue;
             r.isVisible = seen;
             // An inactive object hears nothing; it simply counts as unseen.
-            if (r.gameObject.activeInHierarchy && !r.gameObject.PendingDestroy) Notify(r.gameObject, seen);
+            if (r.gameObject.activeInHierarchy && !r.gameObject.PendingDestroy)
+            {
+                Notify(r.gameObject, seen);
+                ReadViews(); // a listener may have moved or switched a camera
+            }
         }
     }
 
     private static bool Draws(Renderer r) => r.Registered && r.isActiveAndEnabled && r.HasContent;
 
+    // the working cameras' masks and boxes, read once per pass instead of once per renderer
+    private readonly List<(int Mask, Bounds2D View)> views = new();
+
+    private void ReadViews()
+    {
+        views.Clear();
+        foreach (var c in cameras)
+            if (c.Registered && c.isActiveAndEnabled) views.Add((c.cullingMask, c.ViewBounds));
+    }
+
     private bool SeenByAnyCamera(Renderer r)
     {
+        if (views.Count == 0) return false;
         Bounds2D box = r.bounds;
-        int layer = r.gameObject.layer;
-        foreach (var c in cameras)
-            if (c.Registered && c.isActiveAndEnabled && c.Sees(layer) && c.ViewBounds.Intersects(box)) return true;
+        int bit = 1 << r.gameObject.layer;
+        for (int i = 0; i < views.Count; i++)
+            if ((views[i].Mask & bit) != 0 && views[i].View.Intersects(box)) return true;
         return false;
     }
 

@@ -79,7 +79,7 @@ public sealed class RectTransform : Component
     }
 
     /// <summary>The RectTransform of the parent object, when it has one.</summary>
-    public RectTransform? parentRect => transform.parent?.gameObject.GetComponent<RectTransform>();
+    public RectTransform? parentRect => transform.parent?.gameObject.RectTransformOrNull();
 
     /// <summary>Sets the size along one axis so that it is <paramref name="size"/> with the current anchors.</summary>
     public void SetSizeWithCurrentAnchors(Axis axis, float size)

@@ -114,7 +114,7 @@ public sealed partial class UISystem : EngineSystem
     private static void SyncTree(Transform t)
     {
         if (!t.gameObject.activeInHierarchy) return;
-        t.gameObject.GetComponent<RectTransform>()?.Sync();
+        t.gameObject.RectTransformOrNull()?.Sync();
         for (int i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i));
     }
 
