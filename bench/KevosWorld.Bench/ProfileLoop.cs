@@ -4,7 +4,7 @@ namespace KevosWorld.Bench;
 
 /// <summary>
 /// A benchmark's scene stepped for a while without BenchmarkDotNet, for a sampling profiler to attach to
-/// (<c>profile platforms|hazards|crowd N [seconds]</c>); prints the mean processor time per physics step.
+/// (<c>profile platforms|hazards|crowd|crowd-asleep N [seconds]</c>); prints the mean processor time per physics step.
 /// </summary>
 public static class ProfileLoop
 {
@@ -26,13 +26,13 @@ public static class ProfileLoop
                 hazards.Setup();
                 batch = hazards.PhysicsStep;
                 break;
-            case "crowd":
-                var crowd = new EnemyCrowdBenchmark { Enemies = count };
+            case "crowd" or "crowd-asleep":
+                var crowd = new EnemyCrowdBenchmark { Enemies = count, Asleep = scene == "crowd-asleep" };
                 crowd.Setup();
                 batch = crowd.PhysicsStep;
                 break;
             default:
-                throw new ArgumentException($"no scene '{scene}' (platforms, hazards, crowd)", nameof(scene));
+                throw new ArgumentException($"no scene '{scene}' (platforms, hazards, crowd, crowd-asleep)", nameof(scene));
         }
         for (int i = 0; i < 200; i++) batch(); // past the JIT's first tiers
         var process = System.Diagnostics.Process.GetCurrentProcess();
@@ -40,15 +40,17 @@ public static class ProfileLoop
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long batches = 0;
-        while (clock.Elapsed.TotalSeconds < seconds)
+        // a negative time is a count of batches: a fixed amount of work, for counting instructions
+        long fixedBatches = seconds < 0 ? (long)-seconds : -1;
+        while (fixedBatches >= 0 ? batches < fixedBatches : clock.Elapsed.TotalSeconds < seconds)
         {
             batch();
             batches++;
         }
         process.Refresh();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - allocated;
-        double us = (process.TotalProcessorTime - start).TotalMicroseconds / (batches * stepsPerBatch);
+        double us = (process.TotalProcessorTime - start).TotalMicroseconds / Math.Max(1, batches * stepsPerBatch);
         output.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"{scene} {count}: {us:0.0} µs of processor time per physics step, {(double)bytes / (batches * stepsPerBatch):0.00} B per step, over {batches * stepsPerBatch} steps"));
+            $"{scene} {count}: {us:0.0} µs of processor time per physics step, {(double)bytes / Math.Max(1, batches * stepsPerBatch):0.00} B per step, over {batches * stepsPerBatch} steps"));
     }
 }

@@ -24,6 +24,8 @@ internal sealed class ContactTracker
     private readonly List<Collider2D> movingSolids = new();
     private readonly QueryReportFixtureDelegate triggerCandidate;
     private readonly QueryReportFixtureDelegate restingTriggerCandidate;
+    private readonly QueryReportFixtureDelegate stillTriggerCandidate;
+    private readonly HashSet<Body> disturbed = new();
     private readonly HashSet<Rigidbody2D> retyped = new();
     private Collider2D queryCollider = null!;
     private Fixture queryFixture = null!;
@@ -36,7 +38,12 @@ internal sealed class ContactTracker
         this.system = system;
         triggerCandidate = OnTriggerCandidate;
         restingTriggerCandidate = OnRestingTriggerCandidate;
+        stillTriggerCandidate = OnStillTriggerCandidate;
     }
+
+    /// <summary>The body was placed from outside the solver, changed type or got new shapes since the last
+    /// search: its meetings are worked out afresh even while it sleeps.</summary>
+    public void Disturbed(Body body) => disturbed.Add(body);
 
     /// <summary>After the world step: find who touches, then send the callbacks.</summary>
     public void Update()
@@ -97,10 +104,32 @@ internal sealed class ContactTracker
     private void FindTriggerOverlaps()
     {
         for (int i = 0; i < triggers.Count; i++)
-            if (Moves(triggers[i])) Query(triggers[i], triggerCandidate);
+            if (Moves(triggers[i])) Query(triggers[i], StillSinceLastSearch(triggers[i]) ? stillTriggerCandidate : triggerCandidate);
         for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate, onlyNearRestingTriggers: true);
         queryCollider = null!;
         queryFixture = null!;
+        disturbed.Clear();
+    }
+
+    private bool StillSinceLastSearch(Collider2D c) => c.Fixtures.Count > 0 && Still(c.Fixtures[0].Body);
+
+    /// <summary>Neither moved by the solver in this step (asleep before and after it) nor placed, retyped or
+    /// reshaped since the last search: its shapes are where they were then.</summary>
+    private bool Still(Body body)
+    {
+        if (body.BodyType != BodyType.Static && (body.Awake || body.Tag is not Rigidbody2D { AwakeBeforeStep: false })) return false;
+        return disturbed.Count == 0 || !disturbed.Contains(body);
+    }
+
+    /// <summary>A trigger that has not moved since the last search meets a shape: when that shape has not moved
+    /// either, they touch now exactly when they touched then, so a known pair carries on and no new one can
+    /// start (a sleeping crowd's sensors skip the exact shape test); otherwise the usual test decides.</summary>
+    private bool OnStillTriggerCandidate(Fixture other)
+    {
+        if (other.Tag is not Collider2D otherCollider || ReferenceEquals(otherCollider, queryCollider)) return true;
+        if (!Still(other.Body)) return OnTriggerCandidate(other);
+        if (triggerPairs.TryGetValue(new PairKey(queryCollider, otherCollider), out var known) && known.Stamp == stamp - 1) known.Stamp = stamp;
+        return true;
     }
 
     private void Query(Collider2D collider, QueryReportFixtureDelegate report, bool onlyNearRestingTriggers = false)
@@ -163,14 +192,36 @@ internal sealed class ContactTracker
         return moving && system.Filter.Allows(a, b);
     }
 
+    /// <summary>Boxes farther apart than this cannot hold shapes that touch (the exact test allows about a
+    /// millionth); the library's tree reports neighbours up to a tenth away, and most are.</summary>
+    private const float ClearGap = 1e-3f;
+
     private static bool ShapesOverlap(Fixture a, int childA, Fixture b)
     {
         a.Body.GetTransform(out var xfA);
         b.Body.GetTransform(out var xfB);
+        bool boxesHoldShapes = BoxHoldsShape(a.Shape) && BoxHoldsShape(b.Shape);
+        a.Shape.ComputeAABB(out var boxA, ref xfA, childA);
         for (int childB = 0; childB < b.Shape.ChildCount; childB++)
+        {
+            if (boxesHoldShapes)
+            {
+                b.Shape.ComputeAABB(out var boxB, ref xfB, childB);
+                if (Apart(ref boxA, ref boxB)) continue;
+            }
             if (ShapeOverlap.Test(a.Shape, childA, b.Shape, childB, ref xfA, ref xfB)) return true;
+        }
         return false;
     }
+
+    // a chain's boxes leave out its skin; the other kinds' boxes hold the whole shape
+    private static bool BoxHoldsShape(nkast.Aether.Physics2D.Collision.Shapes.Shape shape) =>
+        shape.ShapeType is nkast.Aether.Physics2D.Collision.Shapes.ShapeType.Polygon
+            or nkast.Aether.Physics2D.Collision.Shapes.ShapeType.Circle or nkast.Aether.Physics2D.Collision.Shapes.ShapeType.Edge;
+
+    private static bool Apart(ref AABB a, ref AABB b) =>
+        b.LowerBound.X - a.UpperBound.X > ClearGap || a.LowerBound.X - b.UpperBound.X > ClearGap
+        || b.LowerBound.Y - a.UpperBound.Y > ClearGap || a.LowerBound.Y - b.UpperBound.Y > ClearGap;
 
     private void FindSolidContacts()
     {

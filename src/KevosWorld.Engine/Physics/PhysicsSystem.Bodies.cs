@@ -26,6 +26,7 @@ public sealed partial class PhysicsSystem
         body.BodyType = Rigidbody2D.ToAether(rb.bodyType);
         RayIndex.Refile(body);
         RestingTriggers.Refile(body);
+        Contacts.Disturbed(body);
         rb.ApplyDetectionMode();
         rb.ApplyMass();
         if (rb.bodyType != RigidbodyType2D.Static) body.Awake = true;
@@ -96,6 +97,7 @@ public sealed partial class PhysicsSystem
     private void Place(Body body, AetherVector2 position, float radians)
     {
         body.SetTransform(position, radians);
+        Contacts.Disturbed(body);
         if (body.BodyType != BodyType.Static) return;
         RayIndex.Refile(body);
         RestingTriggers.Refile(body);

@@ -101,6 +101,7 @@ public sealed partial class PhysicsSystem
         c.BuiltFrame = frame;
         c.BuiltParent = t.parent;
         c.SeenChainVersion = ChainVersion(t);
+        Contacts.Disturbed(body);
         shapeBuilder.Begin(c, body, frame);
         c.BuildShapes(shapeBuilder);
         foreach (var f in c.Fixtures)
@@ -124,6 +125,7 @@ public sealed partial class PhysicsSystem
             RayIndex.Remove(f);
             RestingTriggers.Remove(f);
             if (f.Body is not { } body) continue;
+            Contacts.Disturbed(body);
             WakeBodiesTouching(body, f);
             body.Remove(f);
         }
