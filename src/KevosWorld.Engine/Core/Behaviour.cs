@@ -11,6 +11,12 @@ public abstract class Behaviour : Component
 {
     private bool enabledFlag = true;
     internal bool Started;
+
+    // whether the type overrides a collision message, asked of the type once per behaviour
+    private sbyte hearsCollisions = -1;
+    internal bool HearsCollisions => (hearsCollisions < 0
+        ? hearsCollisions = (sbyte)(Physics.ContactCallbacks.HearsCollisions(GetType()) ? 1 : 0)
+        : hearsCollisions) == 1;
     internal bool IsRunning; // enabled and in an active object, as the engine last saw it
     internal BehaviourCallbacks Callbacks = null!;
 

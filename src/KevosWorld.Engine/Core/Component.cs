@@ -38,6 +38,12 @@ public abstract class Component : Object
 
     internal bool Awoken;
 
+    /// <summary>A behaviour other than a collider or a rigid body: one that hears trigger and collision
+    /// messages. Known from the type, so sending them asks no type question per component.</summary>
+    internal readonly bool HearsContactMessages;
+
+    protected Component() => HearsContactMessages = this is Behaviour and not Physics.Collider2D and not Physics.Rigidbody2D;
+
     /// <summary>Component-level "is it switched on": behaviours override with their enabled flag.</summary>
     internal virtual bool IsEnabledSelf => true;
 

@@ -96,6 +96,7 @@ public abstract class Collider2D : Behaviour
     internal Body? OwnBody;               // the static body of a collider without a rigid body
     internal bool InWorld;                // attached: its shapes exist
     internal int TriggerOrder;            // place among this step's triggers, for a stable pair order
+    internal long CarriedStamp;           // the search in which this sleeping trigger's pairs were carried over unsearched
     internal int BuiltLayer;              // the object's layer when the shapes were made
     internal ShapeFrame BuiltFrame;
     internal Transform? BuiltParent;

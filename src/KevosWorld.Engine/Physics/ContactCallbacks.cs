@@ -42,14 +42,14 @@ internal static class ContactCallbacks
         if (!Receives(go)) return false;
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
-            if (list[i] is Behaviour b && !b.IsDestroyed && HearsCollisions(b.GetType())) return true;
+            if (list[i] is Behaviour b && !b.IsDestroyed && b.HearsCollisions) return true;
         return false;
     }
 
     private static readonly ConcurrentDictionary<Type, bool> HearingTypes = new();
 
     /// <summary>Whether the type overrides a collision callback (renderers, colliders and most game parts do not).</summary>
-    private static bool HearsCollisions(Type type) => HearingTypes.GetOrAdd(type, static t =>
+    internal static bool HearsCollisions(Type type) => HearingTypes.GetOrAdd(type, static t =>
         new[] { "OnCollisionEnter2D", "OnCollisionStay2D", "OnCollisionExit2D" }.Any(name =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, [typeof(Collision2D)]) is { } m && m.DeclaringType != typeof(Behaviour)));
 
@@ -77,7 +77,9 @@ internal static class ContactCallbacks
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.IsDestroyed || b is Collider2D || b is Rigidbody2D) continue;
+            var c = list[i];
+            if (!c.HearsContactMessages || c.IsDestroyed) continue;
+            var b = System.Runtime.CompilerServices.Unsafe.As<Behaviour>(c);
             try
             {
                 switch (phase)
@@ -97,7 +99,9 @@ internal static class ContactCallbacks
         var list = go.Components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is not Behaviour b || b.IsDestroyed || b is Collider2D || b is Rigidbody2D) continue;
+            var c = list[i];
+            if (!c.HearsContactMessages || c.IsDestroyed) continue;
+            var b = System.Runtime.CompilerServices.Unsafe.As<Behaviour>(c);
             try
             {
                 switch (phase)

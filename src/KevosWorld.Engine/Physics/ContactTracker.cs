@@ -103,12 +103,93 @@ internal sealed class ContactTracker
     /// </summary>
     private void FindTriggerOverlaps()
     {
+        bool movedKnown = CollectMovedBoxes();
+        bool anyCarried = false;
         for (int i = 0; i < triggers.Count; i++)
-            if (Moves(triggers[i])) Query(triggers[i], StillSinceLastSearch(triggers[i]) ? stillTriggerCandidate : triggerCandidate);
+        {
+            var trigger = triggers[i];
+            if (!Moves(trigger)) continue;
+            if (!StillSinceLastSearch(trigger)) Query(trigger, triggerCandidate);
+            else if (movedKnown && !NearMoved(trigger))
+            {
+                trigger.CarriedStamp = stamp;
+                anyCarried = true;
+            }
+            else Query(trigger, stillTriggerCandidate);
+        }
         for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate, onlyNearRestingTriggers: true);
+        if (anyCarried) CarryPairs();
         queryCollider = null!;
         queryFixture = null!;
         disturbed.Clear();
+    }
+
+    // ---- sleeping triggers far from anything that moved ----
+
+    /// <summary>More moved shapes than this and a look into the tree is cheaper than testing each.</summary>
+    private const int MaxMovedBoxes = 24;
+
+    private readonly List<AABB> movedBoxes = new();
+
+    /// <summary>The library's boxes of every shape not still since the last search; false when there are too many to test one by one.</summary>
+    private bool CollectMovedBoxes()
+    {
+        movedBoxes.Clear();
+        var bodies = system.AllBodies;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var body = bodies[i].Body;
+            if (body is null || !body.Enabled || Still(body)) continue;
+            if (!AddBoxes(body)) return false;
+        }
+        foreach (var body in disturbed)
+            if (body.BodyType == BodyType.Static && body.Enabled && !AddBoxes(body)) return false;
+        return true;
+    }
+
+    private bool AddBoxes(Body body)
+    {
+        var broadPhase = system.World.ContactManager.BroadPhase;
+        foreach (var fixture in body.FixtureList)
+            for (int p = 0; p < fixture.ProxyCount; p++)
+            {
+                if (movedBoxes.Count == MaxMovedBoxes) return false;
+                broadPhase.GetFatAABB(fixture.Proxies[p].ProxyId, out var box);
+                movedBoxes.Add(box);
+            }
+        return true;
+    }
+
+    /// <summary>Whether the library's tree could report a moved shape to this trigger's search.</summary>
+    private bool NearMoved(Collider2D trigger)
+    {
+        var fixtures = trigger.Fixtures;
+        for (int f = 0; f < fixtures.Count; f++)
+        {
+            var fixture = fixtures[f];
+            fixture.Body.GetTransform(out var xf);
+            for (int child = 0; child < fixture.Shape.ChildCount; child++)
+            {
+                fixture.Shape.ComputeAABB(out var box, ref xf, child);
+                for (int m = 0; m < movedBoxes.Count; m++)
+                {
+                    var moved = movedBoxes[m];
+                    if (AABB.TestOverlap(ref moved, ref box)) return true;
+                }
+            }
+        }
+        return false;
+    }
+
+    /// <summary>A sleeping trigger with nothing moved near it meets what it met at the last search: each of
+    /// its pairs whose other side is still carries on (one whose other side moved is that side's to find).</summary>
+    private void CarryPairs()
+    {
+        foreach (var pair in triggerPairs.Values)
+        {
+            if (pair.Stamp != stamp - 1 || (pair.A.CarriedStamp != stamp && pair.B.CarriedStamp != stamp)) continue;
+            if (StillSinceLastSearch(pair.A) && StillSinceLastSearch(pair.B)) pair.Stamp = stamp;
+        }
     }
 
     private bool StillSinceLastSearch(Collider2D c) => c.Fixtures.Count > 0 && Still(c.Fixtures[0].Body);

@@ -133,6 +133,8 @@ public sealed partial class PhysicsSystem : EngineSystem
 
     internal IReadOnlyList<Collider2D> AllColliders => colliders;
 
+    internal IReadOnlyList<Rigidbody2D> AllBodies => bodies;
+
     internal void IgnoreCollision(Collider2D a, Collider2D b, bool ignore)
     {
         ArgumentNullException.ThrowIfNull(a);
