@@ -117,7 +117,17 @@ internal sealed class ContactTracker
             }
             else Query(trigger, stillTriggerCandidate);
         }
-        for (int i = 0; i < movingSolids.Count; i++) Query(movingSolids[i], restingTriggerCandidate, onlyNearRestingTriggers: true);
+        for (int i = 0; i < movingSolids.Count; i++)
+        {
+            var solid = movingSolids[i];
+            // a sleeping solid shape meets resting triggers, still unless moved themselves: the same carry-over
+            if (movedKnown && StillSinceLastSearch(solid) && !NearMoved(solid))
+            {
+                solid.CarriedStamp = stamp;
+                anyCarried = true;
+            }
+            else Query(solid, restingTriggerCandidate, onlyNearRestingTriggers: true);
+        }
         if (anyCarried) CarryPairs();
         queryCollider = null!;
         queryFixture = null!;
@@ -181,7 +191,7 @@ internal sealed class ContactTracker
         return false;
     }
 
-    /// <summary>A sleeping trigger with nothing moved near it meets what it met at the last search: each of
+    /// <summary>A sleeping shape with nothing moved near it meets what it met at the last search: each of
     /// its pairs whose other side is still carries on (one whose other side moved is that side's to find).</summary>
     private void CarryPairs()
     {

@@ -20,10 +20,17 @@ public class SleepingTriggerTests
     [InlineData(Change.PairIgnored, true, new[] { "TriggerExit coin" })]
     public void A_sleeping_trigger_notices_what_changes_around_it(Change change, bool coinStartsOnIt, string[] expected)
     {
+        Play(change, coinStartsOnIt, expected, sensorIsTrigger: true);
+        // the same with the sides swapped: a sleeping solid body and a trigger coin resting on the scenery
+        if (change != Change.BodyArrives) Play(change, coinStartsOnIt, expected, sensorIsTrigger: false);
+    }
+
+    private static void Play(Change change, bool coinStartsOnIt, string[] expected, bool sensorIsTrigger)
+    {
         var engine = CreateEngine(gravity: false);
-        var sensor = Box(engine, "sensor", Vector2.Zero, Vector2.One, BodyKind.Dynamic, trigger: true);
+        var sensor = Box(engine, "sensor", Vector2.Zero, Vector2.One, BodyKind.Dynamic, trigger: sensorIsTrigger);
         // the coin overlaps the sensor by a tenth, or 5 units to the right
-        var coin = Box(engine, "coin", new Vector2(coinStartsOnIt ? 0.9f : 5f, 0f), Vector2.One, BodyKind.None, trigger: false);
+        var coin = Box(engine, "coin", new Vector2(coinStartsOnIt ? 0.9f : 5f, 0f), Vector2.One, BodyKind.None, trigger: !sensorIsTrigger);
         var visitor = Box(engine, "visitor", new Vector2(0f, 6f), Vector2.One, BodyKind.Kinematic);
         var log = sensor.AddComponent<ContactLog>();
         engine.Run(2, EngineFixture.Frame);
