@@ -34,14 +34,14 @@ public static class ProfileLoop
             default:
                 throw new ArgumentException($"no scene '{scene}' (platforms, hazards, crowd, crowd-asleep)", nameof(scene));
         }
-        for (int i = 0; i < 200; i++) batch(); // past the JIT's first tiers
+        // a negative time is a count of batches: a fixed amount of work (a test runs one)
+        long fixedBatches = seconds < 0 ? (long)-seconds : -1;
+        for (int i = 0; i < (fixedBatches >= 0 ? Math.Min(200, fixedBatches) : 200); i++) batch(); // past the JIT's first tiers
         var process = System.Diagnostics.Process.GetCurrentProcess();
         var start = process.TotalProcessorTime;
         long allocated = GC.GetAllocatedBytesForCurrentThread();
         var clock = System.Diagnostics.Stopwatch.StartNew();
         long batches = 0;
-        // a negative time is a count of batches: a fixed amount of work, for counting instructions
-        long fixedBatches = seconds < 0 ? (long)-seconds : -1;
         while (fixedBatches >= 0 ? batches < fixedBatches : clock.Elapsed.TotalSeconds < seconds)
         {
             batch();

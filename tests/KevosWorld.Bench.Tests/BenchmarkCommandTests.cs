@@ -58,6 +58,18 @@ public class BenchmarkCommandTests
         Assert.Matches(@"^crowd of 10.*: [0-9.]+ µs of processor time per physics step, empty level [0-9.]+ µs, -?[0-9.]+ µs per enemy", output.ToString());
     }
 
+    [Theory]
+    [InlineData("platforms", 1)]
+    [InlineData("hazards", 1)]
+    [InlineData("crowd", 10)]
+    [InlineData("crowd-asleep", 10)]
+    public void The_profile_command_steps_a_scene_and_prints_the_step(string scene, int count)
+    {
+        var output = new StringWriter();
+        ProfileLoop.Run(scene, count, -1, output);
+        Assert.Matches($@"^{scene} {count}: [0-9.]+ µs of processor time per physics step, [0-9.]+ B per step, over 5 steps", output.ToString());
+    }
+
     [Fact]
     public void The_blocks_command_prints_the_step()
     {
@@ -82,7 +94,7 @@ public class BenchmarkCommandTests
     [Fact]
     public void Every_verb_in_the_readme_is_one_the_bench_program_knows()
     {
-        string[] verbs = [LevelLoadTimer.Command, LongLevel.Command, EnemyCrowdBenchmark.Command, BlocksLevelBenchmark.Command];
+        string[] verbs = [LevelLoadTimer.Command, LongLevel.Command, EnemyCrowdBenchmark.Command, BlocksLevelBenchmark.Command, ProfileLoop.Command];
         foreach (string command in ReadmeBenchCommands())
         {
             string first = command.Split(' ', StringSplitOptions.RemoveEmptyEntries).First();
