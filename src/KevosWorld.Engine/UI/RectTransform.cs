@@ -71,11 +71,14 @@ public sealed class RectTransform : Component
     /// <summary>This rectangle in its own local space (origin at the pivot).</summary>
     public Rect rect
     {
-        get
-        {
-            Vector2 size = Size(ParentRect());
-            return new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
-        }
+        get => RectWithin(ParentRect());
+    }
+
+    /// <summary>The rectangle this element has inside a parent rectangle <paramref name="parent"/>.</summary>
+    internal Rect RectWithin(Rect parent)
+    {
+        Vector2 size = Size(parent);
+        return new Rect(-pivotValue.X * size.X, -pivotValue.Y * size.Y, size.X, size.Y);
     }
 
     /// <summary>The RectTransform of the parent object, when it has one.</summary>
@@ -143,23 +146,29 @@ public sealed class RectTransform : Component
     // Someone wrote the Transform (moved it, reparented it): its local position is the truth, re-derive
     // anchoredPosition from it. Otherwise anchoredPosition is the truth and the Transform follows, which
     // is how a parent's resize reaches its children.
-    internal void Sync()
+    internal void Sync() => Sync(ParentRect());
+
+    /// <summary>As <see cref="Sync()"/>, with the parent's rectangle already worked out (the layout pass
+    /// hands each level's down instead of walking up to the canvas for every element).</summary>
+    internal void Sync(Rect parent)
     {
         var t = transform;
         if (t.Version != syncedVersion || !ReferenceEquals(t.parent, syncedParent))
         {
             Vector3 local = t.localPosition;
-            anchored = new Vector2(local.X, local.Y) - AnchorReference(ParentRect());
+            anchored = new Vector2(local.X, local.Y) - AnchorReference(parent);
             Remember(t);
             return;
         }
-        Push();
+        Push(parent);
     }
 
-    private void Push()
+    private void Push() => Push(ParentRect());
+
+    private void Push(Rect parent)
     {
         var t = transform;
-        Vector2 target = AnchorReference(ParentRect()) + anchored;
+        Vector2 target = AnchorReference(parent) + anchored;
         Vector3 local = t.localPosition;
         if (local.X != target.X || local.Y != target.Y) t.localPosition = new Vector3(target, local.Z);
         Remember(t);

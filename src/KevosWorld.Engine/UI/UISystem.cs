@@ -106,16 +106,24 @@ public sealed partial class UISystem : EngineSystem
     /// <summary>Brings every rectangle's Transform up to date with its parent's size (after a resize).</summary>
     public void UpdateLayout()
     {
-        foreach (var canvas in canvases) SyncTree(canvas.transform);
+        foreach (var canvas in canvases)
+            SyncTree(canvas.transform, canvas.transform.parent?.gameObject.RectTransformOrNull()?.rect ?? default);
     }
 
     // A hidden subtree is neither drawn nor hit, so it waits: the first layout after it shows catches it up
     // (Sync re-derives from whatever moved it meanwhile). Hidden windows are most of the interface.
-    private static void SyncTree(Transform t)
+    // Each level's rectangle is handed to its children (a child of an object without one sees an empty one).
+    private static void SyncTree(Transform t, Rect parentRect)
     {
         if (!t.gameObject.activeInHierarchy) return;
-        t.gameObject.RectTransformOrNull()?.Sync();
-        for (int i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i));
+        var rt = t.gameObject.RectTransformOrNull();
+        Rect own = default;
+        if (rt is not null)
+        {
+            rt.Sync(parentRect);
+            own = rt.RectWithin(parentRect);
+        }
+        for (int i = 0; i < t.childCount; i++) SyncTree(t.GetChild(i), own);
     }
 
     // ---- hit testing ----
