@@ -5,6 +5,7 @@ using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
 using KevosWorld.Game.Scenes;
+using KevosWorld.Game.Services;
 
 namespace KevosWorld.Game.Tests.Replay;
 
@@ -24,6 +25,8 @@ public sealed class FinalBossReplayTests
             var prefs = new PrefsStore();
             engine.GetSystem<PrefsSystem>().Use(prefs);
             GameSetup.Configure(engine);
+            // as the executable and the finder: the stand-in adverts always have one to show
+            AdServiceSettings.Use(engine, new AdServiceSettings { Fill = AdFill.Always });
             var log = new List<string>();
             engine.Log.AddSink((_, line) => log.Add(line));
             engine.LoadSceneNow(GameScenes.StartScene(engine, 938));
