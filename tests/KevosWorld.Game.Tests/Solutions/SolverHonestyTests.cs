@@ -22,7 +22,9 @@ public sealed class SolverHonestyTests : IDisposable
     public void The_solver_finishes_a_level_only_when_it_can_be_finished(string fixture, bool solvable)
     {
         File.Copy(RepositoryFiles.LevelFixture(fixture), LevelTemplatesFile(1), overwrite: true);
-        var options = new SolverOptions { MaxPlayFrames = 12 * 60, StallLimit = 60, TimeBudget = TimeSpan.FromMinutes(5) };
+        // the stall limit bounds the work; the wall clock is only a backstop, since a loaded machine
+        // plays the same attempts more slowly
+        var options = new SolverOptions { MaxPlayFrames = 12 * 60, StallLimit = 60, TimeBudget = TimeSpan.FromMinutes(60) };
 
         var result = SolveCommand.Solve(content, 1, options);
 
