@@ -91,9 +91,11 @@ def level2(lv):
 
 
 def level3(lv):
-    # level 3 was harder than levels 4-12: the spitter on the five-tile landing between two pits and the two
-    # buzzers over the pits after it go (the first landing is now the level's first test, not its hardest)
-    for oid in (1003, 1004, 1005): lv.remove(oid)
+    # level 3 was harder than levels 4-12 (16 enemies in 206 columns): the spitter on the five-tile landing
+    # between two pits and the two buzzers over the pits after it go, and so do the walker on the landing at
+    # column 79, the shell by the checkpoint, the buzzer, spitter and walker crowding columns 138-161 and the
+    # shell at 176; eight are left, about as many as levels 7 and 8 have
+    for oid in (1003, 1004, 1005, 1006, 1007, 1010, 1012, 1013, 1014): lv.remove(oid)
 
 
 def level5(lv):
