@@ -110,7 +110,48 @@ def level15(lv):
     lv.ground(81, 82, 3)
 
 
-EDITS = {2: level2, 3: level3, 5: level5, 15: level15}
+def level7(lv):
+    # the bird patrolled at the height a jump between the floating planks reaches: two tiles higher it
+    # still threatens a high jump but lets the plank-to-plank hops under it
+    lv.move(24004, 172, 8)
+
+
+def level8(lv):
+    # a two-tile pillar between a pit of four and a pit of five: a landing a few frames wide; four tiles now
+    lv.ground(187, 190, 5)
+
+
+def level10(lv):
+    # the shell in the middle of three walkers just past the post at column 103 goes (a kick there was only
+    # safe in a window of frames)
+    lv.remove(47)
+
+
+def level16(lv):
+    # three walkers and a shell within eight columns before the step at 156: the shell and the last walker go
+    lv.remove(44)
+    lv.remove(45)
+
+
+def level17(lv):
+    # a walker at the bottom of the pool just before the zig-zag's rim: the hero climbing out had no room to
+    # wait for the platform; the walker goes
+    lv.remove(39)
+
+
+def level18(lv):
+    # a walker where the jump over the lava lands: it goes (the walkers and the shell past the post stay)
+    lv.remove(31)
+
+
+def level20(lv):
+    # the brick row with its dynamite block hung one tile over the hill's top: no hero passes under it; two
+    # rows higher it is a row to jump at, not a wall
+    for oid, c in ((38, 120), (39, 121), (40, 122), (41, 123), (42, 124)): lv.move(oid, c, 10)
+
+
+EDITS = {2: level2, 3: level3, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
+         18: level18, 20: level20}
 
 
 def main(levels):
