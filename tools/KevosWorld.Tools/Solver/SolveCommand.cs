@@ -87,7 +87,7 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED: {ShiftCheck.Describe(level, failures)}");
             return NotSolved;
         }
-        int margin = ShiftCheck.Margin(content, level, trial);
+        int margin = ShiftCheck.Margin(content, level, trial, proven: true);
         File.Move(trial, outPath, overwrite: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; timing margin ±{margin} frames; {outPath}"));
