@@ -94,8 +94,9 @@ def level3(lv):
     # level 3 was harder than levels 4-12 (16 enemies in 206 columns): the spitter on the five-tile landing
     # between two pits and the two buzzers over the pits after it go, and so do the walker on the landing at
     # column 79, the shell by the checkpoint, the buzzer, spitter and walker crowding columns 138-161 and the
-    # shell at 176; eight are left, about as many as levels 7 and 8 have
-    for oid in (1003, 1004, 1005, 1006, 1007, 1010, 1012, 1013, 1014): lv.remove(oid)
+    # shell at 176, and the walker on the ledge where the jump over the pit at 33-36 lands (the search stood
+    # at x 52 with every way on lost under some shift); seven are left, about as many as levels 7 and 8 have
+    for oid in (1002, 1003, 1004, 1005, 1006, 1007, 1010, 1012, 1013, 1014): lv.remove(oid)
 
 
 def level5(lv):
