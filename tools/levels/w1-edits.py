@@ -97,6 +97,9 @@ def level3(lv):
     # shell at 176, and the walker on the ledge where the jump over the pit at 33-36 lands (the search stood
     # at x 52 with every way on lost under some shift); seven are left, about as many as levels 7 and 8 have
     for oid in (1002, 1003, 1004, 1005, 1006, 1007, 1010, 1012, 1013, 1014): lv.remove(oid)
+    # the hidden block hung over the pit at columns 33-36 at the height a jump across reaches: a bump there
+    # (unseen until it is hit) drops the hero into the pit; it hides over the landing instead
+    lv.move(3016, 38, 9)
 
 
 def level5(lv):
