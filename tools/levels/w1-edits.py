@@ -108,10 +108,18 @@ def level5(lv):
     for oid in (21, 22, 23, 24): lv.remove(oid)  # the bricks of columns 62-65, row 13
 
 
+# The piece with three "?" blocks, a stone post two high and a treasure box (levels 10, 15 and 16): the blocks
+# hung three rows over the ground just before the post, so a jump over the post from under them hit its head
+# and fell back (the search stood before the post, x 112 in level 10, 115 in level 15); two rows higher.
+def raise_blocks(lv, ids_and_columns):
+    for oid, c in ids_and_columns: lv.move(oid, c, 11)
+
+
 def level15(lv):
     # the pulley's planks hung at the far end of a run-jump from the rim: two more columns of ground each side
     lv.ground(63, 64, 3)
     lv.ground(81, 82, 3)
+    raise_blocks(lv, [(23, 104), (24, 105), (25, 106), (51, 212), (52, 213), (53, 214)])
 
 
 def level7(lv):
@@ -129,12 +137,14 @@ def level10(lv):
     # the shell in the middle of three walkers just past the post at column 103 goes (a kick there was only
     # safe in a window of frames)
     lv.remove(47)
+    raise_blocks(lv, [(41, 100), (42, 101), (43, 102)])
 
 
 def level16(lv):
     # three walkers and a shell within eight columns before the step at 156: the shell and the last walker go
     lv.remove(44)
     lv.remove(45)
+    raise_blocks(lv, [(38, 134), (39, 135), (40, 136)])
 
 
 def level17(lv):
