@@ -68,6 +68,13 @@ class Level:
                 self.rows[r][c] = FILL if r >= H - height else 0
         self.retile(c0 - 1, c1 + 1)
 
+    def shift_tiles(self, row, c0, c1, by):
+        """Moves the tiles of columns c0..c1 in one row `by` columns right (once: a second run finds them moved)."""
+        if all(self.rows[row][c + by] != 0 for c in range(c0, c1 + 1)) and self.rows[row][c0] == 0: return
+        tiles = [self.rows[row][c] for c in range(c0, c1 + 1)]
+        for c in range(c0, c1 + 1): self.rows[row][c] = 0
+        for i, t in enumerate(tiles): self.rows[row][c0 + by + i] = t
+
     def retile(self, c0, c1):
         """Grass on top and edges at the sides for the plain ground tiles of columns c0..c1."""
         solid = lambda r, c: 0 <= c < self.width and 0 <= r < H and self.rows[r][c] != 0
@@ -100,6 +107,8 @@ def level3(lv):
     # the hidden block hung over the pit at columns 33-36 at the height a jump across reaches: a bump there
     # (unseen until it is hit) drops the hero into the pit; it hides over the landing instead
     lv.move(3016, 38, 9)
+    # the pit at 33-36 was jumped from a three-tile top with no run-up: one column less to clear
+    lv.ground(33, 33, 7)
 
 
 def level5(lv):
@@ -162,6 +171,9 @@ def level20(lv):
     # the brick row with its dynamite block hung one tile over the hill's top: no hero passes under it; two
     # rows higher it is a row to jump at, not a wall
     for oid, c in ((38, 120), (39, 121), (40, 122), (41, 123), (42, 124)): lv.move(oid, c, 10)
+    # the first floating plank past the ground's end hung two tiles over its last column (x 75): a jump from
+    # the edge hit its underside; one column further right it is a step up from the edge
+    lv.shift_tiles(14, 66, 68, 1)
 
 
 EDITS = {2: level2, 3: level3, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
