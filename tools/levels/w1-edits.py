@@ -165,6 +165,8 @@ def level17(lv):
 def level18(lv):
     # a walker where the jump over the lava lands: it goes (the walkers and the shell past the post stay)
     lv.remove(31)
+    # the post-and-treasure piece again (x 99): its "?" block one tile over the post's top
+    raise_blocks(lv, [(28, 89)])
 
 
 def level20(lv):
