@@ -178,14 +178,18 @@ def level20(lv):
     lv.shift_tiles(14, 66, 68, 1)
 
 
+# level 20's edits are written but not applied yet: its boss recordings and its solution were not found
+# again on the edited level within the session (the boss-fight finder ran out of time); run
+# `python3 tools/levels/w1-edits.py 20`, then find them again
 EDITS = {2: level2, 3: level3, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
-         18: level18, 20: level20}
+         18: level18}
+WRITTEN = dict(EDITS, **{20: level20})
 
 
 def main(levels):
     for n in levels:
         lv = Level(n)
-        EDITS[n](lv)
+        WRITTEN[n](lv)
         lv.save()
         print(f"level {n}: edited")
 
