@@ -183,7 +183,7 @@ def level20(lv):
 # x 160 without); run `python3 tools/levels/w1-edits.py 3 20`, then find their recordings and solutions again
 EDITS = {2: level2, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
          18: level18}
-WRITTEN = dict(EDITS, **{3: level3, 20: level20})
+WRITTEN = {**EDITS, 3: level3, 20: level20}
 
 
 def main(levels):
