@@ -49,7 +49,7 @@ class Level:
                    for c in range(c0, c1 + 1))
 
     def find_flat(self, after, length=6):
-        for c in range(after, self.width - 40):
+        for c in range(after, self.width - 34):
             if self.flat(c, c + length - 1): return c
         raise SystemExit(f"Level{self.n}: no flat stretch of {length} after column {after}")
 
@@ -70,7 +70,7 @@ class Level:
     def pipe_room(self, name):
         entrance = self.find_flat(30) + 2
         room_c0 = min(entrance - 3, self.width - 32)
-        out_c = self.find_flat(entrance + 34) + 2
+        out_c = self.find_flat(entrance + 12, 5) + 2
         floor = self.room(name, room_c0, 30, 24)
         o = self.o
         arrive = o.add("W6", "Marker", room_c0 + 3, floor + 4, name=name + "Arrival")
@@ -124,6 +124,11 @@ def edit(n):
         notes.append(f"bonus room in at {e}, out at {x}")
     if n in HIDDEN:
         notes.append(f"hidden blocks at {lv.hidden_blocks(HIDDEN[n])}")
+    if n == 120:
+        mark = '<property name="EnemyBossBase.gratingBlockade"'
+        assert lv.text.count(mark) == 1
+        lv.text = lv.text.replace(mark, '<property name="EnemyBossBase.isFinalBoss" type="bool" value="true"/>\n    ' + mark)
+        notes.append("the Warlock is the final boss")
     lv.write()
     print(f"Level{n}: " + ("; ".join(notes) or "as assembled"))
 

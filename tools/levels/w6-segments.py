@@ -114,7 +114,7 @@ def finish():
 
 def middles():
     # lava between stone pillars, a fireball leaping out of the middle pool
-    s = Seg("w6-lava-steps", "middle", 5, 22)
+    s = Seg("w6-lava-steps", "middle", 6, 22)
     s.basin(4, 6).ground(7, 9, 4).basin(10, 12).ground(13, 15, 4).basin(16, 18)
     for c0 in (4, 10, 16): s.add("Water", "DeadlyWater", c0 + 1.5, 1.7, 3, 1.4)
     top = s.add("Enemies", "Marker", 11.5, 8)
@@ -161,7 +161,7 @@ def middles():
     s.write()
 
     # walkers of three kinds, blocks above them, one hidden
-    s = Seg("w6-walker-mix", "middle", 5, 26)
+    s = Seg("w6-walker-mix", "middle", 7, 26)
     s.enemy("Grumble", 9)
     s.enemy("Snapper", 16)
     s.enemy("Spitter", 23)
@@ -250,7 +250,7 @@ def middles():
     s.write()
 
     # a pool with fish and a sea bomb in it
-    s = Seg("w6-pool", "water", 5, 22)
+    s = Seg("w6-pool", "water", 7, 22)
     s.basin(5, 14)
     s.add("Water", "Water", 10, 1.9, 10, 1.8)
     s.add("Water", "Fish", 13.5, 1.6, 1, 1)
@@ -259,7 +259,7 @@ def middles():
     s.write()
 
     # a ladder up to a ledge of coins, then a rope over a pit
-    s = Seg("w6-ladder-rope", "climb", 5, 24)
+    s = Seg("w6-ladder-rope", "climb", 6, 24)
     s.add("Objects", "Ladder", 6.5, 6, 1, 6)
     s.ledge(7, 11, 9)
     s.coins(8, 10, 10)
@@ -317,7 +317,7 @@ def middles():
     s.write()
 
     # stairs of bricks and crumbling blocks
-    s = Seg("w6-crumble-stair", "middle", 5, 22)
+    s = Seg("w6-crumble-stair", "middle", 6, 22)
     for i, c in enumerate((5, 6, 7)): s.ground(c, c, 3 + i + 1)
     s.pit(8, 11)
     for c in (9, 10): s.add("Blocks", "CrumblingBlock", c + 0.5, 5.5, 1, 1)
