@@ -35,7 +35,7 @@ class Level:
         for m in re.finditer(r'<object id="\d+" name="[^"]*" type="([^"]+)" x="([-\d.]+)" y="([-\d.]+)"(?: width="([\d.]+)")?', self.text):
             cls, x, y, w = m.group(1), float(m.group(2)), float(m.group(3)), float(m.group(4) or 16)
             if cls in ("Coin",): continue
-            for c in range(int(x // 16) - 2, int((x + w) // 16) + 3): taken.add(c)
+            for c in range(int(x // 16) - 5, int((x + w) // 16) + 6): taken.add(c)
         return taken
 
     def top(self, c):

@@ -221,7 +221,7 @@ def middles():
     s = Seg("w6-knife-gate", "gauntlet", 7, 24)
     s.pit(9, 14)
     gate = s.add("Hazards", "KnifeGate", 12, 3)
-    s.add("Hazards", "PushButton", 6.5, 3.5, 1, 1, props={"pushTarget": ref(gate), "pushMethod": "openKnifes"})
+    s.add("Hazards", "PushButton", 2.5, 3.5, 1, 1, props={"pushTarget": ref(gate), "pushMethod": "openKnifes"})
     s.coins(10, 13, 8)
     s.write()
 
