@@ -70,13 +70,16 @@ class Level:
     def pipe_room(self, name):
         entrance = self.find_flat(30) + 2
         room_c0 = min(entrance - 3, self.width - 32)
-        out_c = self.find_flat(entrance + 12, 5) + 2
+        try:
+            out_c = self.find_flat(entrance + 12, 5) + 2
+        except SystemExit:  # nothing flat further on: the way out is the way in
+            out_c = entrance
         floor = self.room(name, room_c0, 30, 24)
         o = self.o
         arrive = o.add("W6", "Marker", room_c0 + 3, floor + 4, name=name + "Arrival")
         o.add("W6", "Pipe", entrance, 4, 2, 2, props={"bonusRoomLayer": name, "comeOutAt": ref(arrive)}, name=name + "Entrance")
         out = o.add("W6", "Marker", out_c, 3 + 2.75, name=name + "WayOut")
-        o.add("W6", "Pipe", out_c, 4, 2, 2, name=name + "Outlet")
+        if out_c != entrance: o.add("W6", "Pipe", out_c, 4, 2, 2, name=name + "Outlet")
         o.add("W6", "Pipe", room_c0 + 25, floor + 1, 2, 2,
               props={"isBonusExit": True, "bonusRoomLayer": "Ground", "comeOutAt": ref(out)}, name=name + "Exit")
         for i in range(8):

@@ -229,7 +229,7 @@ def middles():
     s = Seg("w6-grating", "gauntlet", 7, 20)
     gate = s.add("Hazards", "GratingObstacle", 13.5, 11.5, 1, 17)
     s.add("Hazards", "PushButton", 8.5, 3.5, 1, 1, props={"pushTarget": ref(gate), "pushMethod": "openGratings"})
-    s.enemy("Grumble", 17)
+    s.coins(16, 18, 6)
     s.write()
 
     # the ghost's hall: a ghost sinking at the hero, a toad on a step
