@@ -225,13 +225,6 @@ def middles():
     s.coins(10, 13, 8)
     s.write()
 
-    # a bar gate hanging across the way, drawn up by a button
-    s = Seg("w6-grating", "gauntlet", 7, 20)
-    gate = s.add("Hazards", "GratingObstacle", 13.5, 11.5, 1, 17)
-    s.add("Hazards", "PushButton", 8.5, 3.5, 1, 1, props={"pushTarget": ref(gate), "pushMethod": "openGratings"})
-    s.coins(16, 18, 6)
-    s.write()
-
     # the ghost's hall: a ghost sinking at the hero, a toad on a step
     s = Seg("w6-ghost-hall", "middle", 8, 24, INDOOR)
     s.ground(14, 17, 5)
