@@ -10,7 +10,7 @@ using KevosWorld.Game.Services;
 namespace KevosWorld.Game.Tests.Replay;
 
 /// <summary>The end of the game played through: sample level 938's final boss beaten, the game-complete
-/// windows, and Menu back to the level map (tools/finders/level938-game-complete.find).</summary>
+/// windows, and Menu back to the menu and its level map (tools/finders/level938-game-complete.find).</summary>
 public sealed class FinalBossReplayTests
 {
     public const string Recording = "level938-game-complete.input";
@@ -57,7 +57,8 @@ public sealed class FinalBossReplayTests
             Assert.Equal("LEVEL COMPLETE", title);
             Assert.True(prefs.GetInt(StaticStrings.PrefsStars + "938", 0) >= 1);
             Assert.Equal(SceneNames.MenuScene, engine.Scenes.ActiveName);
-            Assert.True(GameObject.Find("LevelsMap") is { activeInHierarchy: true }, "the menu opens on the level map");
+            // a run started in the level finds the title menu over the map; one that came from the map, the map
+            Assert.True(GameObject.Find("LevelsMap") is { activeInHierarchy: true }, "the menu's level map is up");
         });
     }
 }
