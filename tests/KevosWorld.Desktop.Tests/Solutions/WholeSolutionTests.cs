@@ -15,11 +15,15 @@ public sealed partial class WholeSolutionTests : IDisposable
 
     public void Dispose() => Directory.Delete(root, recursive: true);
 
+    /// <summary>The levels from level 1 up to the first missing number: while a branch holds only some worlds,
+    /// the levels after a gap are not shipped yet and the executable refuses them.</summary>
     public static TheoryData<int> ShippedLevels()
     {
         var data = new TheoryData<int>();
-        foreach (var file in Directory.GetFiles(Path.Combine(Repository, "content", "levels"), "Level*.tmx"))
-            if (LevelNumber().Match(Path.GetFileName(file)) is { Success: true } m) data.Add(int.Parse(m.Groups[1].Value));
+        var numbers = Directory.GetFiles(Path.Combine(Repository, "content", "levels"), "Level*.tmx")
+            .Select(file => LevelNumber().Match(Path.GetFileName(file))).Where(m => m.Success)
+            .Select(m => int.Parse(m.Groups[1].Value)).ToHashSet();
+        for (int level = 1; numbers.Contains(level); level++) data.Add(level);
         return data;
     }
 

@@ -60,9 +60,15 @@ public sealed class LevelFinishRuleTests
         Assert.False(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
     }
 
-    /// <summary>The levels shipped, as the content folder holds them.</summary>
-    private static int LastShipped() =>
-        Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+    /// <summary>The levels shipped, as the content folder holds them: from level 1 up to the first missing
+    /// number (while a branch holds only some worlds, the levels after a gap are not shipped yet).</summary>
+    private static int LastShipped()
+    {
+        string folder = Path.Combine(GameContent.Load().Root, "levels");
+        int last = 0;
+        while (File.Exists(Path.Combine(folder, $"Level{last + 1}.tmx"))) last++;
+        return last;
+    }
 
     // from the last shipped level back: which level is finished, the unlocked mark then, and whether the next is open
     [Theory]

@@ -125,7 +125,7 @@ public class LevelSelectionTests
     [Fact]
     public void A_level_past_the_last_shipped_one_stays_locked_whatever_the_save_says()
     {
-        int last = Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+        int last = LevelsFromOne(Path.Combine(GameContent.Load().Root, "levels"));
         var menu = MenuFixture.Start(() =>
         {
             PlayerPrefs.SetInt(StaticStrings.PrefsUnlockedLevels + last, 1);
@@ -184,5 +184,14 @@ public class LevelSelectionTests
         again.Run(0.1f);
         Assert.Equal(-1 * page, again.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
         Assert.Contains(again.Menu.WorldViews[1].Buttons, b => b.gameObject == again.Focused); // the focus is on the page in view
+    }
+
+    /// <summary>The levels from level 1 up to the first missing number: while a branch holds only some worlds,
+    /// the levels after a gap are not shipped yet.</summary>
+    private static int LevelsFromOne(string folder)
+    {
+        int last = 0;
+        while (File.Exists(Path.Combine(folder, $"Level{last + 1}.tmx"))) last++;
+        return last;
     }
 }
