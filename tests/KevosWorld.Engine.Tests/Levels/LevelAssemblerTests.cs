@@ -180,10 +180,10 @@ public sealed class LevelAssemblerTests : IDisposable
         var boss = Segment.Load(path);
         Assert.Equal(SegmentRole.BossArena, boss.Role);
 
-        var picked = LevelAssembler.Pick([.. Shipped(), boss], new LevelPlan(250, 2, 6, 1) { Boss = true });
+        var picked = LevelAssembler.Pick([.. Shipped(), boss], new LevelPlan(250, 2, 6, 1) { Boss = true, Arena = "boss" });
         Assert.Equal((SegmentRole.BossArena, SegmentRole.Finish), (picked[^2].Role, picked[^1].Role));
         Assert.Equal(250, picked.Sum(s => s.Width));
-        var refused = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(Shipped(), new LevelPlan(250, 2, 6, 1) { Boss = true }));
+        var refused = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick([.. Shipped().Where(s => s.Role != SegmentRole.BossArena)], new LevelPlan(250, 2, 6, 1) { Boss = true }));
         Assert.Contains("boss", refused.Message);
     }
 }
