@@ -172,14 +172,16 @@ class Seg:
 
 def pieces():
     # ---- start, checkpoint, finish ----
-    s = Seg("w4-start", 20, "start")
+    # long enough that the first walker of the next piece is a good way off when the curtain opens
+    s = Seg("w4-start", 28, "start")
     s.obj("Objects", "PlayerStart", 3.5, 4)
     s.ground(10, 14, 16)           # a snow drift to hop
     s.coins(10, 14, 6)
     s.coins(15, 18, 5)
+    s.block_obj("BonusBlock", 21, 7, {"type": "Coin"})
     s.write()
 
-    s = Seg("w4-sea-start", 20, "start", worlds="Underwater_World")
+    s = Seg("w4-sea-start", 28, "start", worlds="Underwater_World")
     s.obj("Objects", "PlayerStart", 3.5, 4)
     s.obj("Objects", "UnderwaterForeground", 1, 1)      # the whole map under water
     s.ground(11, 15, 16)
