@@ -136,10 +136,11 @@ def bonus_room(lv):
 
 
 def hidden_block(lv):
-    runs = lv.flat_runs(6)
+    # in the middle of a bare stretch, so no jump over a pit or an enemy bumps it by chance
+    runs = lv.flat_runs(12)
     if not runs: return
-    c = runs[len(runs) // 3]
-    lv.obj("HiddenBonusBlock", c + 3.5, 7.5, 1, 1, {"type": "Diamond" if lv.n % 2 else "Coin"})
+    c = runs[len(runs) // 2]
+    lv.obj("HiddenBonusBlock", c + 6.5, 7.5, 1, 1, {"type": "Diamond" if lv.n % 2 else "Coin"})
 
 
 def boss(lv):
