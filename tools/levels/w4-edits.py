@@ -75,7 +75,8 @@ class Level:
 
     def write(self):
         t = self.text
-        layer_id = int(re.search(r'nextlayerid="(\d+)"', t).group(1))
+        # numbered on from the level's own layers, so running the edits again writes the same file
+        layer_id = max(int(i) for i in re.findall(r'<(?:layer|objectgroup) id="(\d+)"', t)) + 1
         xml = ""
         for name, rows, offset in self.layers:
             xml += (f' <layer id="{layer_id}" name="{name}" width="{self.width}" height="{H}" offsety="{offset * 16}">\n'
@@ -143,6 +144,27 @@ def hidden_block(lv):
     lv.obj("HiddenBonusBlock", c + 6.5, 7.5, 1, 1, {"type": "Diamond" if lv.n % 2 else "Coin"})
 
 
+WALKERS = ("Grumble", "Snapper")
+
+
+def walkers_off_landings(lv):
+    """A walker standing within five columns past a pit meets the hero as he lands, a meeting that needs
+    exact timing: it moves on until it has five columns of ground behind it (or goes, if it cannot)."""
+    g = lv.ground()
+    def pit(c): return c < 0 or c >= lv.width or all(g[r][c] == 0 for r in range(H))
+    def top(c): return next((r for r in range(H) if g[r][c] != 0), None)
+    pattern = r'\n  <object id="\d+" name="[^"]*" type="(%s)" x="([-\d.]+)" y="([-\d.]+)"[^>]*?(/>|>.*?</object>)' % "|".join(WALKERS)
+    def moved(m):
+        x, col = float(m.group(2)), int(float(m.group(2)) // 16)
+        if not any(pit(c) for c in range(col - 5, col)): return m.group(0)
+        row = top(col)
+        for to in range(col + 1, min(col + 12, lv.width - 30)):
+            if top(to) == row and not any(pit(c) for c in range(to - 5, to + 2)):
+                return m.group(0).replace(f'x="{m.group(2)}"', f'x="{x + (to - col) * 16:g}"', 1)
+        return ""
+    lv.text = re.sub(pattern, moved, lv.text, flags=re.S)
+
+
 def boss(lv):
     t = lv.text
     m = re.search(r'(<object id="\d+" name="BossHopper" type="BossHopper"[^>]*>\n   <properties>\n)(.*?)(   </properties>)', t, re.S)
@@ -156,6 +178,7 @@ def boss(lv):
 def main(levels):
     for n in levels:
         lv = Level(n)
+        walkers_off_landings(lv)
         if n in ROOMS: bonus_room(lv)
         if n in HIDDEN: hidden_block(lv)
         if n == 80: boss(lv)
