@@ -165,6 +165,28 @@ def walkers_off_landings(lv):
     lv.text = re.sub(pattern, moved, lv.text, flags=re.S)
 
 
+def buttons_flush(lv):
+    """A push button is pressed by the hero's feet coming onto it; standing on the ground it is a one-tile
+    step that only a landing exactly on it presses. Sunk into a notch of its own, flush with the ground, it
+    is pressed by walking over it."""
+    m = re.search(r'(name="Ground".*?<data encoding="csv">\n)(.*?)(\n</data>)', lv.text, re.S)
+    rows = [[int(v) for v in line.rstrip(",").split(",")] for line in m.group(2).split("\n")]
+    def sunk(b):
+        x, y = float(b.group(2)), float(b.group(3))
+        col, row = int(x // 16), int(y // 16) + 1          # row: the ground cell under the button
+        def top(c): return next((r for r in range(H) if rows[r][c] != 0), None)
+        # only a button on ground as high as its neighbours' (a button already sunk stays)
+        if row >= H - 1 or top(col) != row or top(col - 1) != row or top(col + 1) != row: return b.group(0)
+        rows[row][col] = 0
+        rows[row + 1][col] = TOP
+        return b.group(0).replace(f'y="{b.group(3)}"', f'y="{y + 16:g}"', 1)
+    pattern = r'<object id="\d+" name="[^"]*" type="(PushButton)" x="([-\d.]+)" y="([-\d.]+)"'
+    text = re.sub(pattern, sunk, lv.text)
+    body = "\n".join(",".join(map(str, row)) + ("," if i < H - 1 else "") for i, row in enumerate(rows))
+    m = re.search(r'(name="Ground".*?<data encoding="csv">\n)(.*?)(\n</data>)', text, re.S)
+    lv.text = text[:m.start(2)] + body + text[m.end(2):]
+
+
 def boss(lv):
     t = lv.text
     m = re.search(r'(<object id="\d+" name="BossHopper" type="BossHopper"[^>]*>\n   <properties>\n)(.*?)(   </properties>)', t, re.S)
@@ -179,6 +201,7 @@ def main(levels):
     for n in levels:
         lv = Level(n)
         walkers_off_landings(lv)
+        buttons_flush(lv)
         if n in ROOMS: bonus_room(lv)
         if n in HIDDEN: hidden_block(lv)
         if n == 80: boss(lv)
