@@ -1,8 +1,7 @@
 #!/usr/bin/env python3
 """Writes world four's own pieces, content/levels/segments/w4-*.tmx (object ids 34000 and up): its start,
 checkpoint and finish (and a start under the sea), and the middles that bring in the snow and the mountains'
-dangers a few at a time - birds, bees dropping stones, electric barriers, barriers that wake together, bar
-gates opened by a button, ghosts - with earlier worlds' kinds and hazards mixed in, and two sea pieces.
+dangers a few at a time - birds, bees dropping stones, electric barriers, barriers that wake together, ghosts - with earlier worlds' kinds and hazards mixed in, and two sea pieces.
 Each suits world four's looks only (snow, mountains, the sea and the castle), so no other world's level
 picks it up. tools/levels/w4-world.sh hands each level only the pieces it has reached.
 Run it again after changing a piece: python3 tools/levels/w4-segments.py"""
@@ -259,22 +258,6 @@ def pieces():
     s.trap_group(15, 12, [a, b, c])
     s.coins(11, 13, 6)
     s.coins(18, 20, 6)
-    s.write()
-
-    # ---- bar gates opened by a button ----
-    s = Seg("w4-gate-button", 22, difficulty=5)
-    g = s.gate(15)
-    s.button(9, g, "openGratings")
-    s.coins(16, 20, 5)
-    s.write()
-
-    s = Seg("w4-gate-bird", 30, difficulty=8)
-    s.ground(4, 8, 16)
-    g = s.gate(19)
-    s.button(12, g, "openGratings")
-    s.bird(26, 6.0, distance=6, speed=3.0)
-    s.enemy("Grumble", 16)
-    s.coins(4, 8, 6)
     s.write()
 
     # ---- the mountains: climbs with frogs, spitters and moles ----

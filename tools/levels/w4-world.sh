@@ -37,23 +37,23 @@ pool() {
     61) echo w4-snow-drifts w4-bird-pit first-pit hill coin-walk pit-ledge walkers ;;
     62) echo w4-barrier-post w4-bird-pit w4-snow-drifts twin-hills brick-ceiling shell-corridor ;;
     63) echo w4-stone-bee w4-barrier-post w4-bird-pit spitter-plateau floating-ledges platform-endless-lift ;;
-    64) echo w4-gate-button w4-stone-bee w4-snow-drifts ledge-climb pillars platform-endless-lift buzzer-pit ;;
-    65) echo w4-bird-ledges w4-gate-button w4-barrier-post slope-walkers platform-path shell-ramp ;;
+    64) echo w4-icicles w4-stone-bee w4-snow-drifts ledge-climb pillars platform-endless-lift buzzer-pit ;;
+    65) echo w4-bird-ledges w4-barrier-post w4-mountain-steps slope-walkers platform-path shell-ramp ;;
     66) echo w4-barrier-pit w4-mountain-steps w4-bird-ledges w4-stone-bee patrol-ledge platform-path crumbling-bridge ;;
-    67) echo w4-icicles w4-barrier-pit w4-gate-button w4-bird-pit spitter-duo platform-rope-lift rope-pit ;;
+    67) echo w4-icicles w4-barrier-pit w4-bird-pit spitter-duo platform-rope-lift rope-pit ;;
     68) echo w4-barrier-gang w4-mountain-steps w4-icicles w4-stone-bee platform-rope-lift high-ledges shell-stair ;;
     69) echo w4-sea-bombs w4-sea-reef treasure-valley floating-ledges hill coin-heaven ;;
     70) echo w4-ridge-spitter w4-barrier-gang w4-firebar-pit w4-bird-ledges platform-endless-lift gauntlet ;;
-    71) echo w4-gate-bird w4-firebar-pit w4-icicles w4-ridge-spitter platform-path buzzer-swarm ;;
-    72) echo w4-ghost-walk w4-gate-bird w4-barrier-gang w4-mountain-steps platform-rope-lift spitter-pits ;;
+    71) echo w4-firebar-pit w4-icicles w4-ridge-spitter platform-path buzzer-swarm ;;
+    72) echo w4-ghost-walk w4-barrier-gang w4-mountain-steps platform-rope-lift spitter-pits ;;
     73) echo w4-ghost-walk w4-ridge-spitter w4-barrier-pit w4-icicles platform-zigzag final-gauntlet ;;
     74) echo w4-sea-reef w4-sea-bombs pit-ledge twin-hills high-ledges ;;
-    75) echo w4-storm w4-gate-bird w4-firebar-pit w4-bird-ledges platform-endless-lift shell-stair ;;
+    75) echo w4-storm w4-firebar-pit w4-bird-ledges platform-endless-lift shell-stair ;;
     76) echo w4-storm w4-ghost-walk w4-barrier-gang w4-icicles platform-path spitter-duo ;;
-    77) echo w4-storm w4-gate-bird w4-ridge-spitter w4-firebar-pit platform-rope-lift final-gauntlet ;;
+    77) echo w4-storm w4-ridge-spitter w4-firebar-pit platform-rope-lift final-gauntlet ;;
     78) echo w4-ghost-walk w4-barrier-gang w4-storm w4-mountain-steps platform-zigzag buzzer-swarm gauntlet ;;
-    79) echo w4-storm w4-gate-bird w4-ghost-walk w4-barrier-pit w4-icicles platform-endless-lift final-gauntlet ;;
-    80) echo w4-ghost-walk w4-barrier-gang w4-firebar-pit w4-gate-bird w4-storm ;;
+    79) echo w4-storm w4-ghost-walk w4-barrier-pit w4-icicles platform-endless-lift final-gauntlet ;;
+    80) echo w4-ghost-walk w4-barrier-gang w4-firebar-pit w4-storm ;;
   esac
 }
 
