@@ -15,7 +15,7 @@ FIRST_ID = 34500
 ROOMS = (62, 67, 70, 72, 76, 78)
 HIDDEN = (61, 63, 64, 65, 66, 68, 71, 73, 75, 77, 79)
 # level 20's jumper has 3 lives, walks at 2.5 and leaps (10, 10)
-BOSS = {"lifes": 5, "movementVelocity": 3.5, "EnemyBoss2.xVel": 12.0, "EnemyBoss2.yVel": 12.0}
+BOSS = {"lifes": 4, "movementVelocity": 3.0, "EnemyBoss2.xVel": 11.0, "EnemyBoss2.yVel": 11.0}
 
 
 class Level:
