@@ -61,8 +61,10 @@ public sealed class LevelFinishRuleTests
     }
 
     /// <summary>The levels shipped, as the content folder holds them.</summary>
+    // the highest LevelN shipped (a branch may hold some worlds only, so not the number of files)
     private static int LastShipped() =>
-        Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+        Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)).Max();
 
     // from the last shipped level back: which level is finished, the unlocked mark then, and whether the next is open
     [Theory]

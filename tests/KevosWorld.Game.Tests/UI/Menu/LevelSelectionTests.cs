@@ -125,7 +125,8 @@ public class LevelSelectionTests
     [Fact]
     public void A_level_past_the_last_shipped_one_stays_locked_whatever_the_save_says()
     {
-        int last = Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx").Length;
+        int last = Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)).Max();
         var menu = MenuFixture.Start(() =>
         {
             PlayerPrefs.SetInt(StaticStrings.PrefsUnlockedLevels + last, 1);
