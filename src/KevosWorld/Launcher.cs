@@ -49,14 +49,14 @@ public static class Launcher
         return RunGame(options, paths, stdout, stderr);
     }
 
-    /// <summary>Why <c>--level N</c> cannot be started (a level past the last shipped one, which is no test
+    /// <summary>Why <c>--level N</c> cannot be started (a level the game does not ship, which is no test
     /// level either), or null when it can.</summary>
     public static string? LevelRefusal(int? level)
     {
         if (level is not { } n) return null;
         string levels = Path.Combine(AppContext.BaseDirectory, ContentFolder, "levels");
         int last = Game.Core.ShippedLevels.Count(levels);
-        if (n <= last || File.Exists(Game.Templates.LevelTemplates.LevelFile(Path.Combine(levels, Game.Templates.LevelTemplates.SamplesFolder), n)))
+        if (Game.Core.ShippedLevels.Has(levels, n) || File.Exists(Game.Templates.LevelTemplates.LevelFile(Path.Combine(levels, Game.Templates.LevelTemplates.SamplesFolder), n)))
             return null;
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"{CommandLineParser.ProgramName}: --level {n}: there is no level {n}; the game has levels 1 to {last}");

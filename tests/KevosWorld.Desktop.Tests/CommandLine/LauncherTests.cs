@@ -76,7 +76,7 @@ public class LevelNumberRefusalTests
     [InlineData(999)]
     public void A_level_past_the_last_shipped_one_is_refused_with_code_2_and_the_shipped_range(int level)
     {
-        int last = LevelsFromOne(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+        int last = LastLevelFile();
         var stderr = new StringWriter();
 
         int code = Launcher.Run(["--headless", "--frames", "1", "--level", $"{level}"], new StringWriter(), stderr);
@@ -88,7 +88,7 @@ public class LevelNumberRefusalTests
     [Fact]
     public void The_level_after_the_last_shipped_one_is_refused_and_a_sample_level_is_not()
     {
-        int last = LevelsFromOne(Path.Combine(AppContext.BaseDirectory, "content", "levels"));
+        int last = LastLevelFile();
 
         Assert.NotNull(Launcher.LevelRefusal(last + 1));
         Assert.Null(Launcher.LevelRefusal(last));
@@ -96,12 +96,8 @@ public class LevelNumberRefusalTests
         Assert.Null(Launcher.LevelRefusal(null));
     }
 
-    /// <summary>The levels from level 1 up to the first missing number: while a branch holds only some worlds,
-    /// the levels after a gap are not shipped yet.</summary>
-    private static int LevelsFromOne(string folder)
-    {
-        int last = 0;
-        while (File.Exists(Path.Combine(folder, $"Level{last + 1}.tmx"))) last++;
-        return last;
-    }
+    /// <summary>The highest N of the shipped LevelN.tmx files.</summary>
+    private static int LastLevelFile() =>
+        Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "content", "levels"), "Level*.tmx")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)).Max();
 }

@@ -60,15 +60,11 @@ public sealed class LevelFinishRuleTests
         Assert.False(s.Hero.IsInvoking(nameof(s.Hero.CountDown)));
     }
 
-    /// <summary>The levels shipped, as the content folder holds them: from level 1 up to the first missing
-    /// number (while a branch holds only some worlds, the levels after a gap are not shipped yet).</summary>
-    private static int LastShipped()
-    {
-        string folder = Path.Combine(GameContent.Load().Root, "levels");
-        int last = 0;
-        while (File.Exists(Path.Combine(folder, $"Level{last + 1}.tmx"))) last++;
-        return last;
-    }
+    /// <summary>The levels shipped, as the content folder holds them.</summary>
+    // the highest LevelN shipped (a branch may hold some worlds only, so not the number of files)
+    private static int LastShipped() =>
+        Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)).Max();
 
     // from the last shipped level back: which level is finished, the unlocked mark then, and whether the next is open
     [Theory]

@@ -125,7 +125,8 @@ public class LevelSelectionTests
     [Fact]
     public void A_level_past_the_last_shipped_one_stays_locked_whatever_the_save_says()
     {
-        int last = LevelsFromOne(Path.Combine(GameContent.Load().Root, "levels"));
+        int last = Directory.GetFiles(Path.Combine(GameContent.Load().Root, "levels"), "Level*.tmx")
+            .Select(f => int.Parse(Path.GetFileNameWithoutExtension(f)["Level".Length..], System.Globalization.CultureInfo.InvariantCulture)).Max();
         var menu = MenuFixture.Start(() =>
         {
             PlayerPrefs.SetInt(StaticStrings.PrefsUnlockedLevels + last, 1);
@@ -184,14 +185,5 @@ public class LevelSelectionTests
         again.Run(0.1f);
         Assert.Equal(-1 * page, again.Menu.ButtonsGUI!.GetComponent<RectTransform>()!.offsetMin.X, 3);
         Assert.Contains(again.Menu.WorldViews[1].Buttons, b => b.gameObject == again.Focused); // the focus is on the page in view
-    }
-
-    /// <summary>The levels from level 1 up to the first missing number: while a branch holds only some worlds,
-    /// the levels after a gap are not shipped yet.</summary>
-    private static int LevelsFromOne(string folder)
-    {
-        int last = 0;
-        while (File.Exists(Path.Combine(folder, $"Level{last + 1}.tmx"))) last++;
-        return last;
     }
 }
