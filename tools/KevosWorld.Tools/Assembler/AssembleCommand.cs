@@ -8,13 +8,14 @@ namespace KevosWorld.Tools.Assembler;
 /// <c>assemble --segments DIR --width W --from D --to D --seed S --out LEVEL.tmx</c>: builds a level from the
 /// segment maps in DIR along a difficulty curve and writes it as an ordinary map, to be opened and edited in
 /// Tiled like any other. Only segments that suit the world and whose objects the game registers are used;
-/// <c>--roles</c> lets the middle use pieces of those kinds too, <c>--boss true</c> ends it in a boss arena.
+/// <c>--roles</c> lets the middle use pieces of those kinds too, <c>--boss true</c> ends it in a boss arena
+/// (<c>--arena NAME</c> picks which, by segment name, when there are several).
 /// Only for making levels; the game never runs it.
 /// </summary>
 public static class AssembleCommand
 {
     public const string Name = "assemble";
-    public const string Usage = "assemble --segments <folder> --width <tiles> --from <difficulty> --to <difficulty> --seed <n> --out <level.tmx> [--world <World_1 ... World_12, Castle_World, Dungeon_World, Underwater_World>] [--roles <water,underwater,climb,platform-run,gauntlet,bonus>] [--boss true] [--content <content folder>]";
+    public const string Usage = "assemble --segments <folder> --width <tiles> --from <difficulty> --to <difficulty> --seed <n> --out <level.tmx> [--world <World_1 ... World_12, Castle_World, Dungeon_World, Underwater_World>] [--roles <water,underwater,climb,platform-run,gauntlet,bonus>] [--boss true [--arena <segment name>]] [--content <content folder>]";
 
     public static void Run(ToolArguments args, TextWriter output)
     {
@@ -26,9 +27,11 @@ public static class AssembleCommand
         var roles = args.List("roles").Select(r => Segment.RoleNames.TryGetValue(r, out var role) && role is not (SegmentRole.Start or SegmentRole.Finish or SegmentRole.Checkpoint or SegmentRole.BossArena)
             ? role : throw new UsageException($"--roles: '{r}' is not a kind of middle piece")).ToHashSet();
         bool boss = args.Optional("boss") is "true";
+        string? arena = args.Optional("arena");
+        if (arena is not null && !boss) throw new UsageException("--arena names the boss arena of a level with --boss true");
         string content = args.Optional("content") ?? "content";
         args.RejectUnknown();
-        plan = plan with { World = levelType, Roles = roles, Boss = boss };
+        plan = plan with { World = levelType, Roles = roles, Boss = boss, Arena = arena };
 
         var segments = Directory.GetFiles(folder, "*.tmx").Order(StringComparer.Ordinal).Select(Segment.Load).ToList();
         IReadOnlyList<Segment> picked;

@@ -3,7 +3,7 @@ namespace KevosWorld.Tools.Assembler;
 /// <summary>
 /// Lines segments up along a level plan: the start, middle segments that follow the difficulty curve (never
 /// the same one twice within three picks), a checkpoint halfway, plain ground to make up the planned length,
-/// the boss arena when the plan has one, the finish. Only segments that suit the plan's world, and whose
+/// the boss arena when the plan has one, the finish (none after an arena that ends the level itself). Only segments that suit the plan's world, and whose
 /// objects the game has, are used; the last pieces keep to the curve too (the level never ends on an easy
 /// piece picked only for its width).
 /// </summary>
@@ -20,14 +20,15 @@ public static class LevelAssembler
         var start = One(segments, SegmentRole.Start);
         var finish = One(segments, SegmentRole.Finish);
         var checkpoint = One(segments, SegmentRole.Checkpoint);
-        var arena = plan.Boss ? One(segments, SegmentRole.BossArena) : null;
+        var arena = plan.Boss ? Arena(segments, plan.Arena) : null;
         var middles = segments.Where(s => s.Role == SegmentRole.Middle || plan.Roles.Contains(s.Role)).ToList();
         if (middles.Count <= RecentlyUsed) throw new InvalidOperationException($"need more than {RecentlyUsed} middle segments, found {middles.Count}");
 
         var random = new Random(plan.Seed);
         var picked = new List<Segment> { start };
         int width = start.Width;
-        int middleWidth = plan.Width - finish.Width - (arena?.Width ?? 0);
+        bool withFinish = arena is not { EndsLevel: true };
+        int middleWidth = plan.Width - (withFinish ? finish.Width : 0) - (arena?.Width ?? 0);
         bool checkpointPlaced = false;
         while (true)
         {
@@ -54,7 +55,7 @@ public static class LevelAssembler
         }
         if (width < middleWidth) picked.Add(Segment.Flat(finish, middleWidth - width));
         if (arena is not null) picked.Add(arena);
-        picked.Add(finish);
+        if (withFinish) picked.Add(finish);
         return picked;
     }
 
@@ -73,6 +74,21 @@ public static class LevelAssembler
         middles.Where(s => !recent.Contains(s) && s.Width <= room && Math.Abs(s.Difficulty - wanted) <= LevelPlan.Tolerance)
             .OrderByDescending(s => s.Width).ThenBy(s => Math.Abs(s.Difficulty - wanted)).ThenBy(s => s.Name, StringComparer.Ordinal)
             .FirstOrDefault();
+
+    /// <summary>The boss arena the plan names, or the only one there is.</summary>
+    private static Segment Arena(IReadOnlyList<Segment> segments, string? name)
+    {
+        var arenas = segments.Where(s => s.Role == SegmentRole.BossArena).ToList();
+        if (name is not null)
+            return arenas.FirstOrDefault(s => s.Name == name)
+                ?? throw new InvalidOperationException($"no boss-arena segment named '{name}' suits the world (there are: {string.Join(", ", arenas.Select(s => s.Name))})");
+        return arenas.Count switch
+        {
+            0 => throw new InvalidOperationException("no segment that suits the world has the role bossarena"),
+            1 => arenas[0],
+            _ => throw new InvalidOperationException($"several boss arenas suit the world ({string.Join(", ", arenas.Select(s => s.Name))}): name one with --arena"),
+        };
+    }
 
     private static Segment One(IReadOnlyList<Segment> segments, SegmentRole role)
     {

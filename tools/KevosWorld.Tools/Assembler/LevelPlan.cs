@@ -16,6 +16,10 @@ public sealed record LevelPlan(int Width, double EasiestDifficulty, double Harde
     /// <summary>Whether the level ends in its world's boss arena, just before the finish.</summary>
     public bool Boss { get; init; }
 
+    /// <summary>The boss-arena segment to end in, by name (the segment's file name without .tmx); null when the
+    /// segments have only one.</summary>
+    public string? Arena { get; init; }
+
     /// <summary>Segments within this much of the curve may be picked.</summary>
     public const double Tolerance = 1.5;
 

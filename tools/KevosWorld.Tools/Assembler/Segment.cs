@@ -17,8 +17,9 @@ public sealed class Segment
     public const string GroundLayer = "Ground";
 
     private Segment(string name, SegmentRole role, int difficulty, int width, int height, int[] ground, IReadOnlyList<(string Layer, XElement Object)> objects,
-        IReadOnlySet<LevelType>? worlds = null)
+        IReadOnlySet<LevelType>? worlds = null, bool endsLevel = false)
     {
+        EndsLevel = endsLevel;
         Worlds = worlds ?? new HashSet<LevelType>();
         Needs = objects.Select(o => (string?)o.Object.Attribute("type") ?? (string?)o.Object.Attribute("class") ?? "")
             .Where(c => c.Length > 0).ToHashSet(StringComparer.Ordinal);
@@ -45,6 +46,10 @@ public sealed class Segment
 
     /// <summary>The world types the segment suits; empty when it suits every world.</summary>
     public IReadOnlySet<LevelType> Worlds { get; }
+
+    /// <summary>The segment is the level's end (map property <c>endsLevel</c>): a boss arena whose boss's death
+    /// finishes the level, so no finish piece follows it.</summary>
+    public bool EndsLevel { get; }
 
     /// <summary>The object classes the segment places.</summary>
     public IReadOnlySet<string> Needs { get; }
@@ -86,7 +91,8 @@ public sealed class Segment
         var objects = xml.Elements("objectgroup")
             .SelectMany(g => g.Elements("object").Select(o => ((string?)g.Attribute("name") ?? "Objects", o)))
             .ToList();
-        return new Segment(name, role, difficulty, map.Width, map.Height, ground, objects, ParseWorlds(path, map.Properties.GetString("worlds")));
+        return new Segment(name, role, difficulty, map.Width, map.Height, ground, objects, ParseWorlds(path, map.Properties.GetString("worlds")),
+            map.Properties.GetBool("endsLevel", false));
     }
 
     /// <summary>The roles as a segment's <c>role</c> property spells them.</summary>

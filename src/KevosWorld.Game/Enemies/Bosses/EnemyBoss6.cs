@@ -21,6 +21,10 @@ public sealed class EnemyBoss6 : Behaviour
     private const float PixelsPerUnit = 32f;
 
     public AudioClip? clip;
+    /// <summary>Seconds it waits before each swoop, and seconds a swoop takes: a level turns the boss up by
+    /// shortening them.</summary>
+    public float swoopDelay = SwoopDelay;
+    public float swoopSeconds = SwoopSeconds;
 
     private Vector3[] path1 = Array.Empty<Vector3>();
     private Vector3[] path2 = Array.Empty<Vector3>();
@@ -73,7 +77,7 @@ public sealed class EnemyBoss6 : Behaviour
     }
 
     private void Swoop(Vector3[] path, Action next) =>
-        Tween.MovePath(gameObject, path, SwoopSeconds).SetDelay(SwoopDelay).SetEase(Ease.Linear)
+        Tween.MovePath(gameObject, path, swoopSeconds).SetDelay(swoopDelay).SetEase(Ease.Linear)
             .SetOnStart(PlaySound).SetOnComplete(next);
 
     public void PlaySound() => GameManager.Instance.MusicManager?.PlayClip(clip);
