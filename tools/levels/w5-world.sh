@@ -33,28 +33,29 @@ plan() {
 }
 
 # the middles each level is built from: world five's pieces as they come in (a few new ones a level, the
-# earlier ones coming back in harder company) and shared middles of every earlier kind, hazard and platform
+# earlier ones coming back in harder company) and shared middles of every earlier kind and hazard; no moving
+# platforms, whose timing the solver's proof search cannot hold yet (no world-1 level with them is proven)
 pool() {
   case $1 in
     81) echo w5-jet-row treasure-valley pit-ledge block-stair bridge-pit floating-ledges ;;
     82) echo w5-fireball-pits w5-jet-row brick-ceiling rope-pit shell-corridor twin-hills spitter-plateau ;;
-    83) echo w5-saw-loop-pit w5-fireball-pits w5-jet-row ledge-climb lava-pit platform-sideways portal-pair ;;
+    83) echo w5-saw-loop-pit w5-fireball-pits w5-jet-row ledge-climb lava-pit rope-pit portal-pair ;;
     84) echo w5-pen w5-saw-loop-pit w5-fireball-pits crumbling-bridge buzzer-pit button-wall pillars ;;
-    85) echo w5-jet-steps w5-pen w5-saw-loop-pit w5-jet-row patrol-ledge platform-up-and-down shell-ramp ;;
-    86) echo w5-swamp-pool w5-saw-block w5-jet-steps w5-fireball-pits slope-walkers platform-rope-lift gauntlet ;;
-    87) echo w5-cannon-toad w5-fireball-island w5-saw-block w5-pen high-ledges platform-path spitter-plateau ;;
-    88) echo w5-pen-ledge w5-cannon-toad w5-fireball-island w5-jet-steps platform-zigzag shell-ramp buzzer-swarm ;;
+    85) echo w5-jet-steps w5-pen w5-saw-loop-pit w5-jet-row patrol-ledge ladder-coins shell-ramp ;;
+    86) echo w5-swamp-pool w5-saw-block w5-jet-steps w5-fireball-pits slope-walkers bridge-pit gauntlet ;;
+    87) echo w5-cannon-toad w5-fireball-island w5-saw-block w5-pen high-ledges crumbling-bridge spitter-plateau ;;
+    88) echo w5-pen-ledge w5-cannon-toad w5-fireball-island w5-jet-steps pillars shell-ramp buzzer-swarm ;;
     89) echo w5-fire-gauntlet w5-pen-ledge w5-jet-row w5-saw-block lava-pit pillars crumbling-bridge spitter-pits ;;
-    90) echo w5-saw-twin w5-swamp-pool w5-cannon-toad w5-fireball-island platform-pulley slope-walkers patrol-ledge ;;
-    91) echo w5-cannon-pits w5-swamp-pool w5-saw-twin w5-pen-ledge platform-falling-run shell-stair buzzer-swarm ;;
+    90) echo w5-saw-twin w5-swamp-pool w5-cannon-toad w5-fireball-island button-wall slope-walkers patrol-ledge ;;
+    91) echo w5-cannon-pits w5-swamp-pool w5-saw-twin w5-pen-ledge crumbling-bridge shell-stair buzzer-swarm ;;
     92) echo w5-fire-gauntlet w5-cannon-pits w5-jet-steps w5-saw-block high-ledges spitter-duo gauntlet ;;
-    93) echo w5-saw-twin w5-fireball-island w5-pen-ledge w5-cannon-toad platform-wheel spitter-pits shell-ramp ;;
-    94) echo w5-fire-gauntlet w5-saw-twin w5-cannon-pits w5-jet-steps platform-endless-lift final-gauntlet slope-walkers ;;
-    95) echo w5-saw-block w5-fireball-island w5-cannon-pits w5-pen-ledge platform-zigzag buzzer-swarm spitter-duo shell-stair ;;
-    96) echo w5-swamp-pool w5-fire-gauntlet w5-saw-twin w5-cannon-toad platform-pulley final-gauntlet high-ledges pillars ;;
-    97) echo w5-jet-steps w5-cannon-pits w5-saw-twin w5-fireball-island platform-wheel spitter-pits shell-stair buzzer-swarm ;;
-    98) echo w5-swamp-pool w5-fire-gauntlet w5-pen-ledge w5-saw-block platform-falling-run spitter-duo final-gauntlet patrol-ledge ;;
-    99) echo w5-fire-gauntlet w5-saw-twin w5-cannon-pits w5-fireball-island w5-jet-steps final-gauntlet spitter-duo shell-stair platform-wheel ;;
+    93) echo w5-saw-twin w5-fireball-island w5-pen-ledge w5-cannon-toad buzzer-pit spitter-pits shell-ramp ;;
+    94) echo w5-fire-gauntlet w5-saw-twin w5-cannon-pits w5-jet-steps lava-pit final-gauntlet slope-walkers ;;
+    95) echo w5-saw-block w5-fireball-island w5-cannon-pits w5-pen-ledge crumbling-bridge buzzer-swarm spitter-duo shell-stair ;;
+    96) echo w5-swamp-pool w5-fire-gauntlet w5-saw-twin w5-cannon-toad portal-pair final-gauntlet high-ledges pillars ;;
+    97) echo w5-jet-steps w5-cannon-pits w5-saw-twin w5-fireball-island rope-pit spitter-pits shell-stair buzzer-swarm ;;
+    98) echo w5-swamp-pool w5-fire-gauntlet w5-pen-ledge w5-saw-block crumbling-bridge spitter-duo final-gauntlet patrol-ledge ;;
+    99) echo w5-fire-gauntlet w5-saw-twin w5-cannon-pits w5-fireball-island w5-jet-steps final-gauntlet spitter-duo shell-stair buzzer-swarm ;;
     100) echo w5-fireball-island w5-saw-twin w5-cannon-toad w5-jet-steps final-gauntlet buzzer-swarm ;;
   esac
 }
