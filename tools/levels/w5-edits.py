@@ -14,7 +14,7 @@ TOP, FILL = 1, 2
 FIRST_ID, LAST_ID = 35500, 35999
 START_CLEAR = 30          # no added enemy within this many columns of the start
 BONUS_LEVELS = (82, 85, 88, 91, 94, 97, 99)
-KINDS = ["Grumble", "Snapper", "Frog", "Grumble", "Spitter", "Buzzer", "Mole", "Snapper"]
+KINDS = ["Grumble", "Snapper", "Buzzer", "Grumble", "Spitter", "Snapper", "Mole", "Buzzer"]
 HIDDEN = ["Coin", "Potion", "Shield", "Bullet"]
 
 
@@ -132,7 +132,8 @@ def open_columns(lv, busy, first, last, half):
 def enemies(lv, busy, rng):
     """Earlier kinds on the open stretches: three in level 81, one more every third level."""
     wanted = 3 + (lv.n - 81) // 3
-    spots = open_columns(lv, busy, START_CLEAR, finish_column(lv) - 12, 2)
+    # nine flat columns round each, so no added walker waits at the landing of a jump
+    spots = open_columns(lv, busy, START_CLEAR, finish_column(lv) - 12, 4)
     rng.shuffle(spots)
     placed = []
     for c in spots:
