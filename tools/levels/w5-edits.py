@@ -30,6 +30,9 @@ class Level:
         t = self.text
         t = re.sub(r'\n <layer id="\d+" name="W5\w+".*?</layer>', "", t, flags=re.S)
         t = re.sub(r'\n <objectgroup id="\d+" name="Special".*?</objectgroup>', "", t, flags=re.S)
+        # the layer numbering as the assembler left it, so a second run writes the same file
+        top = max(int(i) for i in re.findall(r'\n <(?:layer|objectgroup) id="(\d+)"', t))
+        t = re.sub(r'nextlayerid="\d+"', f'nextlayerid="{top + 1}"', t, 1)
         self.text = t
         m = re.search(r'name="Ground".*?<data encoding="csv">\n(.*?)\n</data>', t, re.S)
         self.rows = [[int(v) for v in line.rstrip(",").split(",")] for line in m.group(1).split("\n")]
@@ -181,7 +184,10 @@ def bonus_room(lv, busy):
     lv.layer(name, cells, {"solid": True, "tag": "Physics"}, offset_y=24)
     floor = H - 18 - 24
     arrive = lv.obj("Marker", c0 + 3, floor + 4, name="BonusRoomArrival")
-    lv.obj("Pipe", entrance + 1, 4, 2, 2, {"bonusRoomLayer": name, "comeOutAt": ref(arrive)}, name="BonusRoomEntrance")
+    # under the ground the room has the dungeon's walls and the underground tune, in any look
+    lv.obj("Pipe", entrance + 1, 4, 2, 2, {"bonusRoomLayer": name, "comeOutAt": ref(arrive),
+           "background1": "backdrops/dungeon/near:main", "background2": "backdrops/dungeon/far:main",
+           "music": "music/underground"}, name="BonusRoomEntrance")
     out = lv.obj("Marker", outlet + 1, 5.75, name="BonusRoomWayOut")
     lv.obj("Pipe", outlet + 1, 4, 2, 2, name="BonusRoomOutlet")
     lv.obj("Pipe", c0 + 26, floor + 1, 2, 2, {"isBonusExit": True, "bonusRoomLayer": "Ground", "comeOutAt": ref(out)},
