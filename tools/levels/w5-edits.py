@@ -16,6 +16,9 @@ START_CLEAR = 30          # no added enemy within this many columns of the start
 BONUS_LEVELS = (82, 85, 88, 91, 94, 97, 99)
 KINDS = ["Grumble", "Snapper", "Buzzer", "Grumble", "Spitter", "Snapper", "Mole", "Buzzer"]
 HIDDEN = ["Coin", "Potion", "Shield", "Bullet"]
+# columns where the proof search stalled on an added enemy: none is added within 6 columns of them
+# (84: a toad spitting across the fireball pits at the hero waiting between them)
+STALLS = {84: [61]}
 
 
 class Level:
@@ -137,6 +140,7 @@ def enemies(lv, busy, rng):
     wanted = 3 + (lv.n - 81) // 3
     # nine flat columns round each, so no added walker waits at the landing of a jump
     spots = open_columns(lv, busy, START_CLEAR, finish_column(lv) - 12, 4)
+    spots = [c for c in spots if all(abs(c - s) > 6 for s in STALLS.get(lv.n, []))]
     rng.shuffle(spots)
     placed = []
     for c in spots:
