@@ -17,7 +17,8 @@ BONUS_LEVELS = (82, 85, 88, 91, 94, 97, 99)
 KINDS = ["Grumble", "Snapper", "Buzzer", "Grumble", "Spitter", "Snapper", "Mole", "Buzzer"]
 HIDDEN = ["Coin", "Potion", "Shield", "Bullet"]
 # columns where the proof search stalled on an added enemy: none is added within 6 columns of them
-# (84: a toad spitting across the fireball pits at the hero waiting between them)
+# (84: a toad spitting across the fireball pits at the hero waiting between them; its pool then traded the
+# fireball pits, where the search still stalled, for the fire jets)
 STALLS = {84: [61]}
 
 

@@ -40,7 +40,7 @@ pool() {
     81) echo w5-jet-row treasure-valley pit-ledge block-stair bridge-pit floating-ledges ;;
     82) echo w5-fireball-pits w5-jet-row brick-ceiling rope-pit shell-corridor twin-hills spitter-plateau ;;
     83) echo w5-saw-loop-pit w5-fireball-pits w5-jet-row ledge-climb lava-pit rope-pit portal-pair ;;
-    84) echo w5-pen w5-saw-loop-pit w5-fireball-pits crumbling-bridge buzzer-pit button-wall pillars ;;
+    84) echo w5-pen w5-saw-loop-pit w5-jet-row crumbling-bridge buzzer-pit button-wall pillars ;;
     85) echo w5-jet-steps w5-pen w5-saw-loop-pit w5-jet-row patrol-ledge ladder-coins shell-ramp ;;
     86) echo w5-swamp-pool w5-saw-block w5-jet-steps w5-fireball-pits slope-walkers bridge-pit gauntlet ;;
     87) echo w5-cannon-toad w5-fireball-island w5-saw-block w5-pen high-ledges crumbling-bridge spitter-plateau ;;
