@@ -280,8 +280,9 @@ def pieces():
 
     # ---- toads firing cannon balls ----
     s = Seg("w5-cannon-toad", 24, difficulty=7, intro=87)
-    s.ground(12, 20, 15)
-    s.enemy("Spitter", 17, 5, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 2})
+    s.ground(12, 22, 15)
+    # at the plateau's far end and firing every third loop, so the hero has room to wait and climb between shots
+    s.enemy("Spitter", 20, 5, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 3})
     s.coins(4, 9, 6)
     s.write()
 
@@ -289,7 +290,7 @@ def pieces():
     s.pit(6, 10)
     s.ground(10, 15, 16)
     s.pit(15, 18)
-    s.enemy("Spitter", 22, 3, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 2})
+    s.enemy("Spitter", 23, 3, {"BulletTemplate": "CannonBall", "shotEveryLoopCount": 3})
     s.enemy("Grumble", 12, 4)
     s.coins(6, 10, 7)
     s.write()

@@ -43,7 +43,7 @@ pool() {
     84) echo w5-pen w5-saw-loop-pit w5-jet-row crumbling-bridge buzzer-pit button-wall pillars ;;
     85) echo w5-jet-steps w5-pen w5-saw-loop-pit w5-jet-row patrol-ledge ladder-coins shell-ramp ;;
     86) echo w5-swamp-pool w5-saw-block w5-jet-steps w5-fireball-pits slope-walkers bridge-pit gauntlet ;;
-    87) echo w5-cannon-toad w5-fireball-island w5-saw-block w5-pen high-ledges crumbling-bridge spitter-plateau ;;
+    87) echo w5-cannon-toad w5-fireball-island w5-saw-block w5-pen crumbling-bridge spitter-plateau ;;
     88) echo w5-pen-ledge w5-cannon-toad w5-fireball-island w5-jet-steps pillars shell-ramp buzzer-swarm ;;
     89) echo w5-fire-gauntlet w5-pen-ledge w5-jet-row w5-saw-block lava-pit pillars crumbling-bridge spitter-pits ;;
     90) echo w5-saw-twin w5-swamp-pool w5-cannon-toad w5-fireball-island button-wall slope-walkers patrol-ledge ;;
