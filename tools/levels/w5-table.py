@@ -33,10 +33,16 @@ def row(n, logs):
     if os.path.exists(solution):
         proven = "proven" if any(l.startswith("# timing: proven") for l in open(solution)) else "not proven"
     time, margin = "", ""
-    log = os.path.join(logs, f"solve-{n}.log") if logs else None
-    if log and os.path.exists(log):
-        m = re.findall(r"solved in ([\d.]+) s of search.*?timing margin ([^;]+);", open(log).read())
+    for name in (f"solve-{n}.log", f"solve-none-{n}.log") if logs else ():
+        log = os.path.join(logs, name)
+        if time or not os.path.exists(log): continue
+        text = open(log).read()
+        m = re.findall(r"solved in ([\d.]+) s of search.*?timing margin ([^;]+);", text)
         if m: time, margin = f"{float(m[-1][0]):.0f} s", m[-1][1]
+        m = re.findall(r"solved in ([\d.]+) s of search \(\d+ attempts\) without", text)
+        if m and not time:
+            stall = re.findall(r"furthest x ([\d.]+)\)", open(os.path.join(logs, f"solve-{n}.log")).read()) if os.path.exists(os.path.join(logs, f"solve-{n}.log")) else []
+            time, margin = f"{float(m[-1]):.0f} s", f"(proof search stalled at x {stall[-1]})" if stall else ""
     return (f"| {n} | {look} | {width} | {enemies} | {listed(HAZARDS)} | {listed(PLATFORMS)} | {rooms} (hidden blocks {hidden}) "
             f"| {kinds['Checkpoint']} | {listed(BOSSES)} | {time} | {proven} {margin} |")
 
