@@ -2,8 +2,8 @@
 """World five's hand edits on the assembled levels 81-100 (object ids 35500 and up, in the object layer
 `Special`): walkers and flyers of every earlier kind on the open stretches the pieces leave (more of them as
 the world goes on, never near the start), a hidden block to find in every level, a bonus room under some
-levels reached by a pipe on the last stretch before the flag, and level 100's swooping flyer turned up (four
-lives, shorter waits and swoops than world two's). tools/levels/w5-world.sh runs it after assembling; it
+levels reached by a pipe on the last stretch before the flag, and level 100's swooping flyer turned up
+(shorter waits and swoops than world two's). tools/levels/w5-world.sh runs it after assembling; it
 first removes what an earlier run added, so it can run again."""
 import random, re, os
 
@@ -205,10 +205,10 @@ def bonus_room(lv, busy):
 
 
 def boss(lv):
-    """World five's swooper: four lives, and it waits 2 s (not 3) and swoops in 1.6 s (not 2)."""
+    """World five's swooper: it waits 2 s (not 3) and swoops in 1.6 s (not 2); with four or five lives it outlasted the search."""
     mark = '<property name="EnemyBossBase.gratingBlockade"'
     assert lv.text.count(mark) == 1
-    extra = ('<property name="lifes" type="int" value="4"/>\n    '
+    extra = (
              '<property name="EnemyBoss6.swoopDelay" type="float" value="2"/>\n    '
              '<property name="EnemyBoss6.swoopSeconds" type="float" value="1.6"/>\n    ')
     lv.text = re.sub(r'\n    <property name="(lifes|EnemyBoss6\.\w+)"[^\n]*', "", lv.text)
