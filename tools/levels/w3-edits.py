@@ -58,7 +58,17 @@ def edit(n):
     lv.write()
 
 
-FIXES = {}
+def level45_jungle(lv):
+    """The assembler left the stretch after the checkpoint bare: the jungle's first shooting plant there,
+    with room to stand back while it throws, and a spider over the way on."""
+    lv.obj("ShootingPlant", 127.5, 3.75, 1, 1)
+    anchor = lv.obj("Marker", 137.5, 10, name="SpiderAnchor")
+    lv.obj("Spider", 137.5, 6.5, 1, 1, {"EnemySpider.moveToObject": special.ref(anchor)})
+    for c in range(131, 134):
+        lv.obj("Coin", c + 0.5, 6.5, 1, 1)
+
+
+FIXES = {45: [level45_jungle]}
 
 if __name__ == "__main__":
     for arg in sys.argv[1:]:

@@ -16,6 +16,7 @@ BASE = 17                  # the ground's top row: world y 3
 TOP, FILL, TOP_L, TOP_R, LEFT, RIGHT = 1, 2, 3, 4, 5, 6
 BLOCK, PLAT, PLAT_L, PLAT_R = 11, 12, 13, 14
 OUTDOOR = "World_3,World_7,Castle_World"
+DESERT = "World_3,Castle_World"
 DUNGEON = "Dungeon_World,Castle_World"
 EVERY = "World_3,World_7,Dungeon_World,Castle_World"
 FIRST_ID = 33000
@@ -218,14 +219,14 @@ def ends():
 
 def desert():
     # ---- cacti: rise out of the sand, jump them ----
-    s = Seg("w3-cactus-dunes", 22, difficulty=2, intro=41)
+    s = Seg("w3-cactus-dunes", 22, difficulty=2, intro=41, worlds=DESERT)
     s.cactus(9)
     s.cactus(16)
     s.coins(8, 11, 6)
     s.coins(15, 18, 6)
     s.write()
 
-    s = Seg("w3-cactus-steps", 24, difficulty=4, intro=43)
+    s = Seg("w3-cactus-steps", 24, difficulty=4, intro=43, worlds=DESERT)
     s.ground(7, 12, 16)
     s.cactus(14)
     s.ground(16, 20, 16)
@@ -241,23 +242,23 @@ def desert():
     s.block("BonusBlock", 13, 7, {"type": "Coin"})
     s.write()
 
-    s = Seg("w3-mole-pits", 26, difficulty=5, intro=45)
-    s.pit(7, 10)
-    s.mole(13)
-    s.pit(16, 19)
-    s.mole(22)
-    s.coins(7, 10, 7)
-    s.coins(16, 19, 7)
+    s = Seg("w3-mole-pits", 30, difficulty=5, intro=45)   # four tiles of ground round every mole to wait on
+    s.pit(6, 9)
+    s.mole(14)
+    s.pit(19, 22)
+    s.mole(26)
+    s.coins(6, 9, 7)
+    s.coins(19, 22, 7)
     s.write()
 
     # ---- rolling boulders: held still until seen, then rolled at the hero ----
-    s = Seg("w3-boulder-run", 26, difficulty=4, intro=46)
+    s = Seg("w3-boulder-run", 26, difficulty=4, intro=46, worlds=DESERT)
     s.stone(20)
     s.ground(8, 11, 15)           # a rock to stand on while it rolls by below
     s.coins(8, 11, 7)
     s.write()
 
-    s = Seg("w3-boulder-hill", 28, difficulty=6, intro=50)
+    s = Seg("w3-boulder-hill", 28, difficulty=6, intro=50, worlds=DESERT)
     s.ground(14, 24, 15)
     s.stone(20, 5)
     s.ground(6, 9, 16)
@@ -267,15 +268,16 @@ def desert():
 
     # ---- fire bars: turning round their block, wait for the gap ----
     s = Seg("w3-fire-bar", 24, difficulty=4, intro=44, worlds=EVERY)
-    s.blocks(11, 12, 16, 17)      # the one-block step the bar turns on
-    s.fire_bar(11.5, 4.5, 60)
+    # the bar turns high enough for the hero to walk under it; the coins in its round are the risk
+    s.fire_bar(11.5, 8.75, 60)
+    s.coins(10, 14, 6)
     s.coins(4, 7, 5)
     s.coins(17, 20, 5)
     s.write()
 
     s = Seg("w3-fire-bar-pit", 26, difficulty=6, intro=48, worlds=EVERY)
     s.pit(9, 13)
-    s.fire_bar(11, 8.5, 55)
+    s.fire_bar(11, 9.5, 55)       # a low hop passes under it, a high jump meets it
     s.coins(9, 13, 10)
     s.block("BonusBlock", 17, 7, {"type": "Coin"})
     s.write()
@@ -297,7 +299,7 @@ def desert():
     s.write()
 
     # ---- bees, walkers, shells and spikes of the worlds before, in the sand ----
-    s = Seg("w3-spike-cactus", 24, difficulty=3, intro=41)
+    s = Seg("w3-spike-cactus", 24, difficulty=3, intro=41, worlds=DESERT)
     s.spikes(7, 9)
     s.cactus(15)
     s.coins(7, 9, 6)
@@ -314,7 +316,7 @@ def desert():
     s.turn_marker(17)
     s.write()
 
-    s = Seg("w3-buzzer-cacti", 26, difficulty=6, intro=49)
+    s = Seg("w3-buzzer-cacti", 26, difficulty=6, intro=49, worlds=DESERT)
     s.cactus(8)
     s.obj("Enemies", "Buzzer", 14.5, 8, 1, 1)
     s.cactus(20)
@@ -379,10 +381,9 @@ def dungeon():
     s.write()
 
     s = Seg("w3-dungeon-bars", 28, difficulty=6, intro=49, worlds=DUNGEON)
-    s.blocks(9, 10, 16, 17)
-    s.fire_bar(9.5, 4.5, 50)
-    s.blocks(19, 20, 16, 17)
-    s.fire_bar(19.5, 4.5, 60)
+    s.fire_bar(9.5, 8.75, 50)
+    s.pit(13, 16)
+    s.fire_bar(19.5, 8.75, 60)
     s.coins(13, 16, 5)
     s.write()
 
@@ -429,8 +430,7 @@ def mixed():
     """The hardest pieces: several of the world's dangers in one stretch, for the end of the world."""
     s = Seg("w3-desert-gauntlet", 34, "gauntlet", difficulty=8, intro=52)
     s.cactus(6)
-    s.blocks(11, 12, 16, 17)
-    s.fire_bar(11.5, 4.5, 55)
+    s.fire_bar(11.5, 8.75, 55)
     s.pit(16, 19)
     s.mole(22)
     s.blocks(26, 30, 14, 17)
@@ -451,21 +451,20 @@ def mixed():
     s.blocks(8, 11, 14, 17)
     s.glove(8, 4.5)
     s.pit(13, 16)
-    s.fire_bar(14.5, 8.5, 50)
-    s.blocks(19, 20, 16, 17)
-    s.fire_bar(19.5, 4.5, 65)
+    s.fire_bar(14.5, 9.5, 50)
+    s.fire_bar(20.5, 8.75, 65)
     s.coins(13, 16, 10)
     s.write()
 
-    s = Seg("w3-cactus-mole-pits", 30, difficulty=9, intro=57)
+    s = Seg("w3-cactus-mole-pits", 36, difficulty=9, intro=57, worlds=DESERT)
     s.pit(5, 8)
-    s.cactus(10)
-    s.pit(12, 15)
-    s.mole(18, up=2.5, down=2)
-    s.pit(21, 24)
-    s.cactus(26)
+    s.cactus(11)
+    s.pit(14, 17)
+    s.mole(21, up=2.5, down=2)
+    s.pit(25, 28)
+    s.cactus(31)
     s.coins(5, 8, 7)
-    s.coins(21, 24, 7)
+    s.coins(25, 28, 7)
     s.write()
 
     s = Seg("w3-hidden-oasis", 22, difficulty=3, intro=42)

@@ -18,7 +18,7 @@ plan() {
     42) echo "World_3 155 2.5 4.5" ;;
     43) echo "World_7 160 2.5 5" ;;
     44) echo "World_3 165 3 5" ;;
-    45) echo "World_7 170 4 5.5" ;;
+    45) echo "World_7 170 3 5.5" ;;
     46) echo "World_3 175 3.5 5.5" ;;
     47) echo "World_7 180 3.5 6" ;;
     48) echo "World_3 185 4 6" ;;
