@@ -486,6 +486,7 @@ if __name__ == "__main__":
     mixed()
     with open(os.path.join(os.path.dirname(__file__), "w3-intro.txt"), "w") as f:
         for name, level in INTRO.items():
-            last = 60 if name in KEPT_TO_END else level + RETIRE
+            # the dungeon's pieces suit only the dungeon and the castle: they wait for level 60's castle
+            last = 60 if name in KEPT_TO_END or name.startswith("w3-dungeon") or name == "w3-knife-gate" else level + RETIRE
             f.write(f"{name} {level} {last}\n")
     print(f"world three: {len(INTRO)} segments written")
