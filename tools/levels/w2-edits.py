@@ -49,7 +49,53 @@ def edit(n):
     lv.write()
 
 
-FIXES = {}
+FINISH_FLAG = 13.5         # the flag's centre from the finish piece's left (w2-segments.py)
+
+
+def flag_left(lv):
+    m = re.search(r'type="FinishFlag" x="([\d.]+)"[^>]*width="([\d.]+)"', lv.text)
+    return round((float(m.group(1)) + float(m.group(2)) / 2) / 16 - FINISH_FLAG)
+
+
+def stretch(*things):
+    """Fills the plain ground the assembler left before the finish (it ends at the finish piece's left) with
+    a few of the world's dangers, so no level runs out on an empty stretch: each thing is (kind, columns back
+    from the finish piece, extra)."""
+    def fill(lv):
+        end = flag_left(lv)
+        for kind, back, *extra in things:
+            c = end - back
+            if kind == "wasp": lv.obj("Wasp", c + 0.5, extra[0] if extra else 7.5, 1, 1)
+            elif kind == "spikes": lv.obj("Spikes", c + extra[0] / 2, 3.5, extra[0], 1)
+            elif kind == "grumble": lv.obj("Grumble", c + 0.5, 3.5, 1, 1)
+            elif kind == "snapper": lv.obj("Snapper", c + 0.5, 3.5, 1, 1)
+            elif kind == "block": lv.obj("FallingBlock", c + 1, 9, 2, 2)
+            elif kind == "hidden": lv.obj("HiddenBonusBlock", c + 0.5, 7.5, 1, 1, {"type": extra[0] if extra else "Coin"})
+            elif kind == "coins":
+                for i in range(extra[0]): lv.obj("Coin", c + i + 0.5, extra[1] if len(extra) > 1 else 5.5, 1, 1)
+            elif kind == "frog":
+                lv.obj("Frog", c + 0.5, 3.5, 1, 1, {"EnemyFrog.xVel": 6.0, "EnemyFrog.yVel": 8.0})
+            else: raise ValueError(kind)
+    return fill
+
+
+FIXES = {
+    21: [stretch(("wasp", 7), ("coins", 9, 3), ("hidden", 4, "Diamond"))],          # the world's first wasp
+    22: [stretch(("hidden", 5, "Coin"), ("coins", 6, 3))],
+    23: [stretch(("spikes", 14, 2), ("coins", 14, 2, 6.5), ("wasp", 8, 8))],
+    24: [stretch(("block", 11), ("coins", 6, 4))],
+    25: [stretch(("spikes", 12, 2), ("grumble", 6), ("coins", 12, 2, 6.5))],
+    27: [stretch(("spikes", 15, 2), ("wasp", 9, 7.5), ("coins", 5, 3))],
+    28: [stretch(("wasp", 15, 8), ("spikes", 10, 3), ("block", 5))],
+    31: [stretch(("coins", 20, 6, 7), ("hidden", 12, "Diamond"))],
+    32: [stretch(("spikes", 6, 2), ("coins", 6, 2, 6.5))],
+    33: [stretch(("block", 13), ("frog", 6), ("coins", 10, 3))],
+    34: [stretch(("block", 12), ("wasp", 7, 7.5), ("spikes", 4, 2))],
+    35: [stretch(("frog", 9), ("spikes", 5, 2))],
+    37: [stretch(("spikes", 16, 2), ("block", 11), ("snapper", 6))],
+    38: [stretch(("spikes", 5, 2))],
+    39: [stretch(("frog", 10), ("wasp", 7, 7.5), ("spikes", 4, 2))],
+}
 
 if __name__ == "__main__":
     for arg in sys.argv[1:]:

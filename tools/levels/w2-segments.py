@@ -345,6 +345,36 @@ def forest():
     s.write()
 
 
+def platforms():
+    """Movers whose timing the hero can wait out: each rides over a pit a run-jump also clears, up to coins."""
+    s = Seg("w2-sideways-pit", 24, "platform-run", difficulty=4, intro=27)
+    s.pit(9, 13)
+    end = s.obj("Platforms", "TrackEnd", 17.5, 7.75, name="TrackEnd")
+    s.obj("Platforms", "TrackEnd", 6.5, 7.75, name="TrackStart")
+    s.obj("Platforms", "MovingPlatformHorizontal", 6.5, 7.75, 3, 0.5, {"moveTo": ("object", end)})
+    s.coins(9, 13, 10)
+    s.write()
+
+    s = Seg("w2-lift-pit", 22, "platform-run", difficulty=5, intro=29)
+    s.pit(9, 12)
+    top = s.obj("Platforms", "TrackEnd", 10.5, 9.5, name="TrackTop")
+    s.obj("Platforms", "TrackEnd", 10.5, 1.5, name="TrackBottom")
+    s.obj("Platforms", "MovingPlatformVertical", 10.5, 1.75, 3, 0.5, {"moveTo": ("object", top)})
+    s.ledge(13, 17, 8)
+    s.coins(13, 17, 13)
+    s.write()
+
+    s = Seg("w2-falling-steps", 24, "platform-run", difficulty=6, intro=32)
+    s.pit(7, 11)
+    s.pit(13, 17)
+    s.ground(11, 13, 16)
+    s.obj("Platforms", "FallingPlatform", 9, 5.75, 3, 0.5)
+    s.obj("Platforms", "FallingPlatform", 15, 5.75, 3, 0.5)
+    s.coins(8, 11, 8)
+    s.coins(14, 17, 8)
+    s.write()
+
+
 def sea():
     """The sea floor: no pits (the hero swims over everything), rocks to swim over, the sea's enemies."""
     s = Seg("w2-sea-rocks", 24, "underwater", difficulty=3, intro=30, worlds=SEA)
@@ -394,6 +424,7 @@ def sea():
 if __name__ == "__main__":
     ends()
     forest()
+    platforms()
     sea()
     with open(os.path.join(os.path.dirname(__file__), "w2-intro.txt"), "w") as f:
         for name, level in INTRO.items(): f.write(f"{name} {level}\n")
