@@ -18,6 +18,11 @@ done
 "${tool[@]}" assemble --segments content/levels/segments --width 84 --from 1 --to 2 --seed 938 \
   --boss true --arena arena-warlock --world Castle_World --out content/levels/samples/Level938.tmx
 python3 - <<'PY'
+import glob
+# a sample level lives one folder down from the tileset
+for p in sorted(glob.glob('content/levels/samples/Level93[4-8].tmx')):
+    s = open(p).read()
+    open(p, 'w').write(s.replace('source="tilesets/', 'source="../tilesets/'))
 # the final boss: one property more on the Warlock of level 938
 p = 'content/levels/samples/Level938.tmx'
 s = open(p).read()

@@ -10,8 +10,10 @@ namespace KevosWorld.Game.Enemies;
 /// <summary>
 /// A shot fired by an enemy: it flies straight at (<see cref="velocity"/>, <see cref="velocity_Y"/>) through the
 /// air, turning 5° a frame when it <see cref="rotate"/>s, hurts the hero like
-/// any enemy (it carries an <see cref="EnemyControllerBase"/> that never walks) and is spent when it leaves
-/// the view, bursts on the terrain or has flown <see cref="lifetime"/> seconds. A spent shot that was not
+/// any enemy (it carries an <see cref="EnemyControllerBase"/> that never walks) and is spent when it has
+/// flown past the view's left or right edge, bursts on the terrain or has flown <see cref="lifetime"/> seconds.
+/// Only the view's sides count: a shot along the ground that the camera leaves below it for a moment, as it
+/// follows the hero up a jump, is still on its way and shows again when the camera comes back down. A spent shot that was not
 /// knocked out waits out of the simulation and unseen for its shooter to fire it again, so a shooting
 /// enemy makes no garbage (switching the object off and on would).
 /// </summary>
@@ -61,6 +63,17 @@ public sealed class EnemyCannonBall : Behaviour
             return;
         }
         if (rotate) transform.angleZ += TurnPerFrame;
+        if (PastTheViewsSides()) Spend();
+    }
+
+    /// <summary>Whether the shot lies wholly left or right of the main camera's view.</summary>
+    private bool PastTheViewsSides()
+    {
+        var camera = KevosWorld.Engine.Rendering.Camera.main;
+        if (camera is null || render is null) return false;
+        var view = camera.ViewBounds;
+        var box = render.bounds;
+        return box.max.X < view.min.X || box.min.X > view.max.X;
     }
 
     /// <summary>Where the shot goes when it is spent; without one it is destroyed.</summary>
@@ -85,8 +98,6 @@ public sealed class EnemyCannonBall : Behaviour
         flown += Time.deltaTime;
         if (flown >= lifetime) Spend();
     }
-
-    protected override void OnBecameInvisible() => Spend();
 
     /// <summary>A shot bursts on the level's terrain (its sensor's contacts reach the shot's own object).</summary>
     protected override void OnTriggerEnter2D(Collider2D other)

@@ -179,11 +179,33 @@ public sealed class LevelAssemblerTests : IDisposable
         File.WriteAllText(path, File.ReadAllText(Path.Combine(SegmentsFolder, "hill.tmx")).Replace("value=\"middle\"", "value=\"boss-arena\""));
         var boss = Segment.Load(path);
         Assert.Equal(SegmentRole.BossArena, boss.Role);
+        var withoutArenas = Shipped().Where(s => s.Role != SegmentRole.BossArena).ToList();
 
-        var picked = LevelAssembler.Pick([.. Shipped(), boss], new LevelPlan(250, 2, 6, 1) { Boss = true });
+        var picked = LevelAssembler.Pick([.. withoutArenas, boss], new LevelPlan(250, 2, 6, 1) { Boss = true });
         Assert.Equal((SegmentRole.BossArena, SegmentRole.Finish), (picked[^2].Role, picked[^1].Role));
         Assert.Equal(250, picked.Sum(s => s.Width));
-        var refused = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(Shipped(), new LevelPlan(250, 2, 6, 1) { Boss = true }));
+        var refused = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(withoutArenas, new LevelPlan(250, 2, 6, 1) { Boss = true }));
         Assert.Contains("boss", refused.Message);
+    }
+
+    [Theory]
+    [InlineData("arena-swooper", "BossSwooper")]
+    [InlineData("arena-grumble-king", "BossGrumbleKing")]
+    [InlineData("arena-hopper", "BossHopper")]
+    [InlineData("arena-warlock", "BossWarlock")]
+    public void A_named_arena_that_ends_the_level_is_its_last_piece_with_its_gate_bound_to_its_boss(string name, string bossClass)
+    {
+        var picked = LevelAssembler.Pick(Shipped(), new LevelPlan(160, 2, 4, 5) { Boss = true, Arena = name });
+
+        Assert.Equal(name, picked[^1].Name);
+        Assert.True(picked[^1].EndsLevel);
+        Assert.DoesNotContain(picked, s => s.Role == SegmentRole.Finish);
+        Assert.Equal(160, picked.Sum(s => s.Width));
+        var boss = Assert.Single(picked[^1].Objects, o => (string?)o.Object.Attribute("type") == bossClass).Object;
+        var gate = Assert.Single(picked[^1].Objects, o => (string?)o.Object.Attribute("type") == "GratingObstacle").Object;
+        Assert.Equal((string?)gate.Attribute("id"), boss.Descendants("property").Single(p => (string?)p.Attribute("name") == "EnemyBossBase.gratingBlockade").Attribute("value")?.Value);
+        // several arenas and none named: the plan must say which
+        var ambiguous = Assert.Throws<InvalidOperationException>(() => LevelAssembler.Pick(Shipped(), new LevelPlan(160, 2, 4, 5) { Boss = true }));
+        Assert.Contains("--arena", ambiguous.Message);
     }
 }

@@ -167,7 +167,10 @@ public sealed class LevelMapTests
 
         BoxShape box = flag.WorldBox(map);
         Assert.InRange(box.Center.X, map.Width - 15f, map.Width - 2f);
-        Assert.Equal(0f, DropToGround(map, new Vector2(box.Center.X, box.Min.Y)));
+        float? drop = DropToGround(map, new Vector2(box.Center.X, box.Min.Y));
+        // the swooping boss flies: it needs ground under it, not under its feet
+        if (flag.Class == "BossSwooper") Assert.True(drop is > 0f, $"{level}: no ground under the flying boss");
+        else Assert.Equal(0f, drop);
     }
 
     [Theory]

@@ -106,4 +106,43 @@ public class EnemyShootingTests
         scene.Step(3);
         Assert.True(seed.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!.velocity.X < 0f);
     }
+
+    [Fact]
+    public void A_shot_left_below_the_view_by_a_rising_camera_flies_on_and_is_spent_only_past_the_views_side()
+    {
+        var scene = EnemyScene.Create().WithCamera();
+        var enemy = scene.Spawn(EnemyTemplates.Spitter, 4f, configure: e =>
+        {
+            e.movementVelocity = 0f;
+            e.BulletTemplate = scene.Engine.Templates.Get(EnemyKindTemplates.CannonBall);
+            e.spawnBulletAtPosition = new Vector2(-0.7f, 0.4f); // high enough that the turning ball clears the floor
+        });
+        EnemyCannonBall? ball = null;
+        for (int i = 0; i < 600 && ball is null; i++)
+        {
+            scene.Step();
+            ball = KevosWorld.Engine.GameObject.FindObjectOfType<EnemyCannonBall>();
+        }
+        Assert.NotNull(ball);
+        var render = ball!.GetComponent<KevosWorld.Engine.Rendering.SpriteRenderer>()!;
+        var body = ball.GetComponent<KevosWorld.Engine.Physics.Rigidbody2D>()!;
+        scene.Step(2);
+        Assert.True(render.isVisible);
+
+        // the camera follows a jump up: the shot, just over the floor, drops out of the view's bottom
+        var camera = KevosWorld.Engine.Rendering.Camera.main!;
+        camera.transform.position = new Vector3(0f, 9f, -10f);
+        scene.Step(12);
+        Assert.False(render.isVisible);
+        Assert.True(render.enabled, "a shot below the view is still on its way");
+        Assert.Equal(-10f, body.velocity.X, 0.01f);
+        camera.transform.position = new Vector3(0f, 3f, -10f);
+        scene.Step();
+        Assert.True(render.isVisible);
+
+        // past the view's left side (x -8.9) it is spent
+        for (int i = 0; i < 120 && render.enabled; i++) scene.Step();
+        Assert.False(render.enabled);
+        Assert.InRange(ball.transform.position.X, -10.5f, -8.9f);
+    }
 }
