@@ -73,6 +73,8 @@ def stretch(*things):
             elif kind == "hidden": lv.obj("HiddenBonusBlock", c + 0.5, 7.5, 1, 1, {"type": extra[0] if extra else "Coin"})
             elif kind == "coins":
                 for i in range(extra[0]): lv.obj("Coin", c + i + 0.5, extra[1] if len(extra) > 1 else 5.5, 1, 1)
+            elif kind == "fish": lv.obj("Fish", c + 0.5, extra[0], 1, 1)
+            elif kind == "seabomb": lv.obj("SeaBomb", c + 0.5, extra[0], 1, 1)
             elif kind == "frog":
                 lv.obj("Frog", c + 0.5, 3.5, 1, 1, {"EnemyFrog.xVel": 6.0, "EnemyFrog.yVel": 8.0})
             else: raise ValueError(kind)
@@ -87,7 +89,7 @@ FIXES = {
     25: [stretch(("spikes", 12, 2), ("grumble", 6), ("coins", 12, 2, 6.5))],
     27: [stretch(("spikes", 15, 2), ("wasp", 9, 7.5), ("coins", 5, 3))],
     28: [stretch(("wasp", 15, 8), ("spikes", 10, 3), ("block", 5))],
-    31: [stretch(("coins", 20, 6, 7), ("hidden", 12, "Diamond"))],
+    31: [stretch(("coins", 20, 6, 7), ("hidden", 12, "Diamond"), ("seabomb", 15, 5.5), ("fish", 6, 6))],
     32: [stretch(("spikes", 6, 2), ("coins", 6, 2, 6.5))],
     33: [stretch(("block", 13), ("frog", 6), ("coins", 10, 3))],
     34: [stretch(("block", 12), ("wasp", 7, 7.5), ("spikes", 4, 2))],
