@@ -229,13 +229,13 @@ def forest():
     s.coins(10, 14, 7)
     s.write()
 
-    s = Seg("w2-spike-pit", 24, difficulty=6, intro=30)
-    s.pit(8, 11)
-    s.spikes(13, 15)
-    s.pit(17, 20)
-    s.coins(8, 11, 7)
-    s.coins(17, 20, 7)
-    s.enemy("Grumble", 15)
+    s = Seg("w2-spike-pit", 28, difficulty=6, intro=30)
+    s.pit(6, 9)
+    s.spikes(13, 15)              # four tiles of ground either side to land and take off again
+    s.pit(19, 22)
+    s.coins(6, 9, 7)
+    s.coins(19, 22, 7)
+    s.enemy("Grumble", 25)
     s.write()
 
     # ---- frogs: leap every 3 s the way they face ----
