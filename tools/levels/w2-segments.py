@@ -357,11 +357,11 @@ def platforms():
 
     s = Seg("w2-lift-pit", 22, "platform-run", difficulty=5, intro=29)
     s.pit(9, 12)
-    top = s.obj("Platforms", "TrackEnd", 10.5, 9.5, name="TrackTop")
+    top = s.obj("Platforms", "TrackEnd", 10.5, 7.5, name="TrackTop")
     s.obj("Platforms", "TrackEnd", 10.5, 1.5, name="TrackBottom")
     s.obj("Platforms", "MovingPlatformVertical", 10.5, 1.75, 3, 0.5, {"moveTo": ("object", top)})
-    s.ledge(13, 17, 8)
-    s.coins(13, 17, 13)
+    s.ledge(13, 17, 11)           # low enough that its coins stay clear of the display
+    s.coins(13, 17, 10)
     s.write()
 
     s = Seg("w2-falling-steps", 24, "platform-run", difficulty=6, intro=32)
