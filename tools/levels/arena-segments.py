@@ -22,6 +22,10 @@ ARENAS = {
     'arena-warlock': ('BossWarlock', 1.25, 2.25, WIDTH - 9, 3 + 2.25 / 2, {}),
 }
 WALKERS = {'BossGrumbleKing', 'BossHopper'}
+# The swooper's arena has a ledge 4 units up under each end of its swoop (it rests 3 s at each end, 18.75
+# apart): a safe place while it sweeps low across the middle, and a step up to stomp it as it rests.
+LEDGES = {'arena-swooper': [(WIDTH - 7, WIDTH - 3), (WIDTH - 24, WIDTH - 20)]}
+LEDGE_ROW = GROUND_ROW - 4
 
 
 def px(v):
@@ -33,6 +37,9 @@ def segment(name, template, bw, bh, column, height, props):
     for c in range(WIDTH):
         rows[GROUND_ROW][c] = 1
         for r in range(GROUND_ROW + 1, H): rows[r][c] = 2
+    for first, last in LEDGES.get(name, []):
+        for c in range(first, last + 1):
+            rows[LEDGE_ROW][c] = 13 if c == first else 14 if c == last else 12  # platform_left, platform, platform_right
     oid = FIRST_ID
     objects, blocks = [], []
     gate_id = oid; oid += 1

@@ -43,6 +43,26 @@ public sealed partial class WholeSolutionTests : IDisposable
         Assert.Equal(last ? 0 : level + 1, prefs.GetInt("MAX_UNLOCKED_LVL", 0));
     }
 
+    // the boss-arena sample levels (one per boss, 938 the final boss): each solution beats its boss and stores stars
+    [Theory]
+    [InlineData(934)]
+    [InlineData(935)]
+    [InlineData(936)]
+    [InlineData(937)]
+    [InlineData(938)]
+    public void The_executable_replaying_a_boss_arena_samples_solution_beats_the_boss_and_stores_its_result(int level)
+    {
+        string recording = Path.Combine(Repository, "tests", "solutions", $"Level{level}.input");
+        Assert.True(File.Exists(recording), $"sample level {level} has no solution: run tools/solve-world1.sh {level} and commit {recording}");
+        var stderr = new StringWriter();
+
+        int code = Launcher.Run(["--headless", "--level", $"{level}", "--replay", recording, "--data-dir", root], new StringWriter(), stderr);
+
+        Assert.True(code == 0, stderr.ToString());
+        var prefs = PrefsStore.Open(Path.Combine(root, "data", "prefs.json"), _ => { });
+        Assert.True(prefs.GetInt($"STARS{level}", 0) is >= 1 and <= 3, $"replaying {recording} stored no stars for level {level}");
+    }
+
     private static string Repository { get; } = FindRoot();
 
     private static string FindRoot()

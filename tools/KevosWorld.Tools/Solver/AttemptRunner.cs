@@ -28,14 +28,16 @@ public sealed class AttemptRunner
     /// <summary>Plays <paramref name="frames"/>, then <paramref name="settleFrames"/> frames with no key held
     /// to see whether the hero survives where the frames left it. A goal reached while settling counts, at
     /// the frame it was reached (the frames then end with that many frames of no key).</summary>
-    public Attempt Run(IReadOnlyList<HeroKeys> frames, int settleFrames)
+    /// <param name="abandon">Asked every few frames: true stops the play at once, reported as lost (a search
+    /// that already knows the outcome it needs is out of reach asks no more of it).</param>
+    public Attempt Run(IReadOnlyList<HeroKeys> frames, int settleFrames, Func<bool>? abandon = null)
     {
         var session = start();
         for (int i = 0; i < frames.Count; i++)
         {
             session.Step(frames[i]);
             if (reached(session)) return new Attempt(true, i + 1, true, default, default, true);
-            if (i % 10 == 0 && IsLost(session.Hero)) return Lost(session.Hero);
+            if (i % 10 == 0 && (IsLost(session.Hero) || (abandon?.Invoke() ?? false))) return Lost(session.Hero);
         }
         var hero = session.Hero;
         if (hero is null || IsLost(hero)) return Lost(hero);

@@ -35,6 +35,7 @@ public sealed record Move(string Name, HeroKeys[] Frames)
             Jump("walk jump", Walk, 16, 40),
             Jump("jump in place", HeroKeys.None, 20, 40),
             new("wait", Hold(HeroKeys.None, 20)),
+            new("long wait", Hold(HeroKeys.None, 60)),
             new("back", Hold(HeroKeys.Left, 12)),
             Jump("back jump", HeroKeys.Left, 14, 36),
         ];

@@ -24,10 +24,11 @@ public static class ProveCommand
         if (!File.Exists(solution)) throw new FileNotFoundException($"level {level} has no solution {solution}: run tools/find-recordings.sh Level{level}");
 
         var clock = Stopwatch.StartNew();
-        var failures = ShiftCheck.Failures(content, level, solution);
-        if (failures.Count > 0)
+        var misses = ShiftCheck.Misses(content, level, solution);
+        if (misses.Count > 0)
         {
-            output.WriteLine($"level {level}: NOT PROVEN: {ShiftCheck.Describe(level, failures)}");
+            output.WriteLine($"level {level}: NOT PROVEN: {ShiftCheck.Describe(level, [.. misses.Select(m => m.Shift)])}");
+            foreach (var line in ShiftCheck.DescribeMisses(misses)) output.WriteLine(line);
             return SolveCommand.NotSolved;
         }
         double proof = clock.Elapsed.TotalSeconds;

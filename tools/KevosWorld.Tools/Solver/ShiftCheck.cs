@@ -2,8 +2,8 @@ using System.Globalization;
 
 namespace KevosWorld.Tools.Solver;
 
-/// <summary>How one shifted play of a solution ended.</summary>
-public sealed record ShiftOutcome(TimingShift Shift, bool Finished, int FinishFrame);
+/// <summary>How one shifted play of a solution ended (where the hero was lost or stood at the end, when it did not finish).</summary>
+public sealed record ShiftOutcome(TimingShift Shift, bool Finished, int FinishFrame, Microsoft.Xna.Framework.Vector2 Where = default, bool Alive = true);
 
 /// <summary>
 /// Proves a level's solution with a player's timing: the solution is played once as recorded and once under
@@ -21,7 +21,7 @@ public static class ShiftCheck
         Parallel.For(0, shifts.Count, new ParallelOptions { MaxDegreeOfParallelism = parallelism }, i =>
         {
             var attempt = runner.Run(shifts[i].Apply(frames), 0);
-            outcomes[i] = new ShiftOutcome(shifts[i], attempt.Finished, attempt.FinishFrame);
+            outcomes[i] = new ShiftOutcome(shifts[i], attempt.Finished, attempt.FinishFrame, attempt.Position, attempt.Alive);
         });
         return outcomes;
     }
@@ -33,6 +33,18 @@ public static class ShiftCheck
         var frames = RecordingKeys.Read(recording);
         return Play(runner, frames, TimingShift.Proof, Parallelism(parallelism)).Where(o => !o.Finished).Select(o => o.Shift).ToArray();
     }
+
+    /// <summary>The shifted plays of the level's stored solution that do not reach the flag, with where each ended.</summary>
+    public static IReadOnlyList<ShiftOutcome> Misses(string contentRoot, int level, string recording, int parallelism = 0)
+    {
+        var runner = new AttemptRunner(contentRoot, level, LevelGoal.For(LevelFiles.Read(contentRoot, level)));
+        return Play(runner, RecordingKeys.Read(recording), TimingShift.Proof, Parallelism(parallelism)).Where(o => !o.Finished).ToArray();
+    }
+
+    /// <summary>One line per missed shift: where the hero fell, died or stopped (x as the solver prints it).</summary>
+    public static IEnumerable<string> DescribeMisses(IEnumerable<ShiftOutcome> misses) =>
+        misses.Select(m => string.Create(CultureInfo.InvariantCulture,
+            $"  {m.Shift.Name}: {(m.Alive ? "stopped" : m.Where.Y < AttemptRunner.FallenBelow ? "fell" : "lost a life")} at x {m.Where.X:0.0}, y {m.Where.Y:0.0}"));
 
     /// <summary>The shifts of the proof under which <paramref name="frames"/> do not reach the goal.</summary>
     public static IReadOnlyList<TimingShift> Failures(AttemptRunner runner, IReadOnlyList<HeroKeys> frames, int parallelism = 0) =>

@@ -47,6 +47,14 @@ public static class SolveCommand
         if (!result.Found)
         {
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
+            // where the search stands and what each move does from there: a stretch that needs exact timing shows
+            // as shifted plays lost or apart under every move
+            if (proof && result.FurthestNode.Length > 0)
+            {
+                var goal = LevelGoal.For(LevelFiles.Read(content, level));
+                foreach (var line in new LevelSolver(new AttemptRunner(content, level, goal), options).Explain(result.FurthestNode))
+                    output.WriteLine($"level {level}:{line}");
+            }
             return NotSolved;
         }
         // The solution plays on as a player would: through the reward window to the stored result. The finder
