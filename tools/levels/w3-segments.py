@@ -316,6 +316,15 @@ def desert():
     s.turn_marker(17)
     s.write()
 
+    # ---- a spitter on open sand: its seeds roll at the hero, jumped or waited out, then a stomp ----
+    s = Seg("w3-spitter-dune", 26, difficulty=4, intro=47)
+    s.enemy("Spitter", 16)
+    s.turn_marker(10)
+    s.turn_marker(22)
+    s.coins(7, 10, 6)
+    s.block("BonusBlock", 19, 7, {"type": "Coin"})
+    s.write()
+
     s = Seg("w3-buzzer-cacti", 26, difficulty=6, intro=49, worlds=DESERT)
     s.cactus(8)
     s.obj("Enemies", "Buzzer", 14.5, 8, 1, 1)
