@@ -382,6 +382,26 @@ def jungle():
     s.write()
 
 
+def platforms():
+    """The zig-zag and the wheel of four as rides to coins up high: the way on stays on the ground (a walk
+    passes under both), so the hero boards them when he likes and never has to wait for one."""
+    s = Seg("w3-zigzag", 26, difficulty=5, intro=47, worlds=OUTDOOR)
+    s.obj("Platforms", "MovingPlatformZigZag", 11.5, 6.25, 3, 0.5)
+    for y in (10, 13, 16):
+        s.coins(9, 15, y)
+    s.pit(18, 21)
+    s.coins(18, 21, 7)
+    s.write()
+
+    s = Seg("w3-wheel", 28, difficulty=6, intro=51, worlds=OUTDOOR)
+    s.obj("Platforms", "PlatformWheel", 13, 12.75)
+    s.coins(11, 16, 17)
+    s.coins(6, 9, 12)
+    s.pit(21, 24)
+    s.coins(21, 24, 7)
+    s.write()
+
+
 def dungeon():
     # ---- knife gates: step on the button, wait for the bridge ----
     s = Seg("w3-knife-gate", 24, difficulty=5, intro=49, worlds=DUNGEON)
@@ -490,6 +510,7 @@ if __name__ == "__main__":
     ends()
     desert()
     jungle()
+    platforms()
     dungeon()
     dungeon_more()
     mixed()
