@@ -404,7 +404,9 @@ def platforms():
 
 def dungeon():
     # ---- knife gates: step on the button, wait for the bridge ----
-    s = Seg("w3-knife-gate", 24, difficulty=5, intro=49, worlds=DUNGEON)
+    # kept out of the levels for now (intro past the world): the closed blades stand as a wall at the gap's
+    # edge that even an opened gate left standing in a trial, so the way on was shut
+    s = Seg("w3-knife-gate", 24, difficulty=5, intro=99, worlds=DUNGEON)
     s.knife_gate(10, 5)
     s.coins(10, 16, 8)
     s.write()
@@ -517,6 +519,6 @@ if __name__ == "__main__":
     with open(os.path.join(os.path.dirname(__file__), "w3-intro.txt"), "w") as f:
         for name, level in INTRO.items():
             # the dungeon's pieces suit only the dungeon and the castle: they wait for level 60's castle
-            last = 60 if name in KEPT_TO_END or name.startswith("w3-dungeon") or name == "w3-knife-gate" else level + RETIRE
+            last = 60 if name in KEPT_TO_END or name.startswith("w3-dungeon") else level + RETIRE
             f.write(f"{name} {level} {last}\n")
     print(f"world three: {len(INTRO)} segments written")

@@ -39,7 +39,7 @@ plan() {
 
 # world one's pieces that world three keeps, with the first level each may appear in
 KEPT="walkers:41 hill:41 pit-ledge:42 block-stair:43 rope-pit:44 shell-corridor:45
-buzzer-pit:48 floating-ledges:50 patrol-ledge:52
+buzzer-pit:48 patrol-ledge:52
 crumbling-bridge:55 slope-walkers:56 shell-stair:58"
 
 for n in "${levels[@]}"; do
