@@ -276,9 +276,9 @@ def desert():
     s.write()
 
     s = Seg("w3-fire-bar-pit", 26, difficulty=6, intro=48, worlds=EVERY)
-    s.pit(9, 13)
-    s.fire_bar(11, 9.5, 55)       # a low hop passes under it, a high jump meets it
-    s.coins(9, 13, 10)
+    s.pit(9, 12)
+    s.fire_bar(10.5, 11, 55)      # a run-jump over the pit passes under it, a held one meets it
+    s.coins(9, 12, 11)
     s.block("BonusBlock", 17, 7, {"type": "Coin"})
     s.write()
 
@@ -482,7 +482,7 @@ def mixed():
     s.blocks(8, 11, 14, 17)
     s.glove(8, 4.5)
     s.pit(13, 16)
-    s.fire_bar(14.5, 9.5, 50)
+    s.fire_bar(14.5, 11, 50)
     s.fire_bar(20.5, 8.75, 65)
     s.coins(13, 16, 10)
     s.write()
