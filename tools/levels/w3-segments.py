@@ -387,7 +387,7 @@ def platforms():
     passes under both), so the hero boards them when he likes and never has to wait for one."""
     s = Seg("w3-zigzag", 26, difficulty=5, intro=47, worlds=OUTDOOR)
     s.obj("Platforms", "MovingPlatformZigZag", 11.5, 6.25, 3, 0.5)
-    for y in (10, 13, 16):
+    for y in (10, 16):            # the row between would lie under the display with the camera at rest
         s.coins(9, 15, y)
     s.pit(18, 21)
     s.coins(18, 21, 7)
