@@ -277,7 +277,7 @@ def desert():
 
     s = Seg("w3-fire-bar-pit", 26, difficulty=6, intro=48, worlds=EVERY)
     s.pit(9, 12)
-    s.fire_bar(10.5, 11, 55)      # a run-jump over the pit passes under it, a held one meets it
+    s.fire_bar(10.5, 12.5, 55)    # a run-jump over the pit passes under it, a held one meets it
     s.coins(9, 12, 11)
     s.block("BonusBlock", 17, 7, {"type": "Coin"})
     s.write()
@@ -438,13 +438,13 @@ def dungeon():
 
 
 def dungeon_more():
-    s = Seg("w3-dungeon-spikes", 26, difficulty=5, intro=49, worlds=DUNGEON)
-    s.spikes(6, 8)
-    s.obj("Enemies", "FallingBlock", 13, 10, 2, 2)
-    s.enemy("Snapper", 19)
-    s.turn_marker(23)
-    s.turn_marker(15)
-    s.coins(6, 8, 6)
+    s = Seg("w3-dungeon-spikes", 32, difficulty=5, intro=49, worlds=DUNGEON)
+    s.spikes(4, 6)
+    s.obj("Enemies", "FallingBlock", 16, 10, 2, 2)   # far enough past the spikes to be seen before it drops
+    s.enemy("Snapper", 25)
+    s.turn_marker(29)
+    s.turn_marker(21)
+    s.coins(4, 6, 6)
     s.write()
 
     s = Seg("w3-dungeon-saw", 26, difficulty=6, intro=49, worlds=DUNGEON)
@@ -482,7 +482,7 @@ def mixed():
     s.blocks(8, 11, 14, 17)
     s.glove(8, 4.5)
     s.pit(13, 16)
-    s.fire_bar(14.5, 11, 50)
+    s.fire_bar(14.5, 12.5, 50)
     s.fire_bar(20.5, 8.75, 65)
     s.coins(13, 16, 10)
     s.write()
