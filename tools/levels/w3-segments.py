@@ -357,13 +357,13 @@ def jungle():
     s.coins(16, 20, 6)
     s.write()
 
-    s = Seg("w3-plant-pits", 28, difficulty=6, intro=51, worlds="World_7,Castle_World")
+    s = Seg("w3-plant-pits", 30, difficulty=6, intro=51, worlds="World_7,Castle_World")
     s.pit(6, 9)
     s.ground(9, 14, 15)
-    s.plant(12, 5)
-    s.pit(17, 20)
+    s.plant(11, 5)
+    s.pit(21, 24)                 # five tiles past the rock: out of reach of the seeds before the jump
     s.coins(6, 9, 8)
-    s.coins(17, 20, 8)
+    s.coins(21, 24, 8)
     s.write()
 
     s = Seg("w3-frog-vines", 26, difficulty=5, intro=46, worlds="World_7,Castle_World")
