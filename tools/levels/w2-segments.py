@@ -375,6 +375,16 @@ def platforms():
     s.write()
 
 
+def pulley():
+    """The pulley pair over a pit as wide as world one's less two columns each side, so each plank hangs
+    within a run-jump of the rim with room to spare."""
+    s = Seg("w2-pulley-pit", 26, "platform-run", difficulty=7, intro=34)
+    s.pit(5, 21)
+    s.obj("Platforms", "PulleyPair", 13, 9)
+    s.coins(11, 16, 10)
+    s.write()
+
+
 def sea():
     """The sea floor: no pits (the hero swims over everything), rocks to swim over, the sea's enemies."""
     s = Seg("w2-sea-rocks", 24, "underwater", difficulty=3, intro=30, worlds=SEA)
@@ -425,6 +435,7 @@ if __name__ == "__main__":
     ends()
     forest()
     platforms()
+    pulley()
     sea()
     with open(os.path.join(os.path.dirname(__file__), "w2-intro.txt"), "w") as f:
         for name, level in INTRO.items(): f.write(f"{name} {level}\n")
