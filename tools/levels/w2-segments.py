@@ -312,17 +312,17 @@ def forest():
 
     s = Seg("w2-saw-pit", 24, difficulty=7, intro=33)
     s.pit(9, 13)
-    s.saw_rail(11, 0, 11, 7, speed=2.0)
+    s.saw_rail(11, -1, 11, 4, speed=2.0)   # up to the rim's height: a flat hop meets it, a full jump clears it
     s.coins(5, 8, 5)
     s.coins(14, 17, 5)
     s.write()
 
     # ---- mixed: walkers and shells of world one beside the new ones ----
+    # no turn marker behind the spikes: a kicked shell would come back off it into the hero
     s = Seg("w2-snapper-spikes", 26, difficulty=6, intro=32)
+    s.wasp(4, 8)
     s.enemy("Snapper", 12)
     s.spikes(17, 19)
-    s.turn_marker(22)
-    s.wasp(7, 8)
     s.coins(16, 20, 6)
     s.write()
 
