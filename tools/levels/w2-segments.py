@@ -312,17 +312,17 @@ def forest():
 
     s = Seg("w2-saw-pit", 24, difficulty=7, intro=33)
     s.pit(9, 13)
-    s.saw_rail(11, 0, 11, 7, speed=2.0)
+    s.saw_rail(11, -1, 11, 4, speed=2.0)   # up to the rim's height: a flat hop meets it, a full jump clears it
     s.coins(5, 8, 5)
     s.coins(14, 17, 5)
     s.write()
 
     # ---- mixed: walkers and shells of world one beside the new ones ----
+    # no turn marker behind the spikes: a kicked shell would come back off it into the hero
     s = Seg("w2-snapper-spikes", 26, difficulty=6, intro=32)
+    s.wasp(4, 8)
     s.enemy("Snapper", 12)
     s.spikes(17, 19)
-    s.turn_marker(22)
-    s.wasp(7, 8)
     s.coins(16, 20, 6)
     s.write()
 
@@ -372,6 +372,16 @@ def platforms():
     s.obj("Platforms", "FallingPlatform", 15, 5.75, 3, 0.5)
     s.coins(8, 11, 8)
     s.coins(14, 17, 8)
+    s.write()
+
+
+def pulley():
+    """The pulley pair over a pit as wide as world one's less two columns each side, so each plank hangs
+    within a run-jump of the rim with room to spare."""
+    s = Seg("w2-pulley-pit", 26, "platform-run", difficulty=7, intro=34)
+    s.pit(5, 21)
+    s.obj("Platforms", "PulleyPair", 13, 9)
+    s.coins(11, 16, 10)
     s.write()
 
 
@@ -425,6 +435,7 @@ if __name__ == "__main__":
     ends()
     forest()
     platforms()
+    pulley()
     sea()
     with open(os.path.join(os.path.dirname(__file__), "w2-intro.txt"), "w") as f:
         for name, level in INTRO.items(): f.write(f"{name} {level}\n")

@@ -5,6 +5,6 @@
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 montage $(for n in $(seq 21 40); do echo "-label Level$n docs/levels/Level$n.png"; done) \
-  -tile 1x -geometry 1920x160+0+6 -pointsize 18 -background '#1d1f2b' -fill white \
-  docs/levels/world-2.png
+  -tile 1x -geometry 1920x+0+6 -pointsize 18 -background '#1d1f2b' -fill white \
+  -depth 8 PNG8:docs/levels/world-2.png
 echo docs/levels/world-2.png

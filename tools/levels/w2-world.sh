@@ -26,8 +26,8 @@ plan() {
     31) echo "Underwater_World 170 3 6 underwater" ;;
     32) echo "World_2 200 3.5 6.5 platform-run 7" ;;
     33) echo "World_5 205 4 6.5 water" ;;
-    34) echo "World_2 210 4 7 platform-run 2" ;;
-    35) echo "World_5 215 4 7 gauntlet" ;;
+    34) echo "World_2 210 4 7 platform-run 1" ;;
+    35) echo "World_5 215 4.5 8 gauntlet" ;;
     36) echo "World_2 220 4.5 7.5 water" ;;
     37) echo "World_5 225 4.5 7.5 gauntlet" ;;
     38) echo "World_2 230 5 8 platform-run 6" ;;
@@ -39,8 +39,7 @@ plan() {
 # world one's pieces that world two keeps, with the first level each may appear in (not the wide-pit
 # platform runs: the timing search cannot hold a ride it must wait for yet)
 KEPT="walkers:21 coin-walk:21 first-pit:21 hill:21 ladder-coins:22 block-stair:22 pit-ledge:23 bridge-pit:23
-shell-corridor:24 rope-pit:25 twin-hills:26 patrol-ledge:27 slope-walkers:29 spitter-duo:31 platform-pulley:34
-spitter-pits:36 shell-stair:37"
+shell-corridor:24 rope-pit:25 twin-hills:26 patrol-ledge:27 slope-walkers:29 spitter-duo:31 spitter-pits:36 shell-stair:37"
 
 for n in "${levels[@]}"; do
   read -r look width from to roles seed <<<"$(plan "$n")"
