@@ -277,7 +277,7 @@ def forest():
     s.coins(8, 16, 2)
     s.write()
 
-    s = Seg("w2-deep-pond", 28, "water", difficulty=5, intro=28)
+    s = Seg("w2-deep-pond", 28, "water", difficulty=5, intro=29)
     s.basin(5, 23, 19)
     s.blocks(12, 15, 15, 19)
     s.water(5, 23, 2.75, 1)
