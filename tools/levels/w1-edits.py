@@ -68,6 +68,13 @@ class Level:
                 self.rows[r][c] = FILL if r >= H - height else 0
         self.retile(c0 - 1, c1 + 1)
 
+    def shift_tiles(self, row, c0, c1, by):
+        """Moves the tiles of columns c0..c1 in one row `by` columns right (once: a second run finds them moved)."""
+        if all(self.rows[row][c + by] != 0 for c in range(c0, c1 + 1)) and self.rows[row][c0] == 0: return
+        tiles = [self.rows[row][c] for c in range(c0, c1 + 1)]
+        for c in range(c0, c1 + 1): self.rows[row][c] = 0
+        for i, t in enumerate(tiles): self.rows[row][c0 + by + i] = t
+
     def retile(self, c0, c1):
         """Grass on top and edges at the sides for the plain ground tiles of columns c0..c1."""
         solid = lambda r, c: 0 <= c < self.width and 0 <= r < H and self.rows[r][c] != 0
@@ -91,9 +98,17 @@ def level2(lv):
 
 
 def level3(lv):
-    # level 3 was harder than levels 4-12: the spitter on the five-tile landing between two pits and the two
-    # buzzers over the pits after it go (the first landing is now the level's first test, not its hardest)
-    for oid in (1003, 1004, 1005): lv.remove(oid)
+    # level 3 was harder than levels 4-12 (16 enemies in 206 columns): the spitter on the five-tile landing
+    # between two pits and the two buzzers over the pits after it go, and so do the walker on the landing at
+    # column 79, the shell by the checkpoint, the buzzer, spitter and walker crowding columns 138-161 and the
+    # shell at 176, and the walker on the ledge where the jump over the pit at 33-36 lands (the search stood
+    # at x 52 with every way on lost under some shift); seven are left, about as many as levels 7 and 8 have
+    for oid in (1002, 1003, 1004, 1005, 1006, 1007, 1010, 1012, 1013, 1014): lv.remove(oid)
+    # the hidden block hung over the pit at columns 33-36 at the height a jump across reaches: a bump there
+    # (unseen until it is hit) drops the hero into the pit; it hides over the landing instead
+    lv.move(3016, 38, 9)
+    # the pit at 33-36 was jumped from a three-tile top with no run-up: one column less to clear
+    lv.ground(33, 33, 7)
 
 
 def level5(lv):
@@ -102,19 +117,79 @@ def level5(lv):
     for oid in (21, 22, 23, 24): lv.remove(oid)  # the bricks of columns 62-65, row 13
 
 
+# The piece with three "?" blocks, a stone post two high and a treasure box (levels 10, 15 and 16): the blocks
+# hung three rows over the ground just before the post, so a jump over the post from under them hit its head
+# and fell back (the search stood before the post, x 112 in level 10, 115 in level 15); two rows higher.
+def raise_blocks(lv, ids_and_columns):
+    for oid, c in ids_and_columns: lv.move(oid, c, 11)
+
+
 def level15(lv):
     # the pulley's planks hung at the far end of a run-jump from the rim: two more columns of ground each side
     lv.ground(63, 64, 3)
     lv.ground(81, 82, 3)
+    raise_blocks(lv, [(23, 104), (24, 105), (25, 106), (51, 212), (52, 213), (53, 214)])
 
 
-EDITS = {2: level2, 3: level3, 5: level5, 15: level15}
+def level7(lv):
+    # the bird patrolled at the height a jump between the floating planks reaches: two tiles higher it
+    # still threatens a high jump but lets the plank-to-plank hops under it
+    lv.move(24004, 172, 8)
+
+
+def level8(lv):
+    # a two-tile pillar between a pit of four and a pit of five: a landing a few frames wide; four tiles now
+    lv.ground(187, 190, 5)
+
+
+def level10(lv):
+    # the shell in the middle of three walkers just past the post at column 103 goes (a kick there was only
+    # safe in a window of frames)
+    lv.remove(47)
+    raise_blocks(lv, [(41, 100), (42, 101), (43, 102)])
+
+
+def level16(lv):
+    # three walkers and a shell within eight columns before the step at 156: the shell and the last walker go
+    lv.remove(44)
+    lv.remove(45)
+    raise_blocks(lv, [(38, 134), (39, 135), (40, 136)])
+
+
+def level17(lv):
+    # a walker at the bottom of the pool just before the zig-zag's rim: the hero climbing out had no room to
+    # wait for the platform; the walker goes
+    lv.remove(39)
+
+
+def level18(lv):
+    # a walker where the jump over the lava lands: it goes (the walkers and the shell past the post stay)
+    lv.remove(31)
+    # the post-and-treasure piece again (x 99): its "?" block one tile over the post's top
+    raise_blocks(lv, [(28, 89)])
+
+
+def level20(lv):
+    # the brick row with its dynamite block hung one tile over the hill's top: no hero passes under it; two
+    # rows higher it is a row to jump at, not a wall
+    for oid, c in ((38, 120), (39, 121), (40, 122), (41, 123), (42, 124)): lv.move(oid, c, 10)
+    # the first floating plank past the ground's end hung two tiles over its last column (x 75): a jump from
+    # the edge hit its underside; one column further right it is a step up from the edge
+    lv.shift_tiles(14, 66, 68, 1)
+
+
+# level 20's edits are written but not applied yet: its boss recordings and its solution were not found
+# again on the edited level within the session (the boss-fight finder ran out of time); run
+# `python3 tools/levels/w1-edits.py 20`, then find them again
+EDITS = {2: level2, 3: level3, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
+         18: level18}
+WRITTEN = dict(EDITS, **{20: level20})
 
 
 def main(levels):
     for n in levels:
         lv = Level(n)
-        EDITS[n](lv)
+        WRITTEN[n](lv)
         lv.save()
         print(f"level {n}: edited")
 

@@ -6,7 +6,7 @@ namespace KevosWorld.Game.Tests.Solutions;
 /// <summary>
 /// A level is proven only when its solution still finishes with every press and release moved by up to three
 /// frames. Every shipped level whose stored solution says it is proven is played under the ten shifts of the
-/// proof (a solution found with <c>solve --timing none</c> says it is not, and is held only to finishing, by the
+/// proof (in the lanes below, side by side) (a solution found with <c>solve --timing none</c> says it is not, and is held only to finishing, by the
 /// replay tests); on a small pit
 /// level a jump taken on the last frame that still clears the pit is refused, and the solver's own way over
 /// the same pit is kept.
@@ -26,20 +26,34 @@ public sealed class TimingProofTests : IDisposable
         if (pitContent.IsValueCreated) Directory.Delete(pitContent.Value, recursive: true);
     }
 
-    public static TheoryData<int> ProvenLevels()
+    /// <summary>Every shipped level whose stored solution says it is proven.</summary>
+    public static IReadOnlyList<int> ProvenLevels()
     {
-        var data = new TheoryData<int>();
+        var levels = new List<int>();
         for (int n = 1; File.Exists(Path.Combine(RepositoryFiles.Root, "content", "levels", $"Level{n}.tmx")); n++)
-            if (SaysProven(Path.Combine(RepositoryFiles.SolutionsFolder, $"Level{n}.input"))) data.Add(n);
-        return data;
+            if (SaysProven(Path.Combine(RepositoryFiles.SolutionsFolder, $"Level{n}.input"))) levels.Add(n);
+        return levels;
     }
 
     private static bool SaysProven(string recording) =>
         File.Exists(recording) && File.ReadLines(recording).TakeWhile(l => l.StartsWith('#')).Contains(SolveCommand.ProvenLine);
 
-    [Theory]
-    [MemberData(nameof(ProvenLevels))]
-    public void A_shipped_levels_solution_finishes_with_every_press_and_release_moved_by_up_to_three_frames(int level)
+    /// <summary>The proven levels dealt into <see cref="Lanes"/> lanes, longest solution first, so every lane
+    /// holds about the same length of play.</summary>
+    public static TheoryData<int> Lane(int lane)
+    {
+        var data = new TheoryData<int>();
+        var longestFirst = ProvenLevels().OrderByDescending(n => new FileInfo(Path.Combine(RepositoryFiles.SolutionsFolder, $"Level{n}.input")).Length).ToArray();
+        for (int i = lane; i < longestFirst.Length; i += Lanes) data.Add(longestFirst[i]);
+        return data;
+    }
+
+    /// <summary>Test classes the proven levels are shared among: xUnit runs classes side by side (each level's
+    /// ten shifts already play at once), so the proofs of 120 levels take minutes, not a quarter hour.</summary>
+    public const int Lanes = 4;
+
+    /// <summary>A shipped level's stored solution finishes under every shift of the proof.</summary>
+    public static void HoldsUnderEveryShift(int level)
     {
         string recording = Path.Combine(RepositoryFiles.SolutionsFolder, $"Level{level}.input");
         Assert.True(File.Exists(recording), $"level {level} has no solution: run tools/find-recordings.sh Level{level}");
@@ -77,4 +91,46 @@ public sealed class TimingProofTests : IDisposable
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
             File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
+}
+
+// The proven levels, a lane each (see TimingProofTests.Lane): a shipped level's solution finishes with every
+// press and release moved by up to three frames.
+public sealed class TimingProofLane0
+{
+    public static TheoryData<int> Levels() => TimingProofTests.Lane(0);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_levels_solution_finishes_with_every_press_and_release_moved_by_up_to_three_frames(int level) =>
+        TimingProofTests.HoldsUnderEveryShift(level);
+}
+
+public sealed class TimingProofLane1
+{
+    public static TheoryData<int> Levels() => TimingProofTests.Lane(1);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_levels_solution_finishes_with_every_press_and_release_moved_by_up_to_three_frames(int level) =>
+        TimingProofTests.HoldsUnderEveryShift(level);
+}
+
+public sealed class TimingProofLane2
+{
+    public static TheoryData<int> Levels() => TimingProofTests.Lane(2);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_levels_solution_finishes_with_every_press_and_release_moved_by_up_to_three_frames(int level) =>
+        TimingProofTests.HoldsUnderEveryShift(level);
+}
+
+public sealed class TimingProofLane3
+{
+    public static TheoryData<int> Levels() => TimingProofTests.Lane(3);
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void A_shipped_levels_solution_finishes_with_every_press_and_release_moved_by_up_to_three_frames(int level) =>
+        TimingProofTests.HoldsUnderEveryShift(level);
 }

@@ -33,6 +33,7 @@ public sealed class LevelSolver
         this.runner = runner;
         this.options = options;
         this.moves = moves ?? Move.Standard;
+        shiftFailures = new int[options.Shifts.Count];
     }
 
     /// <summary>Key frames already known to lead somewhere under every timing shift (the start of the level's
@@ -173,7 +174,9 @@ public sealed class LevelSolver
         var result = new Attempt[children.Length][];
         var failed = new bool[children.Length];
         foreach (int i in fresh) result[i] = new Attempt[options.Shifts.Count];
-        var jobs = Enumerable.Range(0, options.Shifts.Count).SelectMany(s => fresh.Select(i => (i, s))).ToArray();
+        // the shifts that failed most often so far go first: they are the likeliest to settle a child's fate
+        var order = Enumerable.Range(0, options.Shifts.Count).OrderByDescending(s => Volatile.Read(ref shiftFailures[s])).ToArray();
+        var jobs = order.SelectMany(s => fresh.Select(i => (i, s))).ToArray();
         int next = -1;
         void Work()
         {
@@ -188,7 +191,11 @@ public sealed class LevelSolver
                 HeroKeys[] settled = [.. children[i], .. Move.Hold(HeroKeys.None, options.ShiftWidth)];
                 var played = runner.Run(options.Shifts[s].Apply(settled), options.SettleFrames, () => Volatile.Read(ref failed[i]));
                 result[i][s] = played;
-                if (!keeps(i, played)) Volatile.Write(ref failed[i], true);
+                if (!keeps(i, played))
+                {
+                    if (!Volatile.Read(ref failed[i])) Interlocked.Increment(ref shiftFailures[s]);
+                    Volatile.Write(ref failed[i], true);
+                }
             }
         }
         var workers = Enumerable.Range(0, Math.Max(1, Math.Min(options.Parallelism, jobs.Length))).Select(_ => Task.Run(Work)).ToArray();
@@ -196,6 +203,8 @@ public sealed class LevelSolver
         PlayedShifted += jobs.Length - result.Where(r => r is not null).SelectMany(r => r).Count(a => ReferenceEquals(a, Abandoned));
         return result;
     }
+
+    private int[] shiftFailures = [];
 
     /// <summary>A shifted play left unplayed because another shift of the same child already failed.</summary>
     private static readonly Attempt Abandoned = new(false, 0, false, default, default, false);

@@ -32,7 +32,7 @@ public static class ProveCommand
             return SolveCommand.NotSolved;
         }
         double proof = clock.Elapsed.TotalSeconds;
-        int margin = ShiftCheck.Margin(content, level, solution);
+        int margin = ShiftCheck.Margin(content, level, solution, proven: true);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: proven with every press and release moved by up to ±3 frames ({proof:0.0} s); timing margin ±{margin} frames"));
         return ToolProgram.Success;

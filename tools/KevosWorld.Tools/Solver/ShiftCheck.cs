@@ -51,13 +51,14 @@ public static class ShiftCheck
         Play(runner, frames, TimingShift.Proof, Parallelism(parallelism)).Where(o => !o.Finished).Select(o => o.Shift).ToArray();
 
     /// <summary>The widest shift (in frames, up to <see cref="WidestMeasured"/>) that the solution survives at
-    /// every width from the proof's three frames up to it; 0 when it does not survive the proof.</summary>
-    public static int Margin(string contentRoot, int level, string recording, int parallelism = 0)
+    /// every width from the proof's three frames up to it; 0 when it does not survive the proof. With
+    /// <paramref name="proven"/> the caller has just seen it survive the proof, which is not played again.</summary>
+    public static int Margin(string contentRoot, int level, string recording, int parallelism = 0, bool proven = false)
     {
         var runner = new AttemptRunner(contentRoot, level, LevelGoal.For(LevelFiles.Read(contentRoot, level)));
         var frames = RecordingKeys.Read(recording);
-        int margin = 0;
-        for (int width = TimingShift.ProofWidth; width <= WidestMeasured; width++)
+        int margin = proven ? TimingShift.ProofWidth : 0;
+        for (int width = proven ? TimingShift.ProofWidth + 1 : TimingShift.ProofWidth; width <= WidestMeasured; width++)
         {
             if (Play(runner, frames, TimingShift.Set(width), Parallelism(parallelism)).Any(o => !o.Finished)) break;
             margin = width;

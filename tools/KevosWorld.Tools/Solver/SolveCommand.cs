@@ -22,6 +22,10 @@ public static class SolveCommand
     /// <summary>The header line of a solution found without the timing shifts.</summary>
     public const string NotProvenLine = "# timing: not proven (found without the timing shifts)";
 
+    /// <summary>Beside a solution: the way to the furthest place a search that gave up reached (not a solution;
+    /// the next search starts from it).</summary>
+    public const string FurthestSuffix = ".furthest";
+
     /// <summary>Exit code when no solution was found.</summary>
     public const int NotSolved = 3;
 
@@ -39,13 +43,19 @@ public static class SolveCommand
         };
         args.RejectUnknown();
 
-        // the previous solution's start, as far as it still holds under the shifts, is where the search begins
+        // the previous solution's start, as far as it still holds under the shifts, is where the search begins;
+        // a search that gave up left the way to the furthest place it reached beside it, and that way (built only
+        // on places every shift reaches) is taken when it holds further
         var previous = File.Exists(outPath) ? RecordingKeys.Read(outPath) : [];
+        string furthestPath = outPath + FurthestSuffix;
+        var furthest = proof && File.Exists(furthestPath) ? RecordingKeys.Read(furthestPath) : [];
         var options = new SolverOptions { TimeBudget = TimeSpan.FromMinutes(minutes) };
         if (!proof) options = new SolverOptions { TimeBudget = options.TimeBudget, Shifts = [] };
-        var result = Solve(content, level, options, output, previous);
+        var result = Solve(content, level, options, output, previous, furthest);
         if (!result.Found)
         {
+            if (proof && result.FurthestNode.Length > 0)
+                SolutionReplay.Record(content, level, result.FurthestNode, furthestPath);
             output.WriteLine($"level {level}: NOT SOLVED after {result.Elapsed.TotalSeconds:0.0} s and {result.Attempts} attempts: {result.Reason} (furthest x {result.FurthestX:0.0})");
             // where the search stands and what each move does from there: a stretch that needs exact timing shows
             // as shifted plays lost or apart under every move
@@ -87,8 +97,9 @@ public static class SolveCommand
             output.WriteLine($"level {level}: NOT SOLVED: {ShiftCheck.Describe(level, failures)}");
             return NotSolved;
         }
-        int margin = ShiftCheck.Margin(content, level, trial);
+        int margin = ShiftCheck.Margin(content, level, trial, proven: true);
         File.Move(trial, outPath, overwrite: true);
+        File.Delete(furthestPath);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"level {level}: solved in {result.Elapsed.TotalSeconds:0.0} s of search ({result.Attempts} attempts); {result.Frames.Length / 60.0:0.0} s to the flag, {frames / 60.0:0.0} s to the stored result; timing margin ±{margin} frames; {outPath}"));
         return ToolProgram.Success;
@@ -124,7 +135,7 @@ public static class SolveCommand
     }
 
     /// <summary>Runs the search with a line of progress now and then.</summary>
-    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null, IReadOnlyList<HeroKeys>? previous = null)
+    public static SolveResult Solve(string content, int level, SolverOptions options, TextWriter? log = null, IReadOnlyList<HeroKeys>? previous = null, IReadOnlyList<HeroKeys>? furthest = null)
     {
         var goal = LevelGoal.For(LevelFiles.Read(content, level));
         var runner = new AttemptRunner(content, level, goal);
@@ -132,6 +143,12 @@ public static class SolveCommand
         var known = previous is { Count: > 0 } && options.Shifts.Count > 0 ? new LevelSolver(runner, options).HoldingStart(previous) : [];
         if (known.Length > 0)
             log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {level}: the previous solution holds under the shifts for its first {known.Length / 60.0:0.0} s"));
+        var stopped = furthest is { Count: > 0 } && options.Shifts.Count > 0 ? new LevelSolver(runner, options).HoldingStart(furthest) : [];
+        if (stopped.Length > known.Length)
+        {
+            known = stopped;
+            log?.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  level {level}: the last search's way to its furthest place holds for its first {known.Length / 60.0:0.0} s"));
+        }
         var solver = new LevelSolver(runner, options)
         {
             KnownStart = known,
