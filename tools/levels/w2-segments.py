@@ -122,9 +122,10 @@ class Seg:
         props = {"EnemyBee.moveDistance": float(distance)} if distance is not None else None
         return self.obj("Enemies", "Wasp", col + 0.5, y, 1, 1, props)
 
-    def falling_block(self, col, y):
-        """A 2x2 block whose bottom-left cell is (col, y)."""
-        return self.obj("Enemies", "FallingBlock", col + 1, y + 1, 2, 2)
+    def falling_block(self, col, y, reach=None):
+        """A 2x2 block whose bottom-left cell is (col, y); reach: how far across it sees the hero coming."""
+        props = {"EnemyFallingBlock.activateOnDistance": float(reach)} if reach is not None else None
+        return self.obj("Enemies", "FallingBlock", col + 1, y + 1, 2, 2, props)
 
     def flying_fish(self, col, top_y):
         mark = self.marker(col + 0.5, top_y)
@@ -263,9 +264,9 @@ def forest():
 
     s = Seg("w2-falling-gap", 24, difficulty=6, intro=31)
     s.pit(6, 9)
-    s.falling_block(11, 8.5)
+    s.falling_block(11, 9.5, reach=1.5)    # drops just as a running hero passes: a landing is no trap
     s.pit(15, 18)
-    s.falling_block(19, 8.5)
+    s.falling_block(19, 9.5, reach=1.5)
     s.coins(6, 9, 7)
     s.write()
 
