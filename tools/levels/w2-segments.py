@@ -264,9 +264,7 @@ def forest():
 
     s = Seg("w2-falling-gap", 24, difficulty=6, intro=31)
     s.pit(6, 9)
-    s.falling_block(11, 9.5, reach=1.5)    # drops just as a running hero passes: a landing is no trap
-    s.pit(15, 18)
-    s.falling_block(19, 9.5, reach=1.5)
+    s.pit(15, 18)                 # no falling block here: over a landing it left no way through
     s.coins(6, 9, 7)
     s.write()
 
