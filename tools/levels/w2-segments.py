@@ -122,9 +122,10 @@ class Seg:
         props = {"EnemyBee.moveDistance": float(distance)} if distance is not None else None
         return self.obj("Enemies", "Wasp", col + 0.5, y, 1, 1, props)
 
-    def falling_block(self, col, y):
-        """A 2x2 block whose bottom-left cell is (col, y)."""
-        return self.obj("Enemies", "FallingBlock", col + 1, y + 1, 2, 2)
+    def falling_block(self, col, y, reach=None):
+        """A 2x2 block whose bottom-left cell is (col, y); reach: how far across it sees the hero coming."""
+        props = {"EnemyFallingBlock.activateOnDistance": float(reach)} if reach is not None else None
+        return self.obj("Enemies", "FallingBlock", col + 1, y + 1, 2, 2, props)
 
     def flying_fish(self, col, top_y):
         mark = self.marker(col + 0.5, top_y)
@@ -263,9 +264,7 @@ def forest():
 
     s = Seg("w2-falling-gap", 24, difficulty=6, intro=31)
     s.pit(6, 9)
-    s.falling_block(11, 8.5)
-    s.pit(15, 18)
-    s.falling_block(19, 8.5)
+    s.pit(15, 18)                 # no falling block here: over a landing it left no way through
     s.coins(6, 9, 7)
     s.write()
 
@@ -277,7 +276,7 @@ def forest():
     s.coins(8, 16, 2)
     s.write()
 
-    s = Seg("w2-deep-pond", 28, "water", difficulty=5, intro=28)
+    s = Seg("w2-deep-pond", 28, "water", difficulty=5, intro=29)
     s.basin(5, 23, 19)
     s.blocks(12, 15, 15, 19)
     s.water(5, 23, 2.75, 1)

@@ -18,11 +18,21 @@ def counts(types, wanted, names=None):
 
 
 def solve(logs, n):
+    """The latest search that solved level n, among the solve logs (N.log, N.proof.log, N.none.log), and
+    whether the stored solution is proven."""
     if not logs: return "", ""
-    path = os.path.join(logs, f"{n}.log")
-    if not os.path.exists(path): return "?", "?"
-    m = re.search(r"solved in ([\d.]+) s of search.*timing margin (±\d+ frames)", open(path).read())
-    return (f"{float(m.group(1)):.0f} s", m.group(2)) if m else ("not solved", "-")
+    sol = os.path.join(ROOT, "..", "..", "tests", "solutions", f"Level{n}.input")
+    proven = os.path.exists(sol) and "# timing: proven" in open(sol).read()
+    found = []
+    for name in (f"{n}.log", f"{n}.proof.log", f"{n}.none.log"):
+        path = os.path.join(logs, name)
+        if not os.path.exists(path): continue
+        m = re.search(r"solved in ([\d.]+) s of search", open(path).read())
+        if m: found.append((os.path.getmtime(path), float(m.group(1)), open(path).read()))
+    if not found: return "not solved", "-"
+    _, secs, text = max(found)
+    margin = re.search(r"timing margin (±\d+) frames", text)
+    return f"{secs:.0f} s", (margin.group(1) + " frames" if proven and margin else "not proven")
 
 
 print("| level | look | width | enemies | hazards | platforms, climbs | bonus rooms | checkpoints | boss | search | margin |")

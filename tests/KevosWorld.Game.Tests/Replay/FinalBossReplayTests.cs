@@ -5,11 +5,12 @@ using KevosWorld.Engine.UI;
 using KevosWorld.Game.Core;
 using KevosWorld.Game.Enemies;
 using KevosWorld.Game.Scenes;
+using KevosWorld.Game.Services;
 
 namespace KevosWorld.Game.Tests.Replay;
 
 /// <summary>The end of the game played through: sample level 938's final boss beaten, the game-complete
-/// windows, and Menu back to the level map (tools/finders/level938-game-complete.find).</summary>
+/// windows, and Menu back to the menu and its level map (tools/finders/level938-game-complete.find).</summary>
 public sealed class FinalBossReplayTests
 {
     public const string Recording = "level938-game-complete.input";
@@ -24,6 +25,8 @@ public sealed class FinalBossReplayTests
             var prefs = new PrefsStore();
             engine.GetSystem<PrefsSystem>().Use(prefs);
             GameSetup.Configure(engine);
+            // as the executable and the finder: the stand-in adverts always have one to show
+            AdServiceSettings.Use(engine, new AdServiceSettings { Fill = AdFill.Always });
             var log = new List<string>();
             engine.Log.AddSink((_, line) => log.Add(line));
             engine.LoadSceneNow(GameScenes.StartScene(engine, 938));
@@ -54,7 +57,8 @@ public sealed class FinalBossReplayTests
             Assert.Equal("LEVEL COMPLETE", title);
             Assert.True(prefs.GetInt(StaticStrings.PrefsStars + "938", 0) >= 1);
             Assert.Equal(SceneNames.MenuScene, engine.Scenes.ActiveName);
-            Assert.True(GameObject.Find("LevelsMap") is { activeInHierarchy: true }, "the menu opens on the level map");
+            // a run started in the level finds the title menu over the map; one that came from the map, the map
+            Assert.True(GameObject.Find("LevelsMap") is { activeInHierarchy: true }, "the menu's level map is up");
         });
     }
 }

@@ -86,7 +86,7 @@ public sealed partial class RecordingFingerprintTests : IDisposable
         Assert.True(m.Success, $"{recording}: '{finder}' is not '{RecordingFingerprint.FindAllCommand} NAME'");
         string name = m.Groups[1].Value;
         bool kept = SolutionName().IsMatch(name)
-            ? File.Exists(Path.Combine(Content, "levels", name + ".tmx"))
+            ? File.Exists(Path.Combine(Content, "levels", name + ".tmx")) || File.Exists(Path.Combine(Content, "levels", "samples", name + ".tmx"))
             : File.ReadAllText(Path.Combine(RepositoryFiles.Root, "tools", "finders", name + ".find")).Contains($"records {recording.Replace('\\', '/')}", StringComparison.Ordinal);
         Assert.True(kept, $"{recording}: its finder {name} does not record it");
     }

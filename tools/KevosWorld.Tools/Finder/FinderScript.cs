@@ -22,7 +22,7 @@ namespace KevosWorld.Tools.Finder;
 /// middle of the shown interface object NAME); <c>pointer ID down|move|up X Y</c>; <c>reach COND [within N]</c>
 /// (the solver searches for moves that get there); <c>expect COND</c> (the finder fails unless it holds);
 /// <c>include FILE [up-to MARK]</c> (another finder's goals, e.g. a shared way to the flag, or those before its line
-/// <c>mark MARK</c>). Keys: right left jump fire up
+/// <c>mark MARK</c>); <c>play FILE</c> (the play keys of a recording already found, as recorded). Keys: right left jump fire up
 /// down enter escape tab pause grow dress (the tester's U and G). Conditions: see <see cref="Condition"/>.
 /// </summary>
 public sealed class FinderScript
@@ -109,6 +109,13 @@ public sealed class FinderScript
                         break;
                     case "mark":
                         steps.Add(new FinderStep.Mark($"{Path.GetFileName(path)}:{i + 1}", rest));
+                        break;
+                    // the play keys of a recording found by another finder or the solver (its menu keys left
+                    // out), played as recorded: a picture of a long search's end without searching again
+                    case "play":
+                        string played = Path.Combine(repository, rest);
+                        if (!File.Exists(played)) throw new FormatException($"play: no recording {rest}");
+                        steps.Add(new FinderStep.Play($"{Path.GetFileName(path)}:{i + 1}", Solver.RecordingKeys.Read(played)));
                         break;
                     default: steps.Add(FinderStep.Parse(word, rest, $"{Path.GetFileName(path)}:{i + 1}")); break;
                 }
