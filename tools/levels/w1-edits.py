@@ -178,12 +178,12 @@ def level20(lv):
     lv.shift_tiles(14, 66, 68, 1)
 
 
-# level 20's edits are written but not applied yet: its boss recordings and its solution were not found
-# again on the edited level within the session (the boss-fight finder ran out of time); run
-# `python3 tools/levels/w1-edits.py 20`, then find them again
-EDITS = {2: level2, 3: level3, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
+# levels 3 and 20's edits are written but not applied yet: no solution (and for 20 no boss recording) was
+# found again on the edited levels within the session (level 3's searches stood at x 96 with the shifts and
+# x 160 without); run `python3 tools/levels/w1-edits.py 3 20`, then find their recordings and solutions again
+EDITS = {2: level2, 5: level5, 7: level7, 8: level8, 10: level10, 15: level15, 16: level16, 17: level17,
          18: level18}
-WRITTEN = dict(EDITS, **{20: level20})
+WRITTEN = {**EDITS, 3: level3, 20: level20}
 
 
 def main(levels):
