@@ -93,7 +93,7 @@ FIXES = {
     32: [stretch(("spikes", 6, 2), ("coins", 6, 2, 6.5))],
     33: [stretch(("block", 13), ("frog", 6), ("coins", 10, 3))],
 
-    35: [stretch(("frog", 9), ("spikes", 5, 2))],
+
     37: [stretch(("spikes", 16, 2), ("block", 11), ("snapper", 6))],
     38: [stretch(("spikes", 5, 2))],
     39: [stretch(("frog", 10), ("wasp", 7, 7.5), ("spikes", 4, 2))],

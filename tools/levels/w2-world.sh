@@ -27,7 +27,7 @@ plan() {
     32) echo "World_2 200 3.5 6.5 platform-run 7" ;;
     33) echo "World_5 205 4 6.5 water" ;;
     34) echo "World_2 210 4 7 platform-run 1" ;;
-    35) echo "World_5 215 4.5 8 gauntlet" ;;
+    35) echo "World_5 215 4.5 8 gauntlet 1" ;;
     36) echo "World_2 220 4.5 7.5 water" ;;
     37) echo "World_5 225 4.5 7.5 gauntlet" ;;
     38) echo "World_2 230 5 8 platform-run 6" ;;
