@@ -135,7 +135,8 @@ public class LevelSelectionTests
         var buttons = menu.Menu.WorldViews.SelectMany(v => v.Buttons).ToList();
 
         Assert.False(buttons.Single(b => b.lvl == last).locked);
-        Assert.True(buttons.Single(b => b.lvl == last + 1).locked);
+        // with every world shipped the map has no button past the last level; a page with room for more keeps them locked
+        Assert.All(buttons.Where(b => b.lvl > last), b => Assert.True(b.locked));
     }
 
     // "World 1" was white on a white cloud: each world's name on the map has a dark ring round its letters.
