@@ -131,7 +131,7 @@ def edit(n):
         mark = '<property name="EnemyBossBase.gratingBlockade"'
         assert lv.text.count(mark) == 1
         lv.text = lv.text.replace(mark, '<property name="EnemyBossBase.isFinalBoss" type="bool" value="true"/>\n    ' + mark)
-        notes.append("the Warlock is the final boss")
+        notes.append("the arena's boss is the final boss")
     lv.write()
     print(f"Level{n}: " + ("; ".join(notes) or "as assembled"))
 

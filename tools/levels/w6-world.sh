@@ -7,13 +7,13 @@ cd "$(dirname "$0")/../.."
 python3 tools/levels/w6-segments.py
 dotnet build -c Release -v q -nologo tools/KevosWorld.Tools >/dev/null
 tool=(dotnet run -c Release --no-build --project tools/KevosWorld.Tools --)
-# only world 6's pieces (the shared start, checkpoint and finish would win otherwise) and the Warlock's arena
+# only world 6's pieces (the shared start, checkpoint and finish would win otherwise) and the Grumble King's arena for the final fight (the solver never hit the Warlock there)
 work=$(mktemp -d /tmp/feat-world6-segments.XXXXXX)
 trap 'rm -rf "$work"' EXIT
 segs=$work/segments
 mkdir "$segs"
 ln -s "$PWD"/content/levels/tilesets "$work"/tilesets
-ln -s "$PWD"/content/levels/segments/w6-*.tmx "$PWD"/content/levels/segments/arena-warlock.tmx "$segs"/
+ln -s "$PWD"/content/levels/segments/w6-*.tmx "$PWD"/content/levels/segments/arena-warlock.tmx "$PWD"/content/levels/segments/arena-grumble-king.tmx "$segs"/
 roles=water,climb,platform-run,gauntlet
 # level: look width from to seed
 plan="
@@ -43,7 +43,7 @@ for n in "${wanted[@]}"; do
   out=content/levels/Level$n.tmx
   if [ "$n" -eq 120 ]; then
     "${tool[@]}" assemble --segments "$segs" --width 250 --from 8 --to 10 --seed 120 --world Castle_World \
-      --roles $roles --boss true --arena arena-warlock --out $out
+      --roles $roles --boss true --arena arena-grumble-king --out $out
   else
     read -r _ look width from to <<<"$(grep "^$n " <<<"$plan")"
     "${tool[@]}" assemble --segments "$segs" --width "$width" --from "$from" --to "$to" --seed "$n" --world "$look" \
