@@ -27,19 +27,17 @@ public sealed class ShippedLevels
     {
         var found = Numbers(levelsFolder);
         present = found.Contains;
-        Last = found.Count == 0 ? 0 : found.Max();
+        Last = LastOf(found);
     }
 
     /// <summary>The last level in <paramref name="levelsFolder"/> (0 when it has none).</summary>
-    public static int Count(string levelsFolder)
-    {
-        var found = Numbers(levelsFolder);
-        return found.Count == 0 ? 0 : found.Max();
-    }
+    public static int Count(string levelsFolder) => LastOf(Numbers(levelsFolder));
 
     /// <summary>Whether level <paramref name="level"/> is in <paramref name="levelsFolder"/>.</summary>
     public static bool Has(string levelsFolder, int level) =>
         level >= 1 && level <= StaticStrings.LevelsCount && File.Exists(LevelTemplates.LevelFile(levelsFolder, level));
+
+    private static int LastOf(HashSet<int> found) => found.Count == 0 ? 0 : found.Max();
 
     private static HashSet<int> Numbers(string levelsFolder) =>
         Enumerable.Range(1, StaticStrings.LevelsCount).Where(n => Has(levelsFolder, n)).ToHashSet();
